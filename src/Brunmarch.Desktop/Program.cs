@@ -1,0 +1,6 @@
+namespace Brunmarch.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args) => 0;
+}

@@ -1,0 +1,62 @@
+using System.Collections;
+using Brunmarch.Engine.Scheduling;
+using Brunmarch.Engine.Time;
+
+namespace Brunmarch.Engine.Scenes;
+
+/// <summary>
+/// Behaviour attached to a node. Start runs before the first Update; Update and LateUpdate run
+/// each frame while the component is enabled and its node active. Delayed calls and routines
+/// die with the component.
+/// </summary>
+public abstract class Component
+{
+    internal bool Started;
+
+    public Node node { get; internal set; } = null!;
+
+    public bool enabled { get; set; } = true;
+
+    public bool IsDestroyed { get; private set; }
+
+    public bool isActiveAndEnabled => enabled && !IsDestroyed && node.activeInHierarchy;
+
+    public Scene Scene => node.Scene;
+
+    protected GameClock Clock => node.Scene.Loop.Clock;
+
+    protected Scheduler Scheduler => node.Scene.Loop.Scheduler;
+
+    public virtual void Awake() { }
+
+    public virtual void Start() { }
+
+    public virtual void Update() { }
+
+    public virtual void LateUpdate() { }
+
+    protected virtual void OnDestroy() { }
+
+    public void Invoke(string name, float seconds, Action call) => Scheduler.Invoke(this, name, seconds, call);
+
+    public void CancelInvoke(string name) => Scheduler.CancelInvoke(this, name);
+
+    public void CancelInvoke() => Scheduler.CancelInvoke(this);
+
+    public bool IsInvoking(string name) => Scheduler.IsInvoking(this, name);
+
+    public Routine StartRoutine(IEnumerator body) => Scheduler.StartRoutine(this, body);
+
+    public void StopRoutine(Routine? routine) => Scheduler.StopRoutine(routine);
+
+    public void StopAllRoutines() => Scheduler.RemoveOwner(this);
+
+    internal void DestroyInternal()
+    {
+        if (IsDestroyed)
+            return;
+        IsDestroyed = true;
+        node.Scene.Loop.Scheduler.RemoveOwner(this);
+        OnDestroy();
+    }
+}

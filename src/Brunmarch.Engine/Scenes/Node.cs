@@ -1,0 +1,127 @@
+using System.Numerics;
+
+namespace Brunmarch.Engine.Scenes;
+
+/// <summary>An object of a scene: a transform, an active flag, children and components.</summary>
+public sealed class Node
+{
+    private readonly List<Node> _children = new();
+    private readonly List<Component> _components = new();
+    private bool _active = true;
+
+    internal Node(Scene scene, string name, Node? parent)
+    {
+        Scene = scene;
+        Name = name;
+        Parent = parent;
+    }
+
+    public string Name { get; set; }
+
+    public Scene Scene { get; }
+
+    public Node? Parent { get; private set; }
+
+    public IReadOnlyList<Node> Children => _children;
+
+    public IReadOnlyList<Component> Components => _components;
+
+    /// <summary>Local position; x along the field, y up, z depth.</summary>
+    public Vector3 position;
+
+    public Vector3 scale = Vector3.One;
+
+    /// <summary>Free tag for contacts and look-ups ("Player", "Enemy", "Ground").</summary>
+    public string Tag { get; set; } = "";
+
+    public bool IsDestroyed { get; private set; }
+
+    public bool activeSelf => _active;
+
+    public bool activeInHierarchy => _active && !IsDestroyed && (Parent == null || Parent.activeInHierarchy);
+
+    /// <summary>World position: the sum of the positions up the tree (scale does not move children).</summary>
+    public Vector3 WorldPosition => Parent == null ? position : Parent.WorldPosition + position;
+
+    public void SetActive(bool active) => _active = active;
+
+    public Node AddChild(string name)
+    {
+        var child = new Node(Scene, name, this);
+        _children.Add(child);
+        Scene.Register(child);
+        return child;
+    }
+
+    public T AddComponent<T>(T component) where T : Component
+    {
+        if (component.node != null)
+            throw new InvalidOperationException("A component belongs to one node.");
+        component.node = this;
+        _components.Add(component);
+        Scene.Register(component);
+        component.Awake();
+        return component;
+    }
+
+    public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in _components)
+            if (c is T t)
+                return t;
+        return null;
+    }
+
+    public T? GetComponentInChildren<T>() where T : class
+    {
+        var own = GetComponent<T>();
+        if (own != null)
+            return own;
+        foreach (var child in _children)
+        {
+            var found = child.GetComponentInChildren<T>();
+            if (found != null)
+                return found;
+        }
+        return null;
+    }
+
+    public Node? FindChild(string name)
+    {
+        foreach (var child in _children)
+            if (child.Name == name)
+                return child;
+        return null;
+    }
+
+    public void SetParent(Node? parent)
+    {
+        if (parent != null && parent.Scene != Scene)
+            throw new InvalidOperationException("Nodes stay in their scene.");
+        if (Parent == null)
+            Scene.RemoveRoot(this);
+        else
+            Parent._children.Remove(this);
+        Parent = parent;
+        if (parent == null)
+            Scene.Register(this);
+        else
+            parent._children.Add(this);
+    }
+
+    /// <summary>Destroys the node, its children and components, and everything they scheduled.</summary>
+    public void Destroy()
+    {
+        if (IsDestroyed)
+            return;
+        IsDestroyed = true;
+        for (var i = _children.Count - 1; i >= 0; i--)
+            _children[i].Destroy();
+        foreach (var c in _components)
+            c.DestroyInternal();
+        Parent?._children.Remove(this);
+        Scene.Unregister(this);
+    }
+}

@@ -1,0 +1,37 @@
+using Brunmarch.Engine.Platform;
+using Brunmarch.Engine.Randomness;
+using Brunmarch.Engine.Scenes;
+using Brunmarch.Engine.Storage;
+using Brunmarch.Engine.Time;
+
+namespace Brunmarch.Engine;
+
+/// <summary>
+/// The process-wide services the game's static rules reach: store, random source, wall clock,
+/// log and the running loop. The host sets them once; tests set fresh ones per test.
+/// </summary>
+public static class Services
+{
+    public static IKeyValueStore Store { get; set; } = new MemoryKeyValueStore();
+
+    public static IRandomSource Random { get; set; } = new SeededRandom(1);
+
+    public static IWallClock WallClock { get; set; } = new SystemWallClock();
+
+    public static ILog Log { get; set; } = new ConsoleLog();
+
+    public static EngineLoop Loop { get; set; } = new();
+
+    /// <summary>The device's language as its two-letter code ("ja", "en" …).</summary>
+    public static string DeviceLanguage { get; set; } = "en";
+
+    public static void Reset()
+    {
+        Store = new MemoryKeyValueStore();
+        Random = new SeededRandom(1);
+        WallClock = new SystemWallClock();
+        Log = new ConsoleLog();
+        Loop = new EngineLoop();
+        DeviceLanguage = "en";
+    }
+}
