@@ -1,0 +1,6 @@
+namespace Brunmarch.Battle;
+
+// Keeps the namespace alive while the folder is still empty.
+internal static class NamespaceAnchorBattle
+{
+}

@@ -1,0 +1,6 @@
+namespace Brunmarch.Progression;
+
+// Keeps the namespace alive while the folder is still empty.
+internal static class NamespaceAnchorProgression
+{
+}
