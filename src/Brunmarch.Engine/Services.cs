@@ -22,6 +22,8 @@ public static class Services
 
     public static EngineLoop Loop { get; set; } = new();
 
+    public static IDisplay Display { get; set; } = new NullDisplay();
+
     /// <summary>The device's language as its two-letter code ("ja", "en" …).</summary>
     public static string DeviceLanguage { get; set; } = "en";
 
@@ -32,6 +34,7 @@ public static class Services
         WallClock = new SystemWallClock();
         Log = new ConsoleLog();
         Loop = new EngineLoop();
+        Display = new NullDisplay();
         DeviceLanguage = "en";
     }
 }

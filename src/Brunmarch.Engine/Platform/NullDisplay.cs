@@ -1,0 +1,17 @@
+namespace Brunmarch.Engine.Platform;
+
+/// <summary>The display of a headless run and of tests: remembers what it was told.</summary>
+public sealed class NullDisplay : IDisplay
+{
+    public bool VSync { get; private set; }
+
+    public int TargetFrameRate { get; private set; }
+
+    public bool NeverSleep { get; private set; }
+
+    public void SetVSync(bool on) => VSync = on;
+
+    public void SetTargetFrameRate(int framesPerSecond) => TargetFrameRate = framesPerSecond;
+
+    public void SetNeverSleep(bool neverSleep) => NeverSleep = neverSleep;
+}

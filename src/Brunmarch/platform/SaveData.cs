@@ -1,0 +1,105 @@
+using System.Globalization;
+using System.Text;
+using Brunmarch.Engine;
+using Brunmarch.Engine.Storage;
+
+namespace Brunmarch.Platform;
+
+/// <summary>
+/// The store as the game uses it: plain values plus the text encodings of big numbers,
+/// time stamps and integer lists. Numbers as text are always invariant-culture, both ways.
+/// </summary>
+public static class SaveData
+{
+    public static IKeyValueStore Store => Services.Store;
+
+    /// <summary>The local wall clock as 100-ns ticks since the year 1.</summary>
+    public static long NowTicks => Services.WallClock.NowTicks;
+
+    public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);
+
+    public static float GetFloat(string key, float defaultValue = 0f) => Store.GetFloat(key, defaultValue);
+
+    public static string GetString(string key, string defaultValue = "") => Store.GetString(key, defaultValue);
+
+    public static void SetInt(string key, int value) => Store.SetInt(key, value);
+
+    public static void SetFloat(string key, float value) => Store.SetFloat(key, value);
+
+    public static void SetString(string key, string value) => Store.SetString(key, value);
+
+    public static bool HasKey(string key) => Store.HasKey(key);
+
+    public static void DeleteKey(string key) => Store.DeleteKey(key);
+
+    public static void Flush() => Store.Save();
+
+    /// <summary>A double as text: up to 15 significant digits, exponent form from 10^15 on.</summary>
+    public static string BigNumberText(double value) => value.ToString("G15", CultureInfo.InvariantCulture);
+
+    public static void SetBig(string key, double value) => Store.SetString(key, BigNumberText(value));
+
+    /// <summary>A big number; 0 when absent, empty or not a number.</summary>
+    public static double GetBig(string key) => ParseBig(Store.GetString(key));
+
+    public static double ParseBig(string text)
+    {
+        if (string.IsNullOrEmpty(text))
+            return 0;
+        return double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) ? v : 0;
+    }
+
+    public static string TicksText(long ticks) => ticks.ToString(CultureInfo.InvariantCulture);
+
+    public static void SetTicks(string key, long ticks) => Store.SetString(key, TicksText(ticks));
+
+    public static void SetTicksNow(string key) => SetTicks(key, NowTicks);
+
+    /// <summary>
+    /// A time stamp. An absent or damaged value is replaced by <paramref name="created"/>
+    /// (what the key's creator would have written) and stored, so the next read agrees.
+    /// </summary>
+    public static long GetTicks(string key, long created)
+    {
+        if (long.TryParse(Store.GetString(key), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var v))
+            return v;
+        SetTicks(key, created);
+        return created;
+    }
+
+    /// <summary>A time stamp whose creating reader writes "0" (never).</summary>
+    public static long GetTicksOrZero(string key) => GetTicks(key, 0);
+
+    /// <summary>A time stamp whose creating reader writes the current moment.</summary>
+    public static long GetTicksOrNow(string key) => GetTicks(key, NowTicks);
+
+    /// <summary>Each value as decimal text followed by ":".</summary>
+    public static string IntListText(ReadOnlySpan<int> values)
+    {
+        var sb = new StringBuilder(values.Length * 4);
+        foreach (var v in values)
+            sb.Append(v.ToString(CultureInfo.InvariantCulture)).Append(':');
+        return sb.ToString();
+    }
+
+    /// <summary>
+    /// The pieces of an integer list, split at ":" (the text after the last ":" is a piece too).
+    /// An empty piece reads as -1; a piece that is not a number makes the whole list damaged.
+    /// </summary>
+    public static bool TryParseIntList(string text, out int[] values)
+    {
+        var pieces = text.Split(':');
+        values = new int[pieces.Length];
+        for (var i = 0; i < pieces.Length; i++)
+        {
+            if (pieces[i].Length == 0)
+            {
+                values[i] = -1;
+                continue;
+            }
+            if (!int.TryParse(pieces[i], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out values[i]))
+                return false;
+        }
+        return true;
+    }
+}

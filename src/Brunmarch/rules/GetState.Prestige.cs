@@ -1,0 +1,8 @@
+namespace Brunmarch.Rules;
+
+public static partial class GetState
+{
+    public static void GetPrestageAbirty()
+    {
+    }
+}

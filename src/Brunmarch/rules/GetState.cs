@@ -1,0 +1,6 @@
+namespace Brunmarch.Rules;
+
+/// <summary>The static rule service: statistics, items and equipment, enemies, the wallet.</summary>
+public static partial class GetState
+{
+}

@@ -1,0 +1,98 @@
+using Brunmarch.Engine;
+using Brunmarch.Engine.Scenes;
+using Brunmarch.Platform;
+
+namespace Brunmarch.State;
+
+/// <summary>
+/// The application controller of the battle scene: migrations, language, new game or load,
+/// and the periodic save. Runs its start-up on every load of the scene.
+/// </summary>
+public sealed partial class GameControoler : Component
+{
+    /// <summary>Ticks after which a bought damage burst has run out (61 minutes less one tick).</summary>
+    public const long DamageBurstTicks = 36599999999L;
+
+    public const float SaveInterval = 3f;
+
+    /// <summary>Minutes after which offline time counts at one tenth.</summary>
+    public int limitSleepGold = 720;
+
+    public bool checkLoginBunas;
+    public bool skipButtonFlg;
+    public STEP tmpStep;
+
+    /// <summary>Whether the most recent start-up created a new game (for the host's start screen).</summary>
+    public static bool lastStartWasNewGame;
+
+    public override void Awake() => RunStartup();
+
+    private void RunStartup()
+    {
+        SaveMigrations.RunTutorialMarks();
+        SaveMigrations.RunPrestigePointGrant();
+        if (SaveData.GetInt("EndWinCount") == 0)
+            Invoke(nameof(CallWincountAdd), 0.1f, CallWincountAdd);
+
+        Clock.timeScale = 1f;
+
+        // A switch to Japanese only shows at the next process start: nothing sets the language back.
+        if (!IsJapanese(Services.DeviceLanguage))
+            GlobalParam.langage = 1;
+
+        Services.Display.SetNeverSleep(SaveData.GetInt("AppSleepMode") != 1);
+
+        if (SaveData.HasKey("OpningEvenEndFlg"))
+        {
+            lastStartWasNewGame = false;
+            GetState.GetPlayerStatsu();
+            Invoke(nameof(Save), SaveInterval, Save);
+        }
+        else
+        {
+            lastStartWasNewGame = true;
+            GetState.GameDataInstance();
+            SaveData.SetInt("OpningEvenEndFlg", 1);
+        }
+
+        Services.Display.SetVSync(SaveData.GetInt("LowCostFlg") != 1);
+        Services.Display.SetTargetFrameRate(30);
+    }
+
+    public static bool IsJapanese(string deviceLanguage) =>
+        string.Equals(deviceLanguage, "ja", StringComparison.OrdinalIgnoreCase) ||
+        string.Equals(deviceLanguage, "Japanese", StringComparison.OrdinalIgnoreCase);
+
+    /// <summary>The periodic save: gold every 3 s, the burst's expiry, and the last-seen-playing mark.</summary>
+    public void Save()
+    {
+        if (GlobalParam.prestageFlg)
+            return;
+        SaveData.SetBig("HaveGold", GlobalParam.haveGold);
+        Invoke(nameof(Save), SaveInterval, Save);
+
+        if (SaveData.HasKey("DamageBurstTime") &&
+            SaveData.NowTicks - SaveData.GetTicksOrNow("DamageBurstTime") > DamageBurstTicks)
+            SaveData.DeleteKey("DamageBurstTime");
+
+        if (GlobalParam.nowStep != STEP.BATTLE || GlobalParam.nextStep != STEP.NONE)
+            return;
+        if (SaveData.GetInt("AreaSkipFlg") == 0)
+            ChackAreaSkip();
+        SaveData.SetTicksNow("AreaSkipTime");
+    }
+
+    /// <summary>Back from the background: the login bonus and offline earnings are checked shortly after.</summary>
+    public void OnApplicationPause(bool pauseStatus)
+    {
+        if (pauseStatus)
+            return;
+        Invoke(nameof(CallSleepBunasCheck), 0.1f, CallSleepBunasCheck);
+    }
+
+    public void CallSleepBunasCheck()
+    {
+        CheckRoginBunas();
+        ChackSleepBunas();
+    }
+}
