@@ -3,8 +3,8 @@ namespace Brunmarch.Data;
 /// <summary>One owned item, decoded from its stored record, with the inventory's sort comparisons.</summary>
 public sealed class ItemDataList
 {
-    // The field named ATK holds the HP bonus and HP the ATK bonus (record positions 1 and 2);
-    // only their sum is ever read, so the swap is kept as the save data has it.
+    // ATK carries record position 1 (the HP bonus) and HP position 2 (the ATK bonus): the names are
+    // crossed, but only their sum is ever read.
     public readonly int ID;
     public readonly int ATK;
     public readonly int HP;
