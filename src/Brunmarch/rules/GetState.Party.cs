@@ -69,7 +69,8 @@ public static partial class GetState
 
     /// <summary>
     /// The unit ids of roster units 0..<paramref name="menbarNum"/> - 1 from "MissionMember"; a missing,
-    /// empty or unreadable entry is -1 (no member), so an old or short list never runs out.
+    /// empty or unreadable entry, or one that is no unit id, is -1 (no member), so an old or short list
+    /// never runs out.
     /// </summary>
     public static int[] GetStartMember(int menbarNum)
     {
@@ -80,7 +81,8 @@ public static partial class GetState
             return result;
         var pieces = text.Split(':');
         for (var i = 0; i < result.Length && i < pieces.Length; i++)
-            if (int.TryParse(pieces[i], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var id))
+            if (int.TryParse(pieces[i], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var id) &&
+                id >= 0 && id < UnitData.UnitDatas.GetLength(0))
                 result[i] = id;
         return result;
     }
