@@ -1,4 +1,5 @@
 using Brunmarch.Engine.Animation;
+using Brunmarch.Engine.Input;
 using Brunmarch.Engine.Platform;
 using Brunmarch.Engine.Randomness;
 using Brunmarch.Engine.Scenes;
@@ -26,6 +27,9 @@ public static class Services
     /// <summary>The device's language as its two-letter code ("ja", "en" …).</summary>
     public static string DeviceLanguage { get; set; } = "en";
 
+    /// <summary>The pointer and keys; the host writes it each frame, the game and UI read it.</summary>
+    public static InputState Input { get; set; } = new();
+
     /// <summary>Clip lengths of the models' animations, filled by the game.</summary>
     public static IClipLengths ClipLengths { get; set; } = new ClipLengthTable();
 
@@ -38,5 +42,6 @@ public static class Services
         Loop = new EngineLoop();
         DeviceLanguage = "en";
         ClipLengths = new ClipLengthTable();
+        Input = new InputState();
     }
 }
