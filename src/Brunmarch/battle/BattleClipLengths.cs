@@ -1,3 +1,5 @@
+using Brunmarch.Engine.Animation;
+
 namespace Brunmarch.Battle;
 
 /// <summary>
@@ -7,13 +9,9 @@ namespace Brunmarch.Battle;
 /// 0.4 s ends on the blow itself (combo strikes are 0.4 s apart by the same measure), and a Skill
 /// of 0.6 s puts its effect (0.3 s in) mid-motion.
 /// </summary>
-public static class BattleClipLengths
+public sealed class BattleClipLengths : IClipLengths
 {
-    public const string Idle = "Idle";
-    public const string Run = "Run";
-    public const string Attack = "Attack";
-    public const string Skill = "Skill";
-    public const string Death = "Death";
+    public static readonly BattleClipLengths Instance = new();
 
     // Rows: first model number, last model number, then Idle, Run, Attack, Skill, Death.
     private static readonly float[,] Table =
@@ -21,10 +19,10 @@ public static class BattleClipLengths
         { 0, 11, 1.0f, 0.6f, 0.4f, 0.6f, 1.0f },   // the six heroes in their classes
         { 12, 56, 1.0f, 0.6f, 0.4f, 0.6f, 1.0f },  // monsters
         { 57, 59, 1.2f, 0.8f, 0.4f, 0.6f, 1.5f },  // dragons: slower idle and fall, same strike
-        { 60, 99, 1.0f, 0.6f, 0.4f, 0.6f, 1.0f },  // later monsters and the demon lord
+        { 60, 999, 1.0f, 0.6f, 0.4f, 0.6f, 1.0f }, // later monsters and the demon lord
     };
 
-    public static float Length(int model, string state)
+    public float GetLength(int model, string state)
     {
         var row = Table.GetLength(0) - 1;
         for (var r = 0; r < Table.GetLength(0); r++)
@@ -37,12 +35,12 @@ public static class BattleClipLengths
         }
         return state switch
         {
-            Idle => Table[row, 2],
-            Run => Table[row, 3],
-            Attack => Table[row, 4],
-            Skill => Table[row, 5],
-            Death => Table[row, 6],
-            _ => 0f,
+            AnimatorStates.Idle => Table[row, 2],
+            AnimatorStates.Run => Table[row, 3],
+            AnimatorStates.Attack => Table[row, 4],
+            AnimatorStates.Skill => Table[row, 5],
+            AnimatorStates.Death => Table[row, 6],
+            _ => 1f,
         };
     }
 }

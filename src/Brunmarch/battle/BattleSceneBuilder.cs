@@ -1,13 +1,66 @@
+using System.Numerics;
+using Brunmarch.Engine.Cameras;
+using Brunmarch.Engine.Physics;
 using Brunmarch.Engine.Scenes;
 
 namespace Brunmarch.Battle;
 
-/// <summary>Builds the battle scene: the controllers every load of an area needs.</summary>
+/// <summary>Builds the battle scene: the controllers every load of an area needs, wired to each other.</summary>
 public static class BattleSceneBuilder
 {
+    /// <summary>Camera x at the start of an area: the party's formation on the left, the boss on the right.</summary>
+    public const float CameraStartX = -8.75f;
+
     public static void Build(Scene scene)
     {
         var root = scene.CreateNode("GameRoot");
-        root.AddComponent(new GameControoler());
+        var game = root.AddComponent(new GameControoler());
+
+        var cameraNode = scene.CreateNode("Camera");
+        cameraNode.position = new Vector3(CameraStartX, 0f, 0f);
+        var camera = cameraNode.AddComponent(new SideCamera());
+
+        // The ground the spell lands on: the whole line of both waves, the depth the fighters use.
+        var ground = scene.CreateNode("Ground");
+        ground.Tag = "Ground";
+        ground.position = new Vector3(0f, 0f, 3.8f);
+        ground.AddComponent(new CapsuleVolume
+        {
+            layer = BattleLayers.Ground,
+            radius = 2.6f,
+            start = new Vector2(-40f, 0f),
+            end = new Vector2(40f, 0f),
+        });
+
+        var battle = scene.CreateNode("BattleControoler");
+        var view = battle.AddComponent(new BattleView());
+        var pool = battle.AddComponent(new PoolManerger());
+        var result = battle.AddComponent(new ResultController());
+        var addMember = battle.AddComponent(new AddMemberWindow());
+        var tutorial = battle.AddComponent(new TyutorealControoler());
+        var formation = battle.AddComponent(new FormationControoler());
+        var prestige = battle.AddComponent(new PreStageWindow());
+        var bc = battle.AddComponent(new BattleControoler());
+        var units = battle.AddComponent(new UnitGenerate());
+        var spell = battle.AddComponent(new SPAttackControoler());
+        var caster = battle.AddComponent(new AutoCaster());
+
+        bc.unitGenerate = units;
+        bc.battleView = view;
+        bc.resultWindow = result;
+        bc.cameraObj = camera;
+        bc.poolManerger = pool;
+        bc.preStageWindow = prestige;
+        bc.gameControoler = game;
+        bc.formationControoler = formation;
+        bc.addMemberWindow = addMember;
+        bc.tyutorealControoler = tutorial;
+        units.battlecontrooler = bc;
+        units.BossHPBar = bc.enemyHPBar;
+        result.preStageWindow = prestige;
+        spell.battleControoler = bc;
+        spell.camera = camera;
+        caster.spAttack = spell;
+        caster.unitGenerate = units;
     }
 }

@@ -1,5 +1,7 @@
 using Brunmarch.Engine;
+using Brunmarch.Engine.Physics;
 using Brunmarch.Engine.Scenes;
+using Brunmarch.Engine.UI;
 
 namespace Brunmarch.Shell;
 
@@ -20,10 +22,18 @@ public static class GameBoot
         loop.RegisterScene(EndingEventScene, StorySceneBuilder.BuildEnding);
     }
 
-    /// <summary>Registers the scenes and requests the battle scene; it loads on the next frame.</summary>
+    /// <summary>
+    /// Registers the scenes and the frame systems the battle needs (contacts with the battle's
+    /// layer table, the UI's claim on presses) and requests the battle scene; it loads on the next frame.
+    /// </summary>
     public static void Start(EngineLoop loop)
     {
         Services.Loop = loop;
+        Services.ClipLengths = BattleClipLengths.Instance;
+        if (loop.GetSystem<UiSystem>() == null)
+            loop.AddSystem(new UiSystem());
+        if (loop.GetSystem<ContactSystem>() == null)
+            loop.AddSystem(new ContactSystem(BattleLayers.Create()));
         RegisterScenes(loop);
         loop.LoadScene(BattleScene);
     }

@@ -1,0 +1,26 @@
+using Brunmarch.Engine.Scenes;
+
+namespace Brunmarch.Battle;
+
+/// <summary>
+/// The player's stand-in for the spirit spell: with <see cref="BattleAutoPlay.AutoCast"/> on, it
+/// taps the boss on screen whenever the spell is fully charged, through the same ground ray a
+/// player's tap takes.
+/// </summary>
+public sealed class AutoCaster : Component
+{
+    public SPAttackControoler spAttack = null!;
+    public UnitGenerate unitGenerate = null!;
+
+    public override void Update()
+    {
+        if (!BattleAutoPlay.AutoCast || GlobalParam.nowStep != STEP.BATTLE || GlobalParam.nextStep != STEP.NONE)
+            return;
+        if (GlobalParam.nowCost < GlobalParam.maxCost || SaveData.GetInt("TrainingTyutorealFlg1") == 0)
+            return;
+        var boss = unitGenerate.bossCharacterControoler;
+        if (boss == null || !boss.IsAlive)
+            return;
+        spAttack.Tap(spAttack.camera.WorldToScreen(boss.node.position));
+    }
+}

@@ -1,0 +1,23 @@
+namespace Brunmarch.Battle;
+
+/// <summary>
+/// The player's stand-in for runs with nobody at the controls: windows are confirmed the way a
+/// player tapping through would, and the spirit spell can be cast at the boss when charged.
+/// </summary>
+public static class BattleAutoPlay
+{
+    /// <summary>Confirm report windows (the add-member window) on their own.</summary>
+    public static bool ConfirmWindows { get; set; }
+
+    /// <summary>Seconds a confirmed window stays up, as a player reading it would.</summary>
+    public const float ConfirmDelay = 1.0f;
+
+    /// <summary>Cast the spirit spell at the boss whenever it is fully charged.</summary>
+    public static bool AutoCast { get; set; }
+
+    public static void Reset()
+    {
+        ConfirmWindows = false;
+        AutoCast = false;
+    }
+}

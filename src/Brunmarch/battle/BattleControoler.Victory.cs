@@ -1,0 +1,110 @@
+using System.Globalization;
+
+namespace Brunmarch.Battle;
+
+// The bookkeeping of a won wave and of a cleared area, and the members who join on the way.
+public sealed partial class BattleControoler
+{
+    // The two starting items of each joining member (slots 1-5): weapon record, armour record.
+    private static readonly int[][,] MemberItems =
+    {
+        new int[0, 0],
+        new[,] { { 10, 0, 200, 0, 0, 0, -1, -1, -1, -1, -1, -1, 0, 1, 1, 0 }, { 70, 200, 0, 0, 0, 0, -1, -1, -1, -1, -1, -1, 0, 1, 1, 0 } },
+        new[,] { { 20, 0, 200, 0, 0, 0, -1, -1, -1, -1, -1, -1, 0, 2, 1, 0 }, { 60, 200, 0, 0, 0, 0, -1, -1, -1, -1, -1, -1, 0, 0, 1, 0 } },
+        new[,] { { 30, 0, 200, 0, 0, 0, -1, -1, -1, -1, -1, -1, 0, 3, 1, 0 }, { 80, 200, 0, 0, 0, 0, -1, -1, -1, -1, -1, -1, 0, 2, 1, 0 } },
+        new[,] { { 40, 0, 200, 0, 0, 0, -1, -1, -1, -1, -1, -1, 0, 4, 1, 0 }, { 70, 200, 0, 0, 0, 0, -1, -1, -1, -1, -1, -1, 0, 1, 1, 0 } },
+        new[,] { { 50, 0, 200, 0, 0, 0, -1, -1, -1, -1, -1, -1, 0, 5, 1, 0 }, { 80, 200, 0, 0, 0, 0, -1, -1, -1, -1, -1, -1, 0, 2, 1, 0 } },
+    };
+
+    private void Victory()
+    {
+        var loseFlg = SaveData.GetInt("LoseBattleFlg");
+        if (GlobalParam.BossFlg && loseFlg != 1)
+        {
+            _battleOver = true;
+            BattleSound.StopMusic();
+            Invoke(nameof(ShowResut), 0.25f, _showResut);
+            ClearArea();
+        }
+        else if (loseFlg == 1)
+        {
+            _battleOver = true;
+            Invoke(nameof(ShowResut), 0.25f, _showResut);
+        }
+        else
+        {
+            GlobalParam.waveNum++;
+        }
+    }
+
+    /// <summary>Raises the area, resets the next roll, pays medals and moves the story on.</summary>
+    private void ClearArea()
+    {
+        GlobalParam.areaID++;
+        var area = GlobalParam.areaID;
+        GlobalParam.SetClearArea(area);
+        for (var w = 0; w < 4; w++)
+            SaveData.SetInt("EnemyDataGetFlg" + w.ToString(CultureInfo.InvariantCulture), 0);
+        SaveData.SetInt("TmpBackObjID", SaveData.GetInt("BackObjID"));
+        SaveData.SetInt("BackObjID", -1);
+
+        var highest = SaveData.GetInt("GiftMissonProgress8");
+        if (GlobalParam.floorBetween == 2)
+        {
+            GlobalParam.haveSkillPoint += preStageWindow.GetSkillPoint(area);
+            if (highest < area)
+                SaveData.SetInt("PrestagePoint", SaveData.GetInt("PrestagePoint") + 1);
+        }
+        else
+        {
+            GlobalParam.haveSkillPoint += GetState.GetSkillPoint(area);
+        }
+        SaveData.SetBig("HaveSkillPoint", GlobalParam.haveSkillPoint);
+        getSkillPointFlg = true;
+
+        if (highest < area)
+        {
+            SaveData.SetInt("GiftMissonProgress8", area);
+            SaveData.SetInt("WinCount", SaveData.GetInt("WinCount") + 1);
+        }
+
+        var e = SaveData.GetInt("EndEventID");
+        if (e >= 0 && e < EventData.eventCntorrolData.GetLength(0) && EventData.eventCntorrolData[e, 2] == area)
+        {
+            if (EventData.eventCntorrolData[e, 1] == 1 && e <= 5)
+            {
+                AddMember();
+                if (GlobalParam.langage == 1)
+                    GlobalParam.addMemberFlg = true;
+            }
+            if (GlobalParam.langage == 0)
+                GlobalParam.storyMissonID = e;
+            SaveData.SetInt("EndEventID", e + 1);
+        }
+    }
+
+    /// <summary>The story member of "EndEventID" (1-5) joins party slot e with unit 4 × e.</summary>
+    public void AddMember()
+    {
+        var e = SaveData.GetInt("EndEventID");
+        if (e < 1 || e > 5)
+            return;
+        var slot = e;
+        var level = "unitLevel" + slot.ToString(CultureInfo.InvariantCulture);
+        if (!SaveData.HasKey(level))
+        {
+            var items = MemberItems[slot];
+            for (var k = 0; k < 2; k++)
+            {
+                var record = new int[16];
+                for (var c = 0; c < 16; c++)
+                    record[c] = items[k, c];
+                var index = GetState.SetGetItemData(record, -1);
+                SaveData.SetInt("UnitItem" + slot.ToString(CultureInfo.InvariantCulture) + "_" + k.ToString(CultureInfo.InvariantCulture), index);
+            }
+        }
+        SaveData.SetString(level, "1");
+        unitGenerate.UnitMemberUpData(slot, 4 * e);
+        unitGenerate.UnitWeaponUpData(slot);
+    }
+}

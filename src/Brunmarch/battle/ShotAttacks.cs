@@ -1,0 +1,239 @@
+using System.Collections;
+using System.Numerics;
+using Brunmarch.Engine.Physics;
+using Brunmarch.Engine.Scenes;
+using Brunmarch.Engine.Scheduling;
+
+namespace Brunmarch.Battle;
+
+/// <summary>
+/// A flying shot driven by its shot row: a soldier's normal shot, a special attack, a spell.
+/// It hits bodies of the side its row acts on and may burst into an area effect.
+/// </summary>
+public sealed class ShotAttacks : Component, ITriggerListener
+{
+    public int shotID;
+    public bool playerFlg;
+    public CharacterControoler? charaControoler;
+    public double SPWeaponATK;
+    public double skillATK;
+    public int skillKoukati;
+    public int skillID = -1;
+    public CharacterControoler? targetObj;
+    public bool GrandPosFlg;
+    public AreaTemplate? hitEff;
+    public ShotTemplate template = null!;
+
+    public float moveSpeed;
+    public float maxDistance;
+    public float distance;
+    public double koukaNum;
+    public int side = -1;
+    public Vector3 targetVec;
+    public bool targetFlg;
+    public Vector3 tmpPos;
+    public bool attackFlg;
+    public bool stopFlg;
+
+    /// <summary>Facing on the ground plane in radians (0 = +x).</summary>
+    public float yaw;
+
+    /// <summary>Flight direction of an aimed shot (its facing, with height).</summary>
+    public Vector3 facing = Vector3.UnitX;
+
+    public TriggerVolume volume = null!;
+
+    private Routine? _conbo;
+    private Action _destroyNode = null!;
+
+    public static ShotAttacks Spawn(Scene scene, ShotTemplate template, Vector3 position, float yaw)
+    {
+        var node = scene.CreateNode(template.name);
+        node.position = position;
+        var shot = node.AddComponent(new ShotAttacks
+        {
+            template = template,
+            hitEff = template.hitEff,
+            GrandPosFlg = template.GrandPosFlg,
+            yaw = yaw,
+        });
+        shot.volume = template.capsuleHalfLength > 0f
+            ? node.AddComponent(new CapsuleVolume
+            {
+                radius = template.radius,
+                start = new Vector2(-template.capsuleHalfLength, 0f),
+                end = new Vector2(template.capsuleHalfLength, 0f),
+                enabled = false,
+            })
+            : node.AddComponent(new CircleVolume { radius = template.radius, enabled = false });
+        return shot;
+    }
+
+    public override void Awake() => _destroyNode = DestroyNode;
+
+    private float SA(int c) => ItemData.ShotAttackDatas[shotID, c];
+
+    public void InstanceData()
+    {
+        moveSpeed = SA(2);
+        maxDistance = SA(3) / 10f;
+        if (charaControoler != null && charaControoler.bossFlg)
+            maxDistance *= 1.5f;
+
+        var p = node.position;
+        if (!GrandPosFlg)
+            node.position = p = new Vector3(p.X, p.Y + 0.5f, p.Z);
+
+        if (targetObj != null && !targetObj.IsDestroyed)
+        {
+            var t = targetObj.node.position;
+            targetVec = GrandPosFlg ? t : new Vector3(t.X, t.Y + 0.5f, t.Z);
+            targetFlg = true;
+            var d = targetVec - p;
+            if (d.LengthSquared() > 1e-12f)
+            {
+                facing = Vector3.Normalize(d);
+                yaw = MathF.Atan2(d.Z, d.X);
+            }
+        }
+        if (playerFlg)
+            side = 1;
+
+        var type = (int)SA(1);
+        if (SPWeaponATK > 0)
+        {
+            koukaNum = SPWeaponATK * (1 + SA(4) / 100) * (1 + GlobalParam.prestageAbrty[42] / 100.0);
+        }
+        else if (ShotMaster.IsDamageType(type))
+        {
+            koukaNum = skillATK != 0 ? skillATK : (charaControoler?.GetAtk() ?? 0) * (1 + SA(4) / 100);
+        }
+        else
+        {
+            koukaNum = skillKoukati != 0 ? skillKoukati : SA(4);
+        }
+
+        var owner = charaControoler;
+        if (owner != null && owner.playerFlg && owner.unitIndex >= 0)
+        {
+            var u = owner.unitIndex;
+            if (skillID != -1)
+                koukaNum *= 1 + (SaveData.GetInt("SkillLevel" + skillID) - 1) / 10.0;
+            koukaNum *= 1 + GlobalParam.unitAbrty[u, 8] / 100.0;
+            if (u == GlobalParam.choiceUnit)
+                koukaNum *= 1 + GlobalParam.unitAbrty[u, 17] / 100.0;
+        }
+
+        volume.layer = BattleLayers.ShotLayer(ActsOnEnemies);
+        volume.enabled = true;
+        if (SA(0) == 1f && SA(7) > 0f)
+            _conbo = StartRoutine(ConboHitCollider());
+        tmpPos = node.position;
+    }
+
+    private bool ActsOnEnemies => playerFlg == (SA(6) != 0f);
+
+    public override void Update()
+    {
+        if (GlobalParam.menuOpenFlg || stopFlg)
+            return;
+        if (distance >= maxDistance)
+        {
+            if (SA(0) == 2f)
+                instanceEff();
+            DestroyObj();
+            return;
+        }
+
+        var step = moveSpeed * Clock.deltaTime;
+        var p = node.position;
+        if (targetFlg)
+            p += facing * step;
+        else
+            p += new Vector3(MathF.Cos(yaw), 0f, MathF.Sin(yaw)) * (step * side);
+        node.position = p;
+        distance += Vector3.Distance(tmpPos, p);
+        tmpPos = p;
+    }
+
+    public void OnTriggerEnter(TriggerVolume other)
+    {
+        if (GlobalParam.nowStep != STEP.BATTLE || attackFlg || stopFlg || !HitCheck(other))
+            return;
+        var delivery = SA(0);
+        if (delivery == 2f)
+        {
+            attackFlg = true;
+            instanceEff();
+            DestroyObj();
+            return;
+        }
+        ShotMaster.ShotEffectDo(shotID, other, koukaNum, LivingOwner);
+        if (delivery == 0f && SA(7) == 0f)
+        {
+            attackFlg = true;
+            DestroyObj();
+        }
+    }
+
+    private CharacterControoler? LivingOwner => charaControoler != null && !charaControoler.IsDestroyed ? charaControoler : null;
+
+    public bool HitCheck(TriggerVolume other)
+    {
+        var type = (int)SA(1);
+        var delivery = SA(0);
+        var heal = (type == 1 || type == 2) && delivery != 1f;
+        var raise = type >= 3 && type <= 8 && SA(4) > 0f && delivery == 2f;
+        if (heal || raise)
+        {
+            if (targetObj == null)
+                return false;
+            return ReferenceEquals(other.node.Parent?.GetComponent<CharacterControoler>(), targetObj);
+        }
+        return other.Tag == (ActsOnEnemies ? "Enemy" : "Player");
+    }
+
+    /// <summary>Bursts into the row's area effect where the shot is.</summary>
+    public void instanceEff()
+    {
+        if (hitEff == null)
+            return;
+        var p = node.position;
+        var exploding = SA(0) == 2f;
+        var area = WideRangeAttack.Spawn(Scene, hitEff, new Vector3(p.X, exploding ? 0f : p.Y, p.Z));
+        if (exploding)
+        {
+            area.shotID = shotID;
+            area.playerFlg = playerFlg;
+            area.charaControoler = LivingOwner;
+            if (SPWeaponATK > 0)
+                area.SPWeaponATK = SPWeaponATK;
+            else
+                area.koukaNum = koukaNum;
+        }
+        area.Setup();
+        if (!(SA(7) > 0f && exploding))
+            area.DestroyAfter(2f);
+    }
+
+    public void DestroyObj()
+    {
+        StopRoutine(_conbo);
+        _conbo = null;
+        volume.enabled = false;
+        stopFlg = true;
+        Invoke(nameof(DestroyNode), 1f, _destroyNode);
+    }
+
+    private void DestroyNode() => node.Destroy();
+
+    private IEnumerator ConboHitCollider()
+    {
+        var wait = new WaitForSeconds(SA(7) / 100f);
+        while (true)
+        {
+            volume.enabled = !volume.enabled;
+            yield return wait;
+        }
+    }
+}

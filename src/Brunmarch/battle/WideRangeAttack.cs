@@ -1,0 +1,139 @@
+using System.Collections;
+using System.Numerics;
+using Brunmarch.Engine.Physics;
+using Brunmarch.Engine.Scenes;
+using Brunmarch.Engine.Scheduling;
+
+namespace Brunmarch.Battle;
+
+/// <summary>
+/// An area effect: left by an exploding shot, or placed directly (the opening strike). A single
+/// pulse touches what stands inside for 0.1 s; a repeating row pulses at its interval until its
+/// duration ends. Fortifications are never affected.
+/// </summary>
+public sealed class WideRangeAttack : Component, ITriggerListener
+{
+    public int shotID;
+    public bool playerFlg;
+    public CharacterControoler? charaControoler;
+    public double SPWeaponATK;
+    public double koukaNum;
+    public bool trailObjFlg;
+    public AreaTemplate template = null!;
+    public TriggerVolume volume = null!;
+
+    /// <summary>True while the area is fading out (the host draws it thinner).</summary>
+    public bool fading;
+
+    private bool _setUp;
+    private Routine? _conbo;
+    private Action _destroyObj = null!;
+    private Action _hideCollider = null!;
+    private Action _stopConbo = null!;
+    private Action _destroyNode = null!;
+
+    public static WideRangeAttack Spawn(Scene scene, AreaTemplate template, Vector3 position)
+    {
+        var node = scene.CreateNode(template.name);
+        node.position = position;
+        var area = node.AddComponent(new WideRangeAttack { template = template, trailObjFlg = template.trailObjFlg });
+        area.volume = template.capsuleHalfLength > 0f
+            ? node.AddComponent(new CapsuleVolume
+            {
+                radius = template.radius,
+                start = new Vector2(-template.capsuleHalfLength, 0f),
+                end = new Vector2(template.capsuleHalfLength, 0f),
+                enabled = false,
+            })
+            : node.AddComponent(new CircleVolume { radius = template.radius, enabled = false });
+        return area;
+    }
+
+    public override void Awake()
+    {
+        _destroyObj = DestroyObj;
+        _hideCollider = HideCollider;
+        _stopConbo = StopConboHitCollider;
+        _destroyNode = DestroyNode;
+    }
+
+    private float SA(int c) => ItemData.ShotAttackDatas[shotID, c];
+
+    /// <summary>The set-up on creation, once the creator has handed over row, side, owner and value.</summary>
+    public void Setup()
+    {
+        if (shotID == 3)
+            Invoke(nameof(StopConboHitCollider), SA(9) / 100f - 0.1f, _stopConbo);
+        if (SPWeaponATK > 0)
+            koukaNum = SPWeaponATK;
+
+        var repeating = SA(7) > 0f;
+        if (repeating && !_setUp)
+            Invoke(nameof(DestroyObj), SA(9) / 100f, _destroyObj);
+        else if (!repeating)
+            Invoke(nameof(HideCollider), 0.1f, _hideCollider);
+        _setUp = true;
+
+        volume.layer = BattleLayers.ShotLayer(playerFlg == (SA(6) != 0f));
+        volume.enabled = true;
+        if (repeating)
+        {
+            _conbo = StartRoutine(ConboHitCollider());
+            Invoke(nameof(StopConboHitCollider), SA(9) / 100f - 0.2f, _stopConbo);
+        }
+    }
+
+    /// <summary>Removes the area after its creator's show time.</summary>
+    public void DestroyAfter(float seconds) => Invoke(nameof(DestroyNode), seconds, _destroyNode);
+
+    public void OnTriggerEnter(TriggerVolume other)
+    {
+        // An area still standing when the fight has stopped hurts no one.
+        if (GlobalParam.nowStep != STEP.BATTLE)
+            return;
+        if (HitCheck(other))
+            ShotMaster.ShotEffectDo(shotID, other, koukaNum, charaControoler != null && !charaControoler.IsDestroyed ? charaControoler : null);
+    }
+
+    public bool HitCheck(TriggerVolume other) =>
+        other.Tag == (playerFlg == (SA(6) != 0f) ? "Enemy" : "Player") && CheckHit(other);
+
+    public bool CheckHit(TriggerVolume other)
+    {
+        var cc = other.node.Parent?.GetComponent<CharacterControoler>();
+        return cc != null && !cc.baseFlg && !cc.attackBaseFlg;
+    }
+
+    public void HideCollider() => volume.enabled = false;
+
+    public void StopConboHitCollider()
+    {
+        StopRoutine(_conbo);
+        _conbo = null;
+        volume.enabled = false;
+    }
+
+    public void DestroyObj()
+    {
+        if (!trailObjFlg)
+        {
+            node.Destroy();
+            return;
+        }
+        StopConboHitCollider();
+        fading = true;
+        Invoke(nameof(DestroyNode), 1f, _destroyNode);
+    }
+
+    private void DestroyNode() => node.Destroy();
+
+    private IEnumerator ConboHitCollider()
+    {
+        var wait = new WaitForSeconds(SA(7) / 100f);
+        while (true)
+        {
+            volume.enabled = !volume.enabled;
+            yield return wait;
+        }
+    }
+}

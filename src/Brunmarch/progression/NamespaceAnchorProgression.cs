@@ -1,6 +1,0 @@
-namespace Brunmarch.Progression;
-
-// Keeps the namespace alive while the folder is still empty.
-internal static class NamespaceAnchorProgression
-{
-}
