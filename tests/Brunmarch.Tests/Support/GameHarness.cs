@@ -18,7 +18,10 @@ public sealed class GameHarness
     public GameHarness(MemoryKeyValueStore? store = null, long seed = 1, string language = "en", bool resetState = true)
     {
         if (resetState)
+        {
             GlobalParam.Reset();
+            BattleAutoPlay.Reset();
+        }
         Store = store ?? new MemoryKeyValueStore();
         Clock = new ManualWallClock(DefaultStart);
         Log = new MemoryLog();
