@@ -34,6 +34,8 @@ public sealed class GameHarness
         Services.Display = Display;
         Services.DeviceLanguage = language;
         Services.Loop = Loop;
+        Services.Input = new Brunmarch.Engine.Input.InputState();
+        Services.Audio = new Brunmarch.Engine.Audio.SilentAudio();
     }
 
     public MemoryKeyValueStore Store { get; }
