@@ -1,0 +1,86 @@
+using System.Diagnostics;
+using System.Globalization;
+using Brunmarch.Engine;
+using Brunmarch.Engine.Audio;
+using Brunmarch.Engine.Input;
+using Brunmarch.Engine.Platform;
+using Brunmarch.Engine.Randomness;
+using Brunmarch.Engine.Scenes;
+using Brunmarch.Engine.Storage;
+using Brunmarch.Engine.Time;
+using Brunmarch.Shell;
+
+namespace Brunmarch.Bench;
+
+/// <summary>
+/// Headless battle speed: game seconds per wall second for three kinds of area, and the bytes a
+/// steady battle frame allocates. Run in Release: dotnet run -c Release --project bench/Brunmarch.Bench
+/// </summary>
+public static class Program
+{
+    private const int Frames = 30 * 600;
+
+    private static AllocationSampler? _sampler;
+
+    public static int Main(string[] args)
+    {
+        var frames = Frames;
+        foreach (var a in args)
+        {
+            if (a == "--alloc")
+                _sampler = new AllocationSampler();
+            else if (int.TryParse(a, NumberStyles.Integer, CultureInfo.InvariantCulture, out var f))
+                frames = f;
+        }
+        Console.WriteLine($"{"scenario",-34} {"game s",8} {"wall s",8} {"ratio",9} {"B/frame",9} {"areas",6}");
+        Run("area 1, new game, autocast", () => BenchSave.NewGame(), frames);
+        var level120 = (int)GetState.GetEnemyLevel(120);
+        Run($"area 120, six heroes at level {level120}", () => BenchSave.At(120, 6, level120), frames);
+        var level125 = (int)GetState.GetEnemyLevel(125);
+        Run($"area 125 (boss battle), six at {level125}", () => BenchSave.At(125, 6, level125), frames);
+        return 0;
+    }
+
+    private static void Run(string name, Func<MemoryKeyValueStore> save, int frames)
+    {
+        GlobalParam.Reset();
+        BattleAutoPlay.Reset();
+        BattleAutoPlay.AutoCast = true;
+        BattleAutoPlay.ConfirmWindows = true;
+        var store = save();
+        Services.Store = store;
+        Services.WallClock = new ManualWallClock(new DateTime(2026, 12, 23, 9, 0, 0));
+        Services.Random = new SeededRandom(1);
+        Services.Log = new MemoryLog();
+        Services.Display = new NullDisplay();
+        Services.Input = new InputState();
+        Services.Audio = new SilentAudio();
+        var loop = new EngineLoop();
+        var areas = 0;
+        void Count(AreaReport r) => areas++;
+        BattleControoler.AreaFinished += Count;
+        GameBoot.Start(loop);
+
+        // Warm up: the first scenes, the pools and the JIT.
+        loop.Step(30 * 20);
+        var startTime = loop.Clock.Time;
+        GC.Collect();
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
+        if (_sampler != null)
+            _sampler.Recording = true;
+        var watch = Stopwatch.StartNew();
+        loop.Step(frames);
+        watch.Stop();
+        if (_sampler != null)
+            _sampler.Recording = false;
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        BattleControoler.AreaFinished -= Count;
+
+        var game = loop.Clock.Time - startTime;
+        var wall = watch.Elapsed.TotalSeconds;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{name,-34} {game,8:F0} {wall,8:F2} {game / wall,8:F0}x {allocated / (double)frames,9:F0} {areas,6}"));
+        _sampler?.Print(Console.Out);
+        _sampler = _sampler == null ? null : new AllocationSampler();
+    }
+}
