@@ -36,7 +36,7 @@ public static class Program
             return 0;
         }
         if (options.StoreWriterFolder != null)
-            return StoreCrashWriter.Run(options.StoreWriterFolder, options.StoreWriterStart, Console.Out);
+            return StoreCrashWriter.Run(options.StoreWriterFolder, options.StoreWriterStart, Console.In, Console.Out);
         if (options.GalleryFolder != null)
         {
             Console.Error.WriteLine("brunmarch: --gallery is not available in this build yet");

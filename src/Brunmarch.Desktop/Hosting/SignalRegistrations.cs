@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Brunmarch.Desktop;
+namespace Brunmarch.Desktop.Hosting;
 
 /// <summary>Holds signal handlers for as long as the game runs.</summary>
 internal sealed class SignalRegistrations : IDisposable

@@ -4,12 +4,12 @@ using Brunmarch.Engine.Time;
 namespace Brunmarch.Desktop.Storage;
 
 /// <summary>
-/// Moves a save that cannot be used out of the way, with its -wal and -shm companions, under a
+/// Moves a save that cannot be used out of the way, with its -wal, -shm and -journal companions, under a
 /// time-stamped name. The files are kept, never deleted: the player may want them back.
 /// </summary>
 public static class DamagedSaveMover
 {
-    private static readonly string[] Companions = { "", "-wal", "-shm" };
+    private static readonly string[] Companions = { "", "-wal", "-shm", "-journal" };
 
     /// <summary>Moves <paramref name="path"/> (and companions) aside; returns the new name of the main file.</summary>
     public static string MoveAside(string path, IWallClock clock)

@@ -23,6 +23,8 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     // SQLite keeps no NaN (it binds as NULL); the text marks it so the value survives a restart.
     private const string NaNText = "NaN";
 
+    private const int SqliteReadOnly = 8;
+
     private readonly Dictionary<string, StoredValue> _values;
     private readonly SqliteConnection _connection;
     private readonly SqliteCommand _upsert;
@@ -106,7 +108,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
                 recovery = new SaveRecovery(path, DamagedSaveMover.MoveAside(path, clock), e.Message);
             }
         }
-        else if (File.Exists(path + "-wal") || File.Exists(path + "-shm"))
+        else if (File.Exists(path + "-wal") || File.Exists(path + "-shm") || File.Exists(path + "-journal"))
         {
             // A log without its database would be replayed into the new, empty file.
             recovery = new SaveRecovery(path, DamagedSaveMover.MoveAside(path, clock), "the database file is missing");
@@ -266,10 +268,26 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         DefaultTimeout = 1,
     }.ToString();
 
-    /// <summary>Reads every value of an existing save, read-only, so a damaged file is left as it was.</summary>
+    /// <summary>
+    /// Reads every value of an existing save, read-only so a damaged file is left as it was.
+    /// Only when SQLite must first finish a write that a kill interrupted (a hot journal) does it
+    /// read again with write access, which is SQLite's own recovery of a crashed save.
+    /// </summary>
     private static Dictionary<string, StoredValue> ReadAll(string path)
     {
-        using var connection = new SqliteConnection(ConnectionString(path, SqliteOpenMode.ReadOnly));
+        try
+        {
+            return ReadAll(path, SqliteOpenMode.ReadOnly);
+        }
+        catch (SaveUnavailableException e) when (e.InnerException is SqliteException { SqliteErrorCode: SqliteReadOnly })
+        {
+            return ReadAll(path, SqliteOpenMode.ReadWrite);
+        }
+    }
+
+    private static Dictionary<string, StoredValue> ReadAll(string path, SqliteOpenMode mode)
+    {
+        using var connection = new SqliteConnection(ConnectionString(path, mode));
         try
         {
             connection.Open();

@@ -15,7 +15,7 @@ public static class StoreCrashWriter
     /// <summary>Checkpoints now and then, so kills also land in and around a checkpoint.</summary>
     public const int SaveEvery = 50;
 
-    private const long MaxWrites = 2_000_000;
+    private const long MaxWrites = 200_000;
 
     /// <summary>Write number <paramref name="n"/>: a mix of the three kinds and deletes over a few keys.</summary>
     public static void Apply(IKeyValueStore store, long n)
@@ -40,8 +40,19 @@ public static class StoreCrashWriter
     /// <summary>A longer value, so writes spill over pages.</summary>
     private static string SaveTextOf(long n) => new string((char)('a' + n % 26), 200 + (int)(n % 300));
 
-    public static int Run(string folder, long start, TextWriter output)
+    /// <summary>Writes until killed, until <paramref name="input"/> ends (whoever started it has gone) or for 200,000 writes.</summary>
+    public static int Run(string folder, long start, TextReader input, TextWriter output)
     {
+        // A console ignores a reader that went away, so the end of our input is the sign instead.
+        var watchdog = new Thread(() =>
+        {
+            input.ReadToEnd();
+            Environment.Exit(0);
+        })
+        {
+            IsBackground = true,
+        };
+        watchdog.Start();
         using var store = SqliteKeyValueStore.Open(Path.Combine(folder, SqliteKeyValueStore.FileName), new SystemWallClock());
         try
         {
