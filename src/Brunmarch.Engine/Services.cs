@@ -1,3 +1,5 @@
+using Brunmarch.Engine.Animation;
+using Brunmarch.Engine.Input;
 using Brunmarch.Engine.Platform;
 using Brunmarch.Engine.Randomness;
 using Brunmarch.Engine.Scenes;
@@ -27,6 +29,12 @@ public static class Services
     /// <summary>The device's language as its two-letter code ("ja", "en" …).</summary>
     public static string DeviceLanguage { get; set; } = "en";
 
+    /// <summary>The pointer and keys; the host writes it each frame, the game and UI read it.</summary>
+    public static InputState Input { get; set; } = new();
+
+    /// <summary>Clip lengths of the models' animations, filled by the game.</summary>
+    public static IClipLengths ClipLengths { get; set; } = new ClipLengthTable();
+
     public static void Reset()
     {
         Store = new MemoryKeyValueStore();
@@ -36,5 +44,7 @@ public static class Services
         Loop = new EngineLoop();
         Display = new NullDisplay();
         DeviceLanguage = "en";
+        ClipLengths = new ClipLengthTable();
+        Input = new InputState();
     }
 }

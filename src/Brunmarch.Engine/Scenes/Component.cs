@@ -13,6 +13,9 @@ public abstract class Component
 {
     internal bool Started;
 
+    /// <summary>Making order within the scene; ties in draw and hit order go to the later one.</summary>
+    public long CreationOrder { get; internal set; }
+
     public Node node { get; internal set; } = null!;
 
     public bool enabled { get; set; } = true;

@@ -6,6 +6,7 @@ public sealed class Scene
     private readonly List<Node> _roots = new();
     private readonly List<Component> _components = new();
     private readonly List<Component> _stepList = new();
+    private long _made;
 
     internal Scene(EngineLoop loop, string name)
     {
@@ -54,7 +55,11 @@ public sealed class Scene
 
     internal void RemoveRoot(Node node) => _roots.Remove(node);
 
-    internal void Register(Component component) => _components.Add(component);
+    internal void Register(Component component)
+    {
+        component.CreationOrder = ++_made;
+        _components.Add(component);
+    }
 
     internal void Unregister(Node node)
     {

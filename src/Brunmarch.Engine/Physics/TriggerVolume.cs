@@ -1,0 +1,120 @@
+using System.Numerics;
+using Brunmarch.Engine.Scenes;
+
+namespace Brunmarch.Engine.Physics;
+
+/// <summary>
+/// A trigger volume on the ground plane: a segment swept by a radius (a circle is a segment of
+/// length 0), placed at its node's world (x, z). The contact system reports enters only; the
+/// tag is the node's. Height (y) and scale play no part.
+/// </summary>
+public abstract class TriggerVolume : Component
+{
+    private readonly List<TriggerVolume> _touching = new(4);
+
+    public int layer;
+
+    public float radius = 0.5f;
+
+    /// <summary>
+    /// Where enters go. When unset, to the enabled <see cref="ITriggerListener"/> components of the
+    /// nearest node, from this one upwards, that has any (a combatant hears its child volumes).
+    /// </summary>
+    public ITriggerListener? Listener { get; set; }
+
+    public string Tag => node.Tag;
+
+    /// <summary>The volumes this one touches as of the last contact step.</summary>
+    public IReadOnlyList<TriggerVolume> Contacts => _touching;
+
+    // World geometry captured at each contact step.
+    internal float Ax, Az, Bx, Bz;
+
+    // What this volume reports to; volumes reporting to one owner never meet each other.
+    internal object? Owner;
+
+    public bool IsTouching(TriggerVolume other) => _touching.Contains(other);
+
+    /// <summary>Forgets this volume's contacts: whatever still overlaps it enters again at the next step.</summary>
+    public void ResetContacts()
+    {
+        for (var i = _touching.Count - 1; i >= 0; i--)
+            _touching[i]._touching.Remove(this);
+        _touching.Clear();
+    }
+
+    /// <summary>Whether the ground point lies inside the volume, by its current node position.</summary>
+    public bool Contains(Vector2 groundPoint)
+    {
+        Capture();
+        return GroundGeometry.PointSegmentDistanceSquared(groundPoint.X, groundPoint.Y, Ax, Az, Bx, Bz) < radius * radius;
+    }
+
+    /// <summary>Local ends of the swept segment, as (x, z) offsets from the node.</summary>
+    protected abstract void GetSegment(out Vector2 start, out Vector2 end);
+
+    internal void Capture()
+    {
+        var p = node.WorldPosition;
+        GetSegment(out var s, out var e);
+        Ax = p.X + s.X;
+        Az = p.Z + s.Y;
+        Bx = p.X + e.X;
+        Bz = p.Z + e.Y;
+    }
+
+    internal bool Overlaps(TriggerVolume o)
+    {
+        var r = radius + o.radius;
+        if (r <= 0f)
+            return false;
+        return GroundGeometry.SegmentDistanceSquared(Ax, Az, Bx, Bz, o.Ax, o.Az, o.Bx, o.Bz) < r * r;
+    }
+
+    internal bool TouchingListHas(TriggerVolume other) => _touching.Contains(other);
+
+    internal int TouchingCount => _touching.Count;
+
+    internal static void Link(TriggerVolume a, TriggerVolume b)
+    {
+        a._touching.Add(b);
+        b._touching.Add(a);
+    }
+
+    internal static void Unlink(TriggerVolume a, TriggerVolume b)
+    {
+        a._touching.Remove(b);
+        b._touching.Remove(a);
+    }
+
+    internal object? ResolveOwner()
+    {
+        if (Listener != null)
+            return Listener;
+        for (var n = node; n != null; n = n.Parent)
+        {
+            var components = n.Components;
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is ITriggerListener && components[i].isActiveAndEnabled)
+                    return n;
+        }
+        return null;
+    }
+
+    internal void Deliver(TriggerVolume other)
+    {
+        if (Listener != null)
+        {
+            Listener.OnTriggerEnter(other);
+            return;
+        }
+        if (Owner is not Node owner || owner.IsDestroyed)
+            return;
+        var components = owner.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is ITriggerListener l && components[i].isActiveAndEnabled)
+                l.OnTriggerEnter(other);
+    }
+
+    protected override void OnDestroy() => ResetContacts();
+}

@@ -1,0 +1,128 @@
+using System.Text;
+
+namespace Brunmarch.Engine.UI;
+
+/// <summary>
+/// Label markup: "[rrggbb]" starts a colour run, "[-]" goes back to the colour before it (runs
+/// nest), a line break ('\n') starts a new line. Brackets that form no tag are plain text; a
+/// "[-]" with nothing open is dropped.
+/// </summary>
+public static class MarkupParser
+{
+    /// <summary>
+    /// Splits the text into coloured runs, appended to <paramref name="into"/>. With
+    /// <paramref name="maxVisible"/> ≥ 0 only that many characters (tags and line breaks not
+    /// counted) are kept, as a typewriter shows them.
+    /// </summary>
+    /// <returns>The number of lines.</returns>
+    public static int Parse(string text, UiColor baseColor, List<TextRun> into, int maxVisible = -1)
+    {
+        var stack = new List<UiColor>();
+        var color = baseColor;
+        var line = 0;
+        var runStart = 0;
+        var shown = 0;
+        var i = 0;
+        while (i < text.Length)
+        {
+            var c = text[i];
+            var tag = c == '[' ? TagLength(text, i, out _) : 0;
+            if (tag > 0 || c == '\n')
+            {
+                Flush(text, runStart, i, color, line, into);
+                if (c == '\n')
+                {
+                    line++;
+                    i++;
+                }
+                else
+                {
+                    if (tag == 3)
+                    {
+                        if (stack.Count > 0)
+                        {
+                            color = stack[^1];
+                            stack.RemoveAt(stack.Count - 1);
+                        }
+                    }
+                    else
+                    {
+                        stack.Add(color);
+                        TagLength(text, i, out var next);
+                        color = next.WithAlpha(color.A);
+                    }
+                    i += tag;
+                }
+                runStart = i;
+                continue;
+            }
+            if (maxVisible >= 0 && shown >= maxVisible)
+            {
+                Flush(text, runStart, i, color, line, into);
+                return line + 1;
+            }
+            shown++;
+            i++;
+        }
+        Flush(text, runStart, text.Length, color, line, into);
+        return line + 1;
+    }
+
+    /// <summary>The text without its colour tags (line breaks kept).</summary>
+    public static string Strip(string text)
+    {
+        if (text.IndexOf('[') < 0)
+            return text;
+        var sb = new StringBuilder(text.Length);
+        var i = 0;
+        while (i < text.Length)
+        {
+            var tag = text[i] == '[' ? TagLength(text, i, out _) : 0;
+            if (tag > 0)
+            {
+                i += tag;
+                continue;
+            }
+            sb.Append(text[i]);
+            i++;
+        }
+        return sb.ToString();
+    }
+
+    /// <summary>Characters a typewriter reveals: everything but tags and line breaks.</summary>
+    public static int CountVisible(string text)
+    {
+        var n = 0;
+        var i = 0;
+        while (i < text.Length)
+        {
+            var tag = text[i] == '[' ? TagLength(text, i, out _) : 0;
+            if (tag > 0)
+            {
+                i += tag;
+                continue;
+            }
+            if (text[i] != '\n')
+                n++;
+            i++;
+        }
+        return n;
+    }
+
+    // 3 for "[-]", 8 for "[rrggbb]", 0 for no tag.
+    private static int TagLength(string text, int at, out UiColor color)
+    {
+        color = default;
+        if (at + 2 < text.Length && text[at + 1] == '-' && text[at + 2] == ']')
+            return 3;
+        if (at + 7 < text.Length && text[at + 7] == ']' && UiColor.TryParseHex(text.AsSpan(at + 1, 6), out color))
+            return 8;
+        return 0;
+    }
+
+    private static void Flush(string text, int start, int end, UiColor color, int line, List<TextRun> into)
+    {
+        if (end > start)
+            into.Add(new TextRun(text.Substring(start, end - start), color, line));
+    }
+}

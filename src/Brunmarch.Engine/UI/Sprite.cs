@@ -1,0 +1,30 @@
+namespace Brunmarch.Engine.UI;
+
+/// <summary>A picture chosen by name, tinted, optionally only partly filled.</summary>
+public sealed class Sprite : Widget
+{
+    public string spriteName = "";
+
+    public UiColor color = UiColor.White;
+
+    private float _fill = 1f;
+
+    public float fillAmount
+    {
+        get => _fill;
+        set => _fill = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+    }
+
+    public FillDirection fillDirection = FillDirection.LeftToRight;
+
+    /// <summary>The filled part of the rectangle.</summary>
+    public UiRect GetFillRect() => Fill(GetCanvasRect(), _fill, fillDirection);
+
+    internal static UiRect Fill(UiRect r, float f, FillDirection d) => d switch
+    {
+        FillDirection.RightToLeft => new UiRect(r.Right - r.Width * f, r.Y, r.Width * f, r.Height),
+        FillDirection.BottomToTop => new UiRect(r.X, r.Bottom - r.Height * f, r.Width, r.Height * f),
+        FillDirection.TopToBottom => new UiRect(r.X, r.Y, r.Width, r.Height * f),
+        _ => new UiRect(r.X, r.Y, r.Width * f, r.Height),
+    };
+}

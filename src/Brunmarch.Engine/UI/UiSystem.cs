@@ -1,0 +1,213 @@
+using System.Numerics;
+using Brunmarch.Engine.Input;
+using Brunmarch.Engine.Scenes;
+
+namespace Brunmarch.Engine.UI;
+
+/// <summary>
+/// Routes the pointer to the current scene's UI once per frame, before the components step:
+/// the top-most enabled target under the pointer takes a press, and a press the UI takes is
+/// marked on the input so the battlefield ignores it. A press that ends on the control it began
+/// on clicks it; one that drags a scroll list scrolls it instead. Also gives the renderer its
+/// draw order. No drawing here.
+/// </summary>
+public sealed class UiSystem : IFrameSystem
+{
+    private readonly InputState? _input;
+    private Widget? _pressed;
+    private ScrollList? _pressScroll;
+    private Vector2 _pressStart;
+    private Vector2 _last;
+
+    /// <param name="input">The input to read; unset, <see cref="Services.Input"/> at each step.</param>
+    public UiSystem(InputState? input = null) => _input = input;
+
+    public InputState Input => _input ?? Services.Input;
+
+    /// <summary>Pixels a press must move along a scroll list's axis before it drags instead of clicking.</summary>
+    public float dragThreshold = 8f;
+
+    /// <summary>Pixels scrolled per wheel notch.</summary>
+    public float wheelStep = 40f;
+
+    /// <summary>The pointer is over a UI target, or a modal panel is up.</summary>
+    public bool PointerOverUi { get; private set; }
+
+    public Widget? Hovered { get; private set; }
+
+    public Widget? Pressed => _pressed;
+
+    public bool IsDragging { get; private set; }
+
+    public void Step(EngineLoop loop)
+    {
+        var scene = loop.CurrentScene;
+        if (scene == null)
+            return;
+        var input = Input;
+        var p = input.PointerPosition;
+        if (input.PressedThisFrame)
+            input.MarkTakenByUi(TryPress(scene, p));
+        else if (input.PointerHeld)
+            Drag(p);
+        if (input.ReleasedThisFrame)
+            Release(scene, p);
+        if (input.ScrollDelta != 0f)
+            Wheel(scene, p, input.ScrollDelta);
+        UpdateHover(scene, p);
+    }
+
+    public void SceneUnloaded(Scene scene)
+    {
+        ClearPress();
+        Hovered = null;
+        PointerOverUi = false;
+    }
+
+    /// <summary>The top-most target under the point, or null.</summary>
+    public static Widget? HitTest(Scene scene, Vector2 point)
+    {
+        var modal = TopModal(scene);
+        Widget? best = null;
+        UiPanel? bestPanel = null;
+        var all = scene.AllComponents;
+        for (var i = 0; i < all.Count; i++)
+        {
+            if (all[i] is not Widget w || !w.IsHitTarget || !w.isActiveAndEnabled)
+                continue;
+            var panel = w.FindPanel();
+            if (panel == null || !panel.isActiveAndEnabled)
+                continue;
+            if (modal != null && panel != modal && modal.IsAbove(panel))
+                continue;
+            if (!w.GetCanvasRect().Contains(point.X, point.Y))
+                continue;
+            if (w.TryGetClipRect(out var clip) && !clip.Contains(point.X, point.Y))
+                continue;
+            if (best == null || DrawsAbove(w, panel, best, bestPanel!))
+            {
+                best = w;
+                bestPanel = panel;
+            }
+        }
+        return best;
+    }
+
+    /// <summary>The top-most active modal panel, or null.</summary>
+    public static UiPanel? TopModal(Scene scene)
+    {
+        UiPanel? top = null;
+        var all = scene.AllComponents;
+        for (var i = 0; i < all.Count; i++)
+            if (all[i] is UiPanel p && p.modal && p.isActiveAndEnabled && (top == null || p.IsAbove(top)))
+                top = p;
+        return top;
+    }
+
+    /// <summary>A press at the point; true when the UI took it (a target, or a modal panel is up).</summary>
+    public bool TryPress(Scene scene, Vector2 point)
+    {
+        ClearPress();
+        var hit = HitTest(scene, point);
+        if (hit == null)
+            return TopModal(scene) != null;
+        _pressed = hit;
+        _pressScroll = hit as ScrollList ?? hit.FindScrollList();
+        _pressStart = point;
+        _last = point;
+        hit.IsPressed = true;
+        hit.OnPointerDown();
+        return true;
+    }
+
+    /// <summary>The end of a press at the point: clicks the pressed control when it ends on it.</summary>
+    public void Release(Scene scene, Vector2 point)
+    {
+        var pressed = _pressed;
+        var dragged = IsDragging;
+        ClearPress();
+        if (pressed == null || dragged || !pressed.isActiveAndEnabled || !pressed.IsHitTarget)
+            return;
+        if (HitTest(scene, point) == pressed)
+            pressed.OnPointerClick();
+    }
+
+    /// <summary>Every shown widget under an active panel, in drawing order (first drawn first).</summary>
+    public static void CollectDrawList(Scene scene, List<Widget> into)
+    {
+        into.Clear();
+        var all = scene.AllComponents;
+        for (var i = 0; i < all.Count; i++)
+        {
+            if (all[i] is not Widget w || !w.isActiveAndEnabled)
+                continue;
+            var panel = w.FindPanel();
+            if (panel == null || !panel.isActiveAndEnabled)
+                continue;
+            w.DrawPanel = panel;
+            into.Add(w);
+        }
+        into.Sort(static (a, b) => a == b ? 0 : DrawsAbove(a, a.DrawPanel!, b, b.DrawPanel!) ? 1 : -1);
+    }
+
+    private static bool DrawsAbove(Widget a, UiPanel pa, Widget b, UiPanel pb)
+    {
+        if (pa != pb)
+            return pa.IsAbove(pb);
+        if (a.depth != b.depth)
+            return a.depth > b.depth;
+        return a.CreationOrder > b.CreationOrder;
+    }
+
+    private void Drag(Vector2 point)
+    {
+        var list = _pressScroll;
+        if (list == null || list.IsDestroyed)
+            return;
+        var along = list.vertical ? point.Y - _pressStart.Y : point.X - _pressStart.X;
+        if (!IsDragging)
+        {
+            if (MathF.Abs(along) < dragThreshold)
+                return;
+            IsDragging = true;
+            if (_pressed != null)
+                _pressed.IsPressed = false;
+            list.ScrollBy(-along);
+        }
+        else
+        {
+            list.ScrollBy(-(list.vertical ? point.Y - _last.Y : point.X - _last.X));
+        }
+        _last = point;
+    }
+
+    private void Wheel(Scene scene, Vector2 point, float delta)
+    {
+        var hit = HitTest(scene, point);
+        var list = hit as ScrollList ?? hit?.FindScrollList();
+        list?.ScrollBy(delta * wheelStep);
+    }
+
+    private void UpdateHover(Scene scene, Vector2 point)
+    {
+        var hit = HitTest(scene, point);
+        if (hit != Hovered)
+        {
+            if (Hovered != null)
+                Hovered.IsHovered = false;
+            Hovered = hit;
+            if (hit != null)
+                hit.IsHovered = true;
+        }
+        PointerOverUi = hit != null || TopModal(scene) != null;
+    }
+
+    private void ClearPress()
+    {
+        if (_pressed != null)
+            _pressed.IsPressed = false;
+        _pressed = null;
+        _pressScroll = null;
+        IsDragging = false;
+    }
+}

@@ -1,0 +1,164 @@
+using System.Numerics;
+using Brunmarch.Engine.Scenes;
+
+namespace Brunmarch.Engine.UI;
+
+/// <summary>
+/// A rectangle of the UI on its node. Its position is the node's (x, y) in canvas pixels,
+/// relative to the parent node; the parents' scales scale it and everything below. It draws
+/// and takes input only under a <see cref="UiPanel"/>, in order of panel, then depth, then
+/// making order. Shown while the component is enabled and its node active.
+/// </summary>
+public class Widget : Component
+{
+    public float width = 100f;
+
+    public float height = 100f;
+
+    public UiAnchor anchor = UiAnchor.Center;
+
+    public float alpha = 1f;
+
+    /// <summary>Order within its panel: higher draws on top and takes input first.</summary>
+    public int depth;
+
+    /// <summary>A plain widget that takes presses (a window's backing, say) so they miss the field.</summary>
+    public bool blocksInput;
+
+    public Vector2 localPosition
+    {
+        get => new(node.position.X, node.position.Y);
+        set => node.position = new Vector3(value.X, value.Y, node.position.Z);
+    }
+
+    /// <summary>The pointer is over it and it is the top-most target (set by the UI system).</summary>
+    public bool IsHovered { get; internal set; }
+
+    /// <summary>The viewport of the scroll lists it sits in (their overlap); false when it sits in none.</summary>
+    public bool TryGetClipRect(out UiRect clip)
+    {
+        clip = default;
+        var found = false;
+        for (var n = node.Parent; n != null; n = n.Parent)
+        {
+            var list = n.GetComponent<ScrollList>();
+            if (list == null || !list.isActiveAndEnabled)
+                continue;
+            var r = list.GetCanvasRect();
+            if (!found)
+            {
+                clip = r;
+                found = true;
+                continue;
+            }
+            var x = Math.Max(clip.X, r.X);
+            var y = Math.Max(clip.Y, r.Y);
+            clip = new UiRect(x, y, Math.Max(0f, Math.Min(clip.Right, r.Right) - x), Math.Max(0f, Math.Min(clip.Bottom, r.Bottom) - y));
+        }
+        return found;
+    }
+
+    /// <summary>The nearest scroll list above it (not itself).</summary>
+    public ScrollList? FindScrollList()
+    {
+        for (var n = node.Parent; n != null; n = n.Parent)
+        {
+            var list = n.GetComponent<ScrollList>();
+            if (list != null)
+                return list;
+        }
+        return null;
+    }
+
+    // The panel found by the last draw-list pass; only valid during that pass.
+    internal UiPanel? DrawPanel;
+
+    /// <summary>A press began on it and has not ended (set by the UI system).</summary>
+    public bool IsPressed { get; internal set; }
+
+    /// <summary>Whether a press on it is taken by it; a disabled control lets presses through.</summary>
+    public virtual bool IsHitTarget => blocksInput;
+
+    /// <summary>Where the anchor point sits on the canvas.</summary>
+    public Vector2 GetCanvasPosition()
+    {
+        var v = new Vector2(node.position.X, node.position.Y);
+        for (var p = node.Parent; p != null; p = p.Parent)
+            v = new Vector2(p.position.X + p.scale.X * v.X, p.position.Y + p.scale.Y * v.Y);
+        return v;
+    }
+
+    /// <summary>The product of the node's own scale and its parents'.</summary>
+    public Vector2 GetCanvasScale()
+    {
+        var s = new Vector2(node.scale.X, node.scale.Y);
+        for (var p = node.Parent; p != null; p = p.Parent)
+            s *= new Vector2(p.scale.X, p.scale.Y);
+        return s;
+    }
+
+    public UiRect GetCanvasRect()
+    {
+        var pos = GetCanvasPosition();
+        var scale = GetCanvasScale();
+        var w = width * scale.X;
+        var h = height * scale.Y;
+        var a = (int)anchor;
+        var fx = (a % 3) * 0.5f;
+        var fy = (a / 3) * 0.5f;
+        var x = pos.X - fx * w;
+        var y = pos.Y - fy * h;
+        // A negative scale mirrors the rectangle; keep it well formed.
+        if (w < 0f)
+        {
+            x += w;
+            w = -w;
+        }
+        if (h < 0f)
+        {
+            y += h;
+            h = -h;
+        }
+        return new UiRect(x, y, w, h);
+    }
+
+    /// <summary>Own alpha times every widget's and panel's alpha above it.</summary>
+    public float FinalAlpha
+    {
+        get
+        {
+            var a = alpha;
+            for (var n = node; n != null; n = n.Parent)
+            {
+                var components = n.Components;
+                for (var i = 0; i < components.Count; i++)
+                {
+                    var c = components[i];
+                    if (c is Widget w && c != this && n != node)
+                        a *= w.alpha;
+                    else if (c is UiPanel p)
+                        a *= p.alpha;
+                }
+            }
+            return a;
+        }
+    }
+
+    /// <summary>The nearest panel on its node or above it.</summary>
+    public UiPanel? FindPanel()
+    {
+        for (var n = node; n != null; n = n.Parent)
+        {
+            var p = n.GetComponent<UiPanel>();
+            if (p != null)
+                return p;
+        }
+        return null;
+    }
+
+    /// <summary>A press began on it (it was the top-most target).</summary>
+    protected internal virtual void OnPointerDown() { }
+
+    /// <summary>A press that began on it ended on it.</summary>
+    protected internal virtual void OnPointerClick() { }
+}
