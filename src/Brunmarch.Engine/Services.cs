@@ -1,4 +1,5 @@
 using Brunmarch.Engine.Animation;
+using Brunmarch.Engine.Audio;
 using Brunmarch.Engine.Input;
 using Brunmarch.Engine.Platform;
 using Brunmarch.Engine.Randomness;
@@ -10,7 +11,8 @@ namespace Brunmarch.Engine;
 
 /// <summary>
 /// The process-wide services the game's static rules reach: store, random source, wall clock,
-/// log and the running loop. The host sets them once; tests set fresh ones per test.
+/// log, the running loop, input, audio and the platform stand-ins. The host sets them once;
+/// tests set fresh ones per test (and call <see cref="Reset"/>).
 /// </summary>
 public static class Services
 {
@@ -32,6 +34,14 @@ public static class Services
     /// <summary>The pointer and keys; the host writes it each frame, the game and UI read it.</summary>
     public static InputState Input { get; set; } = new();
 
+    public static IAudio Audio { get; set; } = new SilentAudio();
+
+    public static IAdvertising Ads { get; set; } = new NoAdvertising();
+
+    public static IGameServices GameServices { get; set; } = new OfflineGameServices();
+
+    public static IShare Share { get; set; } = new LoggingShare();
+
     /// <summary>Clip lengths of the models' animations, filled by the game.</summary>
     public static IClipLengths ClipLengths { get; set; } = new ClipLengthTable();
 
@@ -46,5 +56,9 @@ public static class Services
         DeviceLanguage = "en";
         ClipLengths = new ClipLengthTable();
         Input = new InputState();
+        Audio = new SilentAudio();
+        Ads = new NoAdvertising();
+        GameServices = new OfflineGameServices();
+        Share = new LoggingShare();
     }
 }

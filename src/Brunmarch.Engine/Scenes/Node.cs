@@ -100,6 +100,10 @@ public sealed class Node
     {
         if (parent != null && parent.Scene != Scene)
             throw new InvalidOperationException("Nodes stay in their scene.");
+        // A node under its own descendant would make the tree a loop (world position never ends).
+        for (var p = parent; p != null; p = p.Parent)
+            if (p == this)
+                throw new InvalidOperationException("A node cannot go under itself or its own children.");
         if (Parent == null)
             Scene.RemoveRoot(this);
         else
