@@ -39,6 +39,7 @@ public static class EnemyDataBuilder
         if (target == null)
             return;
         Array.Fill(target.enemyEncountData, -1);
+        Array.Fill(target.enemyObj, null);
 
         if (GlobalParam.waveNum == 1)
         {
