@@ -4,7 +4,17 @@ namespace Brunmarch.Rules;
 
 public static partial class GetState
 {
+    /// <summary>
+    /// An owned item is 16 ints under "ItemData" + slot: 0 base item, 1 HP bonus and 2 ATK bonus (hundredths
+    /// of a percent), 3 damage cut, 4 fourth value, 5 level, 6/7 8/9 10/11 abilities (id, value; -1 none),
+    /// 12 rarity, 13 acquisition serial, 14 soul value, 15 rank step.
+    /// </summary>
     public const int ItemRecordLength = 16;
+
+    /// <summary>Ability ids an item record may carry: the per-unit ability columns.</summary>
+    public const int MaxItemAbirtyID = 29;
+
+    public const int MaxRearty = 6;
 
     /// <summary>
     /// Stores a 16-value item record in slot <paramref name="itemIndex"/>, or in the first free slot
@@ -20,17 +30,31 @@ public static partial class GetState
         return itemIndex;
     }
 
-    /// <summary>The record of a slot; a free or damaged slot reads as 16 zeros.</summary>
+    /// <summary>
+    /// The record of a slot. A free or damaged slot reads as 16 zeros; damaged means a piece that is
+    /// not a number, the wrong piece count, or a value no table can look up (base item, ability id,
+    /// rarity), so a bad save shows a plain sword instead of stopping the game.
+    /// </summary>
     public static int[] ItemIndexData(int itemIndex)
     {
         var result = new int[ItemRecordLength];
         if (itemIndex < 0 || !SaveData.HasKey("ItemData" + itemIndex))
             return result;
         if (!SaveData.TryParseIntList(SaveData.GetString("ItemData" + itemIndex), out var values) ||
-            values.Length != ItemRecordLength + 1)
+            values.Length != ItemRecordLength + 1 || !IsReadableRecord(values))
             return result;
         Array.Copy(values, result, ItemRecordLength);
         return result;
+    }
+
+    private static bool IsReadableRecord(int[] values)
+    {
+        if (values[0] < 0 || values[0] >= ItemData.ItemDatas.GetLength(0))
+            return false;
+        for (var p = 6; p <= 10; p += 2)
+            if (values[p] != -1 && (values[p] < 0 || values[p] > MaxItemAbirtyID))
+                return false;
+        return values[12] >= 0 && values[12] <= MaxRearty;
     }
 
     /// <summary>The first free storage slot, or -1 when all are taken.</summary>
@@ -40,5 +64,18 @@ public static partial class GetState
             if (!SaveData.HasKey("ItemData" + i))
                 return i;
         return -1;
+    }
+
+    /// <summary>The stand-in record for "no item": base item -1, no bonuses, no abilities.</summary>
+    public static int[] NoItemRecord() => new[] { -1, 0, 0, 0, 0, 0, -1, -1, -1, -1, -1, -1, 0, 0, 0, 0 };
+
+    public static bool IsNoItem(int[] record) => record[0] == -1;
+
+    /// <summary>The record of an occupied slot, or the no-item record for -1 or a free slot.</summary>
+    public static int[] GetStoredItemOrNone(int itemIndex)
+    {
+        if (itemIndex < 0 || !SaveData.HasKey("ItemData" + itemIndex))
+            return NoItemRecord();
+        return ItemIndexData(itemIndex);
     }
 }
