@@ -39,6 +39,7 @@ public static class EnemyDataBuilder
         if (target == null)
             return;
         Array.Fill(target.enemyEncountData, -1);
+        Array.Fill(target.enemyObj, null);
 
         if (GlobalParam.waveNum == 1)
         {
@@ -126,7 +127,7 @@ public static class EnemyDataBuilder
         return Math.Clamp(n, 0, target.enemyEncountData.Length);
     }
 
-    private static int RollFarstEnemy(int formation, int slot)
+    internal static int RollFarstEnemy(int formation, int slot)
     {
         if (2 * slot >= EnemyData.FarstEnemyPosData.GetLength(1))
             return -1;

@@ -4,6 +4,11 @@ namespace Brunmarch.Rules;
 
 public static partial class GetState
 {
+    /// <summary>
+    /// An owned item is 16 ints under "ItemData" + slot: 0 base item, 1 HP bonus and 2 ATK bonus (hundredths
+    /// of a percent), 3 damage cut, 4 fourth value, 5 level, 6/7 8/9 10/11 abilities (id, value; -1 none),
+    /// 12 rarity, 13 acquisition serial, 14 soul value, 15 rank step.
+    /// </summary>
     public const int ItemRecordLength = 16;
 
     /// <summary>Ability ids an item record may carry: the per-unit ability columns.</summary>
