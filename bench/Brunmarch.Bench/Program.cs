@@ -33,12 +33,64 @@ public static class Program
                 frames = f;
         }
         Console.WriteLine($"{"scenario",-34} {"game s",8} {"wall s",8} {"ratio",9} {"B/frame",9} {"areas",6}");
-        Run("area 1, new game, autocast", () => BenchSave.NewGame(), frames);
+        RunAreaOne(frames);
         var level120 = (int)GetState.GetEnemyLevel(120);
         Run($"area 120, six heroes at level {level120}", () => BenchSave.At(120, 6, level120), frames);
         var level125 = (int)GetState.GetEnemyLevel(125);
         Run($"area 125 (boss battle), six at {level125}", () => BenchSave.At(125, 6, level125), frames);
         return 0;
+    }
+
+    /// <summary>Area 1 of new games, one after another, until the frames are used up.</summary>
+    private static void RunAreaOne(int frames)
+    {
+        double game = 0, wall = 0;
+        long allocated = 0, stepped = 0;
+        var areas = 0;
+        // One new game to warm the JIT, then the measured ones.
+        for (var round = 0; stepped < frames; round++)
+        {
+            var loop = NewLoop(BenchSave.NewGame(), round);
+            var won = false;
+            void Count(AreaReport r) => won = true;
+            BattleControoler.AreaFinished += Count;
+            GameBoot.Start(loop);
+            var bytes = GC.GetAllocatedBytesForCurrentThread();
+            var watch = Stopwatch.StartNew();
+            var n = 0;
+            while (!won && n < 30 * 600)
+            {
+                loop.Step();
+                n++;
+            }
+            watch.Stop();
+            BattleControoler.AreaFinished -= Count;
+            if (round == 0)
+                continue;
+            allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
+            game += loop.Clock.Time;
+            wall += watch.Elapsed.TotalSeconds;
+            stepped += n;
+            areas += won ? 1 : 0;
+        }
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{"area 1, new games, autocast",-34} {game,8:F0} {wall,8:F2} {game / wall,8:F0}x {allocated / (double)stepped,9:F0} {areas,6}"));
+    }
+
+    private static EngineLoop NewLoop(MemoryKeyValueStore store, long seed)
+    {
+        GlobalParam.Reset();
+        BattleAutoPlay.Reset();
+        BattleAutoPlay.AutoCast = true;
+        BattleAutoPlay.ConfirmWindows = true;
+        Services.Store = store;
+        Services.WallClock = new ManualWallClock(new DateTime(2026, 12, 23, 9, 0, 0));
+        Services.Random = new SeededRandom(seed);
+        Services.Log = new MemoryLog();
+        Services.Display = new NullDisplay();
+        Services.Input = new InputState();
+        Services.Audio = new SilentAudio();
+        return new EngineLoop();
     }
 
     private static void Run(string name, Func<MemoryKeyValueStore> save, int frames)

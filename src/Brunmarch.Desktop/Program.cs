@@ -77,11 +77,15 @@ public static class Program
             Services.Display = options.Headless ? new NullDisplay() : new RaylibDisplay();
             Services.DeviceLanguage = DeviceLanguage.Resolve(options.Language, CultureInfo.CurrentUICulture);
 
+            // Nobody answers a window in a headless run: the stand-in player confirms them.
+            BattleAutoPlay.ConfirmWindows = options.Headless;
+            BattleAutoPlay.AutoCast = options.AutoCast;
             var loop = new EngineLoop();
             GameBoot.Start(loop);
             if (options.Headless)
             {
-                HeadlessHost.Run(loop, options.Seconds, Console.Out, () => _stopRequested);
+                using (new AreaLines(Console.Out))
+                    HeadlessHost.Run(loop, options.Seconds, Console.Out, () => _stopRequested);
                 store.Save();
                 return 0;
             }

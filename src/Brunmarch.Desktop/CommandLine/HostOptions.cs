@@ -9,6 +9,9 @@ public sealed class HostOptions
 
     public bool Headless { get; init; }
 
+    /// <summary>The player's stand-in casts the spirit spell at the boss whenever it is fully charged.</summary>
+    public bool AutoCast { get; init; }
+
     /// <summary>With <see cref="Headless"/>: game seconds to run; null runs until interrupted.</summary>
     public double? Seconds { get; init; }
 

@@ -9,6 +9,7 @@ public static class HostOptionsParser
         "usage: Brunmarch.Desktop [options]\n" +
         "  --headless          run the game loop with no window, as fast as possible\n" +
         "  --seconds N         with --headless: stop after N seconds of game time\n" +
+        "  --autocast          cast the spirit spell at the boss whenever it is fully charged\n" +
         "  --screenshot FILE   save the window as a PNG after --frames frames, then quit\n" +
         "  --frames N          frames before the screenshot (default 60)\n" +
         "  --lang ja|en        text language (default: the system's language)\n" +
@@ -24,7 +25,7 @@ public static class HostOptionsParser
                 return new HostOptions { Help = true };
 
         var seen = new HashSet<string>(StringComparer.Ordinal);
-        bool headless = false, benchStore = false;
+        bool headless = false, benchStore = false, autoCast = false;
         double? seconds = null;
         int? frames = null;
         long? seed = null;
@@ -51,6 +52,10 @@ public static class HostOptionsParser
                 case "--headless":
                     NoValue(arg, inlineValue);
                     headless = true;
+                    break;
+                case "--autocast":
+                    NoValue(arg, inlineValue);
+                    autoCast = true;
                     break;
                 case "--bench-store":
                     NoValue(arg, inlineValue);
@@ -96,6 +101,7 @@ public static class HostOptionsParser
         return new HostOptions
         {
             Headless = headless,
+            AutoCast = autoCast,
             Seconds = seconds,
             ScreenshotFile = screenshot,
             Frames = frames ?? HostOptions.DefaultScreenshotFrames,

@@ -34,7 +34,7 @@ public static class WindowHost
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(30);
 
-        var fonts = FontSet.Load(model.AllTexts());
+        var fonts = FontSet.Load(model.AllTexts().Concat(BattlefieldView.AllTexts()));
         if (fonts.IsFallback)
             Console.Error.WriteLine($"brunmarch: the fonts are missing from {FontSet.Folder}; using raylib's own");
         else
@@ -42,6 +42,7 @@ public static class WindowHost
         var canvas = Raylib.LoadRenderTexture(Letterbox.CanvasWidth, Letterbox.CanvasHeight);
         Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
         var screen = new StartScreen(fonts);
+        var battlefield = new BattlefieldView(fonts);
         var status = 0;
         try
         {
@@ -49,6 +50,7 @@ public static class WindowHost
             var frames = 0;
             while (!Raylib.WindowShouldClose() && !stop())
             {
+                PointerFeed.Feed(Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), loop.CurrentScene);
                 loop.Step();
                 // After the step, so the first frame's scene is there to hear it.
                 var nowPaused = !Raylib.IsWindowFocused() || Raylib.IsWindowMinimized();
@@ -60,7 +62,10 @@ public static class WindowHost
 
                 model.Refresh(loop.Clock.Time);
                 Raylib.BeginTextureMode(canvas);
-                screen.Draw(model);
+                if (BattlefieldView.CanDraw(loop.CurrentScene))
+                    battlefield.Draw(loop.CurrentScene!);
+                else
+                    screen.Draw(model);
                 Raylib.EndTextureMode();
 
                 Raylib.BeginDrawing();

@@ -32,16 +32,37 @@ public sealed class HeadlessHostTests : IDisposable
         HeadlessHost.Run(loop, 180, output, () => false);
 
         var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        Assert.Equal(new[]
-        {
-            "0:01:00  gold 0  skill points 0  area 1",
-            "0:02:00  gold 0  skill points 0  area 1",
-            "0:03:00  gold 0  skill points 0  area 1",
-        }, lines);
+        // The battle runs, so the wallet moves; the minute marks and the layout do not.
+        Assert.Equal(3, lines.Length);
+        for (var m = 0; m < 3; m++)
+            Assert.Matches($"^0:0{m + 1}:00  gold [0-9.]+[A-Za-z]*  skill points [0-9.]+[A-Za-z]*  area [0-9]+$", lines[m]);
         Assert.Equal(180 * 30, loop.Clock.FrameCount);
         // The real game ran: start-up made a new game in the store.
         Assert.True(Services.Store.HasKey("OpningEvenEndFlg"));
     }
+
+    [Fact]
+    public void EachFinishedAreaPrintsItsLine()
+    {
+        BattleAutoPlay.Reset();
+        BattleAutoPlay.AutoCast = true;
+        BattleAutoPlay.ConfirmWindows = true;
+        var loop = new EngineLoop();
+        GameBoot.Start(loop);
+        var output = new StringWriter();
+        using (new AreaLines(output))
+            HeadlessHost.Run(loop, 300, TextWriter.Null, () => false);
+        BattleAutoPlay.Reset();
+
+        var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.NotEmpty(lines);
+        Assert.Matches("^area 1  WIN  [0-9]+\\.[0-9] s  gold [0-9]+  medals 1$", lines[0]);
+    }
+
+    [Fact]
+    public void TheAreaLineShowsAreaResultTimeAndWallet() =>
+        Assert.Equal("area 25  TIMEOVER  160.4 s  gold 1.234M  medals 42",
+            AreaLines.Line(new AreaReport(25, "TIMEOVER", 160.44, 1234567, 42)));
 
     [Fact]
     public void AStopRequestEndsTheRunAtAFrameBoundary()

@@ -37,6 +37,9 @@ public sealed class HostOptionsParserTests
         o = HostOptionsParser.Parse(new[] { "--headless", "--seconds", "2.5" });
         Assert.Equal(2.5, o.Seconds);
         Assert.True(HostOptionsParser.Parse(new[] { "--bench-store" }).BenchStore);
+        Assert.True(HostOptionsParser.Parse(new[] { "--autocast" }).AutoCast);
+        Assert.True(HostOptionsParser.Parse(new[] { "--headless", "--autocast" }).AutoCast);
+        Assert.False(HostOptionsParser.Parse(new[] { "--headless" }).AutoCast);
     }
 
     [Theory]
