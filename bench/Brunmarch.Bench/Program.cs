@@ -21,6 +21,7 @@ public static class Program
     private const int Frames = 30 * 600;
 
     private static AllocationSampler? _sampler;
+    private static readonly SortedDictionary<long, int> _hist = new();
 
     public static int Main(string[] args)
     {
@@ -126,13 +127,29 @@ public static class Program
         if (_sampler != null)
             _sampler.Recording = false;
         var allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        var game = loop.Clock.Time - startTime;
+
+        // The same stretch again, frame by frame: how many frames allocate nothing at all.
+        var quiet = 0;
+        for (var i = 0; i < frames; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            loop.Step();
+            var d = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (d == 0)
+                quiet++;
+            else if (Environment.GetEnvironmentVariable("HIST") == "1")
+                _hist[d] = _hist.TryGetValue(d, out var c) ? c + 1 : 1;
+        }
         BattleControoler.AreaFinished -= Count;
 
-        var game = loop.Clock.Time - startTime;
         var wall = watch.Elapsed.TotalSeconds;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{name,-34} {game,8:F0} {wall,8:F2} {game / wall,8:F0}x {allocated / (double)frames,9:F0} {areas,6}"));
+            $"{name,-34} {game,8:F0} {wall,8:F2} {game / wall,8:F0}x {allocated / (double)frames,9:F0} {areas,6}  frames allocating nothing {100.0 * quiet / frames:F1} %"));
         _sampler?.Print(Console.Out);
+        foreach (var (size, count) in _hist)
+            Console.WriteLine($"    {size,8} B x {count}");
+        _hist.Clear();
         _sampler = _sampler == null ? null : new AllocationSampler();
     }
 }

@@ -117,14 +117,17 @@ public sealed class BattlefieldView
         scene.FindComponents(_shots);
         scene.FindComponents(_areas);
         scene.FindComponents(_boxes);
+        // Finished shots and areas wait inactive in the pool.
         for (var i = 0; i < _areas.Count; i++)
-            _order.Add(new Drawable(-100f, 0, i));
+            if (_areas[i].node.activeInHierarchy)
+                _order.Add(new Drawable(-100f, 0, i));
         for (var i = 0; i < _boxes.Count; i++)
             _order.Add(new Drawable(camera.DrawOrder(_boxes[i].node.position), 1, i));
         for (var i = 0; i < _units.Count; i++)
             _order.Add(new Drawable(camera.DrawOrder(_units[i].node.position), 2, i));
         for (var i = 0; i < _shots.Count; i++)
-            _order.Add(new Drawable(camera.DrawOrder(_shots[i].node.position) + 0.01f, 3, i));
+            if (_shots[i].node.activeInHierarchy)
+                _order.Add(new Drawable(camera.DrawOrder(_shots[i].node.position) + 0.01f, 3, i));
         _order.Sort(static (a, b) => a.Z.CompareTo(b.Z));
     }
 

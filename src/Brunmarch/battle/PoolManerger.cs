@@ -21,6 +21,61 @@ public sealed class PoolManerger : Component
 
     public readonly List<BattleEffect> extraEffects = new();
 
+    // Shots and areas that have finished, kept inactive for the next of their template.
+    private readonly List<ShotAttacks> _freeShots = new();
+    private readonly List<WideRangeAttack> _freeAreas = new();
+
+    /// <summary>The pool of the battle scene now loaded.</summary>
+    private static PoolManerger? _current;
+
+    public override void Awake() => _current = this;
+
+    protected override void OnDestroy()
+    {
+        if (_current == this)
+            _current = null;
+    }
+
+    /// <summary>The pool of <paramref name="scene"/>, or null when it has none.</summary>
+    public static PoolManerger? For(Scene scene) =>
+        _current != null && !_current.IsDestroyed && _current.node.Scene == scene ? _current : null;
+
+    public ShotAttacks? TakeShot(ShotTemplate template)
+    {
+        for (var i = 0; i < _freeShots.Count; i++)
+        {
+            var s = _freeShots[i];
+            if (!ReferenceEquals(s.template, template))
+                continue;
+            _freeShots[i] = _freeShots[^1];
+            _freeShots.RemoveAt(_freeShots.Count - 1);
+            if (s.IsDestroyed)
+                return null;
+            return s;
+        }
+        return null;
+    }
+
+    public void GiveBack(ShotAttacks shot) => _freeShots.Add(shot);
+
+    public WideRangeAttack? TakeArea(AreaTemplate template)
+    {
+        for (var i = 0; i < _freeAreas.Count; i++)
+        {
+            var a = _freeAreas[i];
+            if (!ReferenceEquals(a.template, template))
+                continue;
+            _freeAreas[i] = _freeAreas[^1];
+            _freeAreas.RemoveAt(_freeAreas.Count - 1);
+            if (a.IsDestroyed)
+                return null;
+            return a;
+        }
+        return null;
+    }
+
+    public void GiveBack(WideRangeAttack area) => _freeAreas.Add(area);
+
     public FloatingText InstangeObj1(Vector3 position, CharacterControoler? target, double num, int type, int sideNum)
     {
         FloatingText? text = null;

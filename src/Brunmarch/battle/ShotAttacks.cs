@@ -1,8 +1,6 @@
-using System.Collections;
 using System.Numerics;
 using Brunmarch.Engine.Physics;
 using Brunmarch.Engine.Scenes;
-using Brunmarch.Engine.Scheduling;
 
 namespace Brunmarch.Battle;
 
@@ -43,11 +41,21 @@ public sealed class ShotAttacks : Component, ITriggerListener
 
     public TriggerVolume volume = null!;
 
-    private Routine? _conbo;
+    // The repeated-hit toggle: its period and the game time of its next switch (0 = off).
+    private float _toggleEvery;
+    private double _nextToggle;
     private Action _destroyNode = null!;
+    private PoolManerger? _pool;
 
     public static ShotAttacks Spawn(Scene scene, ShotTemplate template, Vector3 position, float yaw)
     {
+        var pool = PoolManerger.For(scene);
+        var reused = pool?.TakeShot(template);
+        if (reused != null)
+        {
+            reused.Reuse(position, yaw);
+            return reused;
+        }
         var node = scene.CreateNode(template.name);
         node.position = position;
         var shot = node.AddComponent(new ShotAttacks
@@ -66,10 +74,40 @@ public sealed class ShotAttacks : Component, ITriggerListener
                 enabled = false,
             })
             : node.AddComponent(new CircleVolume { radius = template.radius, enabled = false });
+        shot._pool = pool;
         return shot;
     }
 
     public override void Awake() => _destroyNode = DestroyNode;
+
+    /// <summary>Back from the pool: a fresh shot of the same template.</summary>
+    private void Reuse(Vector3 position, float newYaw)
+    {
+        node.position = position;
+        node.SetActive(true);
+        shotID = 0;
+        playerFlg = false;
+        charaControoler = null;
+        SPWeaponATK = 0;
+        skillATK = 0;
+        skillKoukati = 0;
+        skillID = -1;
+        targetObj = null;
+        moveSpeed = 0f;
+        maxDistance = 0f;
+        distance = 0f;
+        koukaNum = 0;
+        side = -1;
+        targetVec = default;
+        targetFlg = false;
+        tmpPos = default;
+        attackFlg = false;
+        stopFlg = false;
+        yaw = newYaw;
+        facing = Vector3.UnitX;
+        _toggleEvery = 0f;
+        volume.enabled = false;
+    }
 
     private float SA(int c) => ItemData.ShotAttackDatas[shotID, c];
 
@@ -127,7 +165,7 @@ public sealed class ShotAttacks : Component, ITriggerListener
         volume.layer = BattleLayers.ShotLayer(ActsOnEnemies);
         volume.enabled = true;
         if (SA(0) == 1f && SA(7) > 0f)
-            _conbo = StartRoutine(ConboHitCollider());
+            StartToggle();
         tmpPos = node.position;
     }
 
@@ -135,6 +173,11 @@ public sealed class ShotAttacks : Component, ITriggerListener
 
     public override void Update()
     {
+        if (_toggleEvery > 0f && Clock.Time + 1e-7 >= _nextToggle)
+        {
+            volume.enabled = !volume.enabled;
+            _nextToggle = Clock.Time + _toggleEvery;
+        }
         if (GlobalParam.menuOpenFlg || stopFlg)
             return;
         if (distance >= maxDistance)
@@ -218,22 +261,33 @@ public sealed class ShotAttacks : Component, ITriggerListener
 
     public void DestroyObj()
     {
-        StopRoutine(_conbo);
-        _conbo = null;
+        _toggleEvery = 0f;
         volume.enabled = false;
         stopFlg = true;
         Invoke(nameof(DestroyNode), 1f, _destroyNode);
     }
 
-    private void DestroyNode() => node.Destroy();
-
-    private IEnumerator ConboHitCollider()
+    private void DestroyNode()
     {
-        var wait = new WaitForSeconds(SA(7) / 100f);
-        while (true)
+        if (!node.activeSelf)
+            return;
+        if (_pool == null || _pool.IsDestroyed)
         {
-            volume.enabled = !volume.enabled;
-            yield return wait;
+            node.Destroy();
+            return;
         }
+        node.SetActive(false);
+        _pool.GiveBack(this);
+    }
+
+    /// <summary>
+    /// The repeated-hit toggle: every row interval the collider switches, starting with off, so a
+    /// body inside is touched again each time it comes back on.
+    /// </summary>
+    private void StartToggle()
+    {
+        _toggleEvery = SA(7) / 100f;
+        volume.enabled = false;
+        _nextToggle = Clock.Time + _toggleEvery;
     }
 }

@@ -1,8 +1,6 @@
-using System.Collections;
 using System.Numerics;
 using Brunmarch.Engine.Physics;
 using Brunmarch.Engine.Scenes;
-using Brunmarch.Engine.Scheduling;
 
 namespace Brunmarch.Battle;
 
@@ -26,7 +24,9 @@ public sealed class WideRangeAttack : Component, ITriggerListener
     public bool fading;
 
     private bool _setUp;
-    private Routine? _conbo;
+    private float _toggleEvery;
+    private double _nextToggle;
+    private PoolManerger? _pool;
     private Action _destroyObj = null!;
     private Action _hideCollider = null!;
     private Action _stopConbo = null!;
@@ -34,6 +34,13 @@ public sealed class WideRangeAttack : Component, ITriggerListener
 
     public static WideRangeAttack Spawn(Scene scene, AreaTemplate template, Vector3 position)
     {
+        var pool = PoolManerger.For(scene);
+        var reused = pool?.TakeArea(template);
+        if (reused != null)
+        {
+            reused.Reuse(position);
+            return reused;
+        }
         var node = scene.CreateNode(template.name);
         node.position = position;
         var area = node.AddComponent(new WideRangeAttack { template = template, trailObjFlg = template.trailObjFlg });
@@ -46,7 +53,23 @@ public sealed class WideRangeAttack : Component, ITriggerListener
                 enabled = false,
             })
             : node.AddComponent(new CircleVolume { radius = template.radius, enabled = false });
+        area._pool = pool;
         return area;
+    }
+
+    private void Reuse(Vector3 position)
+    {
+        node.position = position;
+        node.SetActive(true);
+        shotID = 0;
+        playerFlg = false;
+        charaControoler = null;
+        SPWeaponATK = 0;
+        koukaNum = 0;
+        fading = false;
+        _setUp = false;
+        _toggleEvery = 0f;
+        volume.enabled = false;
     }
 
     public override void Awake()
@@ -78,7 +101,9 @@ public sealed class WideRangeAttack : Component, ITriggerListener
         volume.enabled = true;
         if (repeating)
         {
-            _conbo = StartRoutine(ConboHitCollider());
+            _toggleEvery = SA(7) / 100f;
+            volume.enabled = false;
+            _nextToggle = Clock.Time + _toggleEvery;
             Invoke(nameof(StopConboHitCollider), SA(9) / 100f - 0.2f, _stopConbo);
         }
     }
@@ -108,16 +133,26 @@ public sealed class WideRangeAttack : Component, ITriggerListener
 
     public void StopConboHitCollider()
     {
-        StopRoutine(_conbo);
-        _conbo = null;
+        _toggleEvery = 0f;
         volume.enabled = false;
+    }
+
+    public override void Update()
+    {
+        // Every row interval the collider switches, starting with off: a body inside is touched
+        // again each time it comes back on.
+        if (_toggleEvery > 0f && Clock.Time + 1e-7 >= _nextToggle)
+        {
+            volume.enabled = !volume.enabled;
+            _nextToggle = Clock.Time + _toggleEvery;
+        }
     }
 
     public void DestroyObj()
     {
         if (!trailObjFlg)
         {
-            node.Destroy();
+            DestroyNode();
             return;
         }
         StopConboHitCollider();
@@ -125,15 +160,19 @@ public sealed class WideRangeAttack : Component, ITriggerListener
         Invoke(nameof(DestroyNode), 1f, _destroyNode);
     }
 
-    private void DestroyNode() => node.Destroy();
-
-    private IEnumerator ConboHitCollider()
+    private void DestroyNode()
     {
-        var wait = new WaitForSeconds(SA(7) / 100f);
-        while (true)
+        if (!node.activeSelf)
+            return;
+        CancelInvoke();
+        _toggleEvery = 0f;
+        volume.enabled = false;
+        if (_pool == null || _pool.IsDestroyed)
         {
-            volume.enabled = !volume.enabled;
-            yield return wait;
+            node.Destroy();
+            return;
         }
+        node.SetActive(false);
+        _pool.GiveBack(this);
     }
 }
