@@ -237,7 +237,8 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     {
         var first = Open();
         first.SetInt("ClearArea", 12);
-        Assert.Throws<SaveUnavailableException>(() => Open());
+        var e = Assert.Throws<SaveUnavailableException>(() => Open());
+        Assert.Contains("in use", e.Message);
         Assert.Empty(Directory.GetFiles(_folder.Path, "*damaged*"));
         first.SetInt("WinCount", 4);
         first = Reopen(first);
