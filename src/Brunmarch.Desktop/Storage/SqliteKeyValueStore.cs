@@ -110,9 +110,10 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
                 recovery = new SaveRecovery(path, DamagedSaveMover.MoveAside(path, clock), e.Message);
             }
         }
-        else if (File.Exists(path + "-wal") || File.Exists(path + "-shm") || File.Exists(path + "-journal"))
+        else if (File.Exists(path + "-wal") || File.Exists(path + "-journal"))
         {
-            // A log without its database would be replayed into the new, empty file.
+            // A log without its database would be replayed into the new, empty file. (A lone
+            // -shm holds no data and is rebuilt by whoever opens the database first.)
             recovery = new SaveRecovery(path, DamagedSaveMover.MoveAside(path, clock), "the database file is missing");
         }
         if (recovery != null)
