@@ -1,6 +1,114 @@
+using System.Globalization;
+using System.Runtime.InteropServices;
+using Brunmarch.Desktop.CommandLine;
+using Brunmarch.Desktop.Hosting;
+using Brunmarch.Desktop.Storage;
+using Brunmarch.Engine;
+using Brunmarch.Engine.Platform;
+using Brunmarch.Engine.Randomness;
+using Brunmarch.Engine.Scenes;
+using Brunmarch.Engine.Time;
+
 namespace Brunmarch.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public const int BadUsageStatus = 2;
+
+    private static volatile bool _stopRequested;
+
+    public static int Main(string[] args)
+    {
+        MemoryTuning.Apply();
+
+        HostOptions options;
+        try
+        {
+            options = HostOptionsParser.Parse(args);
+        }
+        catch (OptionException e)
+        {
+            return BadUsage(e.Message);
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(HostOptionsParser.Usage);
+            return 0;
+        }
+        if (options.StoreWriterFolder != null)
+            return StoreCrashWriter.Run(options.StoreWriterFolder, options.StoreWriterStart, Console.In, Console.Out);
+        if (options.GalleryFolder != null)
+        {
+            Console.Error.WriteLine("brunmarch: --gallery is not available in this build yet");
+            return BadUsageStatus;
+        }
+
+        string folder;
+        try
+        {
+            // The bench writes beside the real save only when told to.
+            if (options.BenchStore)
+                return StoreBench.Run(options.SaveFolder == null ? null : SaveLocation.Prepare(options.SaveFolder), Console.Out);
+            folder = SaveLocation.Prepare(options.SaveFolder ?? SaveLocation.DefaultFolder());
+        }
+        catch (OptionException e)
+        {
+            return BadUsage(e.Message);
+        }
+
+        var log = new ConsoleLog();
+        SqliteKeyValueStore store;
+        try
+        {
+            store = SqliteKeyValueStore.Open(Path.Combine(folder, SqliteKeyValueStore.FileName), new SystemWallClock(), log);
+        }
+        catch (SaveUnavailableException e)
+        {
+            Console.Error.WriteLine("brunmarch: " + e.Message);
+            return 1;
+        }
+
+        using (store)
+        using (OnStopSignals())
+        {
+            Services.Store = store;
+            Services.WallClock = new SystemWallClock();
+            Services.Random = new SeededRandom(options.Seed ?? DateTime.UtcNow.Ticks);
+            Services.Log = log;
+            Services.Display = options.Headless ? new NullDisplay() : new RaylibDisplay();
+            Services.DeviceLanguage = DeviceLanguage.Resolve(options.Language, CultureInfo.CurrentUICulture);
+
+            var loop = new EngineLoop();
+            GameBoot.Start(loop);
+            if (options.Headless)
+            {
+                HeadlessHost.Run(loop, options.Seconds, Console.Out, () => _stopRequested);
+                store.Save();
+                return 0;
+            }
+            var model = new StartScreenModel(store.Path, store.Recovery);
+            return WindowHost.Run(loop, store, model, options.ScreenshotFile, options.Frames, () => _stopRequested);
+        }
+    }
+
+    private static int BadUsage(string message)
+    {
+        Console.Error.WriteLine("brunmarch: " + message);
+        Console.Error.WriteLine(HostOptionsParser.Usage);
+        return BadUsageStatus;
+    }
+
+    /// <summary>Ctrl+C and a polite kill end the loop at a frame boundary, so the store is flushed and closed.</summary>
+    private static IDisposable OnStopSignals()
+    {
+        var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+        var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
+        return new SignalRegistrations(interrupt, terminate);
+    }
+
+    private static void Stop(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        _stopRequested = true;
+    }
 }

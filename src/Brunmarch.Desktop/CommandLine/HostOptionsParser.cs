@@ -1,0 +1,162 @@
+using System.Globalization;
+
+namespace Brunmarch.Desktop.CommandLine;
+
+/// <summary>Reads the command line. Anything it does not understand is an <see cref="OptionException"/>.</summary>
+public static class HostOptionsParser
+{
+    public const string Usage =
+        "usage: Brunmarch.Desktop [options]\n" +
+        "  --headless          run the game loop with no window, as fast as possible\n" +
+        "  --seconds N         with --headless: stop after N seconds of game time\n" +
+        "  --screenshot FILE   save the window as a PNG after --frames frames, then quit\n" +
+        "  --frames N          frames before the screenshot (default 60)\n" +
+        "  --lang ja|en        text language (default: the system's language)\n" +
+        "  --save-dir DIR      keep the save in DIR (default: $XDG_DATA_HOME/brunmarch or ~/.local/share/brunmarch)\n" +
+        "  --seed N            seed the random source (same seed, same battles)\n" +
+        "  --bench-store       time 10,000 writes through the save store and print the figures\n" +
+        "  --help              print this help";
+
+    public static HostOptions Parse(IReadOnlyList<string> args)
+    {
+        foreach (var arg in args)
+            if (arg is "--help" or "-h")
+                return new HostOptions { Help = true };
+
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        bool headless = false, benchStore = false;
+        double? seconds = null;
+        int? frames = null;
+        long? seed = null;
+        long writerStart = 0;
+        string? screenshot = null, language = null, saveFolder = null, gallery = null, writer = null;
+
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string? inlineValue = null;
+            var eq = arg.IndexOf('=');
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            {
+                inlineValue = arg[(eq + 1)..];
+                arg = arg[..eq];
+            }
+            if (!arg.StartsWith("--", StringComparison.Ordinal))
+                throw new OptionException($"unexpected argument '{arg}'");
+            if (!seen.Add(arg))
+                throw new OptionException($"{arg} was given twice");
+
+            switch (arg)
+            {
+                case "--headless":
+                    NoValue(arg, inlineValue);
+                    headless = true;
+                    break;
+                case "--bench-store":
+                    NoValue(arg, inlineValue);
+                    benchStore = true;
+                    break;
+                case "--seconds":
+                    seconds = ParseSeconds(arg, Value(args, ref i, arg, inlineValue));
+                    break;
+                case "--frames":
+                    frames = ParseFrames(arg, Value(args, ref i, arg, inlineValue));
+                    break;
+                case "--seed":
+                    seed = ParseSeed(arg, Value(args, ref i, arg, inlineValue));
+                    break;
+                case "--screenshot":
+                    screenshot = Value(args, ref i, arg, inlineValue);
+                    break;
+                case "--lang":
+                    language = ParseLanguage(arg, Value(args, ref i, arg, inlineValue));
+                    break;
+                case "--save-dir":
+                    saveFolder = Value(args, ref i, arg, inlineValue);
+                    break;
+                case "--gallery":
+                    gallery = Value(args, ref i, arg, inlineValue);
+                    break;
+                case "--store-writer":
+                    writer = Value(args, ref i, arg, inlineValue);
+                    writerStart = ParseSeed(arg, Value(args, ref i, arg, null));
+                    break;
+                default:
+                    throw new OptionException($"unknown option '{arg}'");
+            }
+        }
+
+        if (seconds != null && !headless)
+            throw new OptionException("--seconds only applies with --headless");
+        if (screenshot != null && headless)
+            throw new OptionException("--screenshot needs the window; it cannot be used with --headless");
+        if (frames != null && screenshot == null)
+            throw new OptionException("--frames only applies with --screenshot");
+
+        return new HostOptions
+        {
+            Headless = headless,
+            Seconds = seconds,
+            ScreenshotFile = screenshot,
+            Frames = frames ?? HostOptions.DefaultScreenshotFrames,
+            Language = language,
+            SaveFolder = saveFolder,
+            Seed = seed,
+            BenchStore = benchStore,
+            GalleryFolder = gallery,
+            StoreWriterFolder = writer,
+            StoreWriterStart = writerStart,
+        };
+    }
+
+    private static void NoValue(string option, string? inlineValue)
+    {
+        if (inlineValue != null)
+            throw new OptionException($"{option} takes no value");
+    }
+
+    private static string Value(IReadOnlyList<string> args, ref int i, string option, string? inlineValue)
+    {
+        var value = inlineValue;
+        if (value == null)
+        {
+            // "--save-dir --headless" is a forgotten value, not a folder named "--headless".
+            if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                throw new OptionException($"{option} needs a value");
+            value = args[++i];
+        }
+        if (value.Length == 0)
+            throw new OptionException($"{option} needs a value");
+        return value;
+    }
+
+    private static double ParseSeconds(string option, string text)
+    {
+        if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) ||
+            !double.IsFinite(v) || v <= 0)
+            throw new OptionException($"{option} wants a number of game seconds above 0, not '{text}'");
+        return v;
+    }
+
+    private static int ParseFrames(string option, string text)
+    {
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var v) || v < 1)
+            throw new OptionException($"{option} wants a whole number of frames from 1, not '{text}'");
+        return v;
+    }
+
+    private static long ParseSeed(string option, string text)
+    {
+        if (!long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var v))
+            throw new OptionException($"{option} wants a whole number, not '{text}'");
+        return v;
+    }
+
+    private static string ParseLanguage(string option, string text)
+    {
+        var lang = text.ToLowerInvariant();
+        if (lang is not ("ja" or "en"))
+            throw new OptionException($"{option} wants ja or en, not '{text}'");
+        return lang;
+    }
+}

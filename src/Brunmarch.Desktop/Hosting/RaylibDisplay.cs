@@ -1,0 +1,35 @@
+using Brunmarch.Engine.Platform;
+using Raylib_cs;
+
+namespace Brunmarch.Desktop.Hosting;
+
+/// <summary>The game's frame pacing on the raylib window.</summary>
+public sealed class RaylibDisplay : IDisplay
+{
+    public bool VSync { get; private set; } = true;
+
+    public int TargetFrameRate { get; private set; } = 30;
+
+    public bool NeverSleep { get; private set; } = true;
+
+    public void SetVSync(bool on)
+    {
+        VSync = on;
+        // Before the window exists the wish is kept; the window is created with it.
+        if (!Raylib.IsWindowReady())
+            return;
+        if (on)
+            Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else
+            Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+    }
+
+    public void SetTargetFrameRate(int framesPerSecond)
+    {
+        TargetFrameRate = framesPerSecond;
+        Raylib.SetTargetFPS(framesPerSecond);
+    }
+
+    // raylib has no say over the screen saver; a desktop does not dim a window that is in use.
+    public void SetNeverSleep(bool neverSleep) => NeverSleep = neverSleep;
+}

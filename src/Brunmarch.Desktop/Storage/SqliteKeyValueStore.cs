@@ -1,0 +1,399 @@
+using System.Globalization;
+using Brunmarch.Engine.Platform;
+using Brunmarch.Engine.Storage;
+using Brunmarch.Engine.Time;
+using Microsoft.Data.Sqlite;
+
+namespace Brunmarch.Desktop.Storage;
+
+/// <summary>
+/// The save on disk: one SQLite table of (key, kind, value) in WAL mode. Every write is its own
+/// committed statement, so killing the process at any moment keeps everything written before;
+/// reads come from an in-memory copy loaded at open. <see cref="Save"/> folds the log into the
+/// database file and syncs it.
+/// </summary>
+public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
+{
+    public const string FileName = "save.db";
+
+    private const int KindInt = (int)StoredKind.Int;
+    private const int KindFloat = (int)StoredKind.Float;
+    private const int KindString = (int)StoredKind.String;
+
+    // SQLite keeps no NaN (it binds as NULL); the text marks it so the value survives a restart.
+    private const string NaNText = "NaN";
+
+    private const int SqliteBusy = 5;
+    private const int SqliteLocked = 6;
+    private const int SqliteReadOnly = 8;
+
+    private readonly Dictionary<string, StoredValue> _values;
+    private readonly SqliteConnection _connection;
+    private readonly SqliteCommand _upsert;
+    private readonly SqliteParameter _upsertKey;
+    private readonly SqliteParameter _upsertKind;
+    private readonly SqliteParameter _upsertValue;
+    private readonly SqliteCommand _delete;
+    private readonly SqliteParameter _deleteKey;
+    private readonly SqliteCommand _checkpoint;
+    private readonly ILog? _log;
+    private bool _disposed;
+
+    private SqliteKeyValueStore(string path, Dictionary<string, StoredValue> values, SaveRecovery? recovery, ILog? log)
+    {
+        Path = path;
+        _values = values;
+        Recovery = recovery;
+        _log = log;
+        _connection = OpenForWriting(path);
+        try
+        {
+            _upsert = _connection.CreateCommand();
+            _upsert.CommandText =
+                "INSERT INTO store (key, kind, value) VALUES ($key, $kind, $value) " +
+                "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value";
+            _upsertKey = _upsert.Parameters.Add("$key", SqliteType.Text);
+            _upsertKind = _upsert.Parameters.Add("$kind", SqliteType.Integer);
+            _upsertValue = _upsert.Parameters.Add("$value", SqliteType.Blob);
+            _upsertKey.Value = "";
+            _upsertKind.Value = 0;
+            _upsertValue.Value = 0;
+            _upsert.Prepare();
+
+            _delete = _connection.CreateCommand();
+            _delete.CommandText = "DELETE FROM store WHERE key = $key";
+            _deleteKey = _delete.Parameters.Add("$key", SqliteType.Text);
+            _deleteKey.Value = "";
+            _delete.Prepare();
+
+            _checkpoint = _connection.CreateCommand();
+            _checkpoint.CommandText = "PRAGMA wal_checkpoint(TRUNCATE)";
+        }
+        catch
+        {
+            _connection.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>The save file.</summary>
+    public string Path { get; }
+
+    /// <summary>Set when the file found at open could not be used and was moved aside.</summary>
+    public SaveRecovery? Recovery { get; }
+
+    /// <summary>What to tell the player about a save that was moved aside; null when nothing happened.</summary>
+    public string? RecoveryNotice => Recovery?.Notice(1);
+
+    /// <summary>Writes that failed since open (disk full, I/O); the game goes on with the values in memory.</summary>
+    public int FailedWrites { get; private set; }
+
+    public IReadOnlyDictionary<string, StoredValue> Values => _values;
+
+    /// <summary>
+    /// Opens the save at <paramref name="path"/>, creating it when absent. A file that is not a
+    /// usable save is moved aside (see <see cref="DamagedSaveMover"/>) and an empty store starts.
+    /// </summary>
+    /// <exception cref="SaveUnavailableException">The file is fine as far as we know but cannot be opened now.</exception>
+    public static SqliteKeyValueStore Open(string path, IWallClock clock, ILog? log = null)
+    {
+        SaveRecovery? recovery = null;
+        Dictionary<string, StoredValue>? values = null;
+        if (File.Exists(path))
+        {
+            try
+            {
+                values = ReadAll(path);
+            }
+            catch (SaveFileDamagedException e)
+            {
+                recovery = new SaveRecovery(path, DamagedSaveMover.MoveAside(path, clock), e.Message);
+            }
+        }
+        else if (File.Exists(path + "-wal") || File.Exists(path + "-journal"))
+        {
+            // A log without its database would be replayed into the new, empty file. (A lone
+            // -shm holds no data and is rebuilt by whoever opens the database first.)
+            recovery = new SaveRecovery(path, DamagedSaveMover.MoveAside(path, clock), "the database file is missing");
+        }
+        if (recovery != null)
+            log?.Warn(recovery.Notice(1));
+        try
+        {
+            return new SqliteKeyValueStore(path, values ?? new Dictionary<string, StoredValue>(StringComparer.Ordinal), recovery, log);
+        }
+        catch (SqliteException e)
+        {
+            throw new SaveUnavailableException($"cannot open the save {path}: {e.Message}", e);
+        }
+    }
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        _values.TryGetValue(key, out var v) && v.Kind == StoredKind.Int ? v.IntValue : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        _values.TryGetValue(key, out var v) && v.Kind == StoredKind.Float ? v.FloatValue : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") =>
+        _values.TryGetValue(key, out var v) && v.Kind == StoredKind.String ? v.StringValue! : defaultValue;
+
+    public bool HasKey(string key) => _values.ContainsKey(key);
+
+    public void SetInt(string key, int value)
+    {
+        if (_values.TryGetValue(key, out var old) && old.Kind == StoredKind.Int && old.IntValue == value)
+            return;
+        _values[key] = StoredValue.Of(value);
+        Write(key, KindInt, value);
+    }
+
+    public void SetFloat(string key, float value)
+    {
+        if (_values.TryGetValue(key, out var old) && old.Kind == StoredKind.Float &&
+            BitConverter.SingleToInt32Bits(old.FloatValue) == BitConverter.SingleToInt32Bits(value))
+            return;
+        _values[key] = StoredValue.Of(value);
+        Write(key, KindFloat, float.IsNaN(value) ? NaNText : (double)value);
+    }
+
+    public void SetString(string key, string value)
+    {
+        value ??= "";
+        if (_values.TryGetValue(key, out var old) && old.Kind == StoredKind.String && old.StringValue == value)
+            return;
+        _values[key] = StoredValue.Of(value);
+        Write(key, KindString, value);
+    }
+
+    public void DeleteKey(string key)
+    {
+        if (!_values.Remove(key))
+            return;
+        _deleteKey.Value = key;
+        Execute(_delete, key);
+    }
+
+    /// <summary>Folds the write-ahead log into the database file and syncs it to the disk.</summary>
+    public void Save()
+    {
+        if (_disposed)
+            return;
+        try
+        {
+            using var reader = _checkpoint.ExecuteReader();
+            while (reader.Read()) { }
+        }
+        catch (SqliteException e)
+        {
+            _log?.Warn($"Saving {Path} failed: {e.Message}");
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+            return;
+        Save();
+        _disposed = true;
+        _upsert.Dispose();
+        _delete.Dispose();
+        _checkpoint.Dispose();
+        _connection.Dispose();
+    }
+
+    private void Write(string key, int kind, object value)
+    {
+        _upsertKey.Value = key;
+        _upsertKind.Value = kind;
+        _upsertValue.Value = value;
+        Execute(_upsert, key);
+    }
+
+    private void Execute(SqliteCommand command, string key)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        try
+        {
+            command.ExecuteNonQuery();
+        }
+        catch (SqliteException e)
+        {
+            // The game has no way to handle a failed write; it keeps playing on the values in memory.
+            FailedWrites++;
+            if (FailedWrites == 1)
+                _log?.Warn($"Writing \"{key}\" to {Path} failed: {e.Message}. Progress from now on may not be kept.");
+        }
+    }
+
+    private static SqliteConnection OpenForWriting(string path)
+    {
+        var connection = new SqliteConnection(ConnectionString(path, SqliteOpenMode.ReadWriteCreate));
+        try
+        {
+            connection.Open();
+            // Exclusive: a second copy of the game on the same save fails to open instead of
+            // writing over this one's values. It also keeps the log index in memory (no -shm).
+            Pragma(connection, "PRAGMA locking_mode = EXCLUSIVE");
+            var mode = Pragma(connection, "PRAGMA journal_mode = WAL");
+            if (!string.Equals(mode, "wal", StringComparison.OrdinalIgnoreCase))
+                throw new InvalidOperationException($"The save {path} cannot use a write-ahead log (journal mode {mode}).");
+            // NORMAL in WAL mode: a commit survives the process being killed; only a power cut
+            // can lose the writes since the last checkpoint.
+            Pragma(connection, "PRAGMA synchronous = NORMAL");
+            Pragma(connection,
+                "CREATE TABLE IF NOT EXISTS store (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID");
+            // Takes the lock now rather than at the first write.
+            Pragma(connection, "BEGIN IMMEDIATE");
+            Pragma(connection, "COMMIT");
+            return connection;
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    private static string? Pragma(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return Convert.ToString(command.ExecuteScalar(), CultureInfo.InvariantCulture);
+    }
+
+    private static string ConnectionString(string path, SqliteOpenMode mode) => new SqliteConnectionStringBuilder
+    {
+        DataSource = path,
+        Mode = mode,
+        // A pooled connection would keep the file open (and locked) after Dispose.
+        Pooling = false,
+        // Seconds to wait on a lock; only a second copy of the game holds one, and it keeps it.
+        DefaultTimeout = 1,
+    }.ToString();
+
+    /// <summary>
+    /// Reads every value of an existing save, read-only so a damaged file is left as it was.
+    /// Only when SQLite must first finish a write that a kill interrupted (a hot journal) does it
+    /// read again with write access, which is SQLite's own recovery of a crashed save.
+    /// </summary>
+    private static Dictionary<string, StoredValue> ReadAll(string path)
+    {
+        try
+        {
+            return ReadAll(path, SqliteOpenMode.ReadOnly);
+        }
+        catch (SaveUnavailableException e) when (e.InnerException is SqliteException { SqliteErrorCode: SqliteReadOnly })
+        {
+            return ReadAll(path, SqliteOpenMode.ReadWrite);
+        }
+    }
+
+    private static Dictionary<string, StoredValue> ReadAll(string path, SqliteOpenMode mode)
+    {
+        using var connection = new SqliteConnection(ConnectionString(path, mode));
+        try
+        {
+            connection.Open();
+            CheckIntegrity(connection);
+            var values = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
+            if (!HasStoreTable(connection))
+                return values;
+            using var command = connection.CreateCommand();
+            command.CommandText = "SELECT key, typeof(key), kind, typeof(kind), typeof(value), value FROM store";
+            using var reader = command.ExecuteReader();
+            while (reader.Read())
+            {
+                if (reader.GetString(1) != "text")
+                    throw new SaveFileDamagedException("a key that is not text");
+                var key = reader.GetString(0);
+                if (reader.GetString(3) != "integer")
+                    throw new SaveFileDamagedException($"the key \"{key}\" has no kind");
+                values[key] = ReadValue(reader, key, reader.GetInt64(2), reader.GetString(4));
+            }
+            return values;
+        }
+        catch (SqliteException e) when (IsDamage(e))
+        {
+            throw new SaveFileDamagedException(DamageReason(e), e);
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode is SqliteBusy or SqliteLocked)
+        {
+            throw new SaveUnavailableException($"the save {path} is in use by another copy of the game", e);
+        }
+        catch (SqliteException e)
+        {
+            throw new SaveUnavailableException($"cannot read the save {path}: {e.Message}", e);
+        }
+    }
+
+    private static StoredValue ReadValue(SqliteDataReader reader, string key, long kind, string type)
+    {
+        const int value = 5;
+        switch (kind)
+        {
+            case KindInt when type == "integer":
+                var n = reader.GetInt64(value);
+                if (n < int.MinValue || n > int.MaxValue)
+                    throw new SaveFileDamagedException($"the key \"{key}\" holds an int out of range");
+                return StoredValue.Of((int)n);
+            case KindFloat when type == "real":
+                return StoredValue.Of((float)reader.GetDouble(value));
+            case KindFloat when type == "text" && reader.GetString(value) == NaNText:
+                return StoredValue.Of(float.NaN);
+            case KindString when type == "text":
+                return StoredValue.Of(reader.GetString(value));
+            case KindInt or KindFloat or KindString:
+                throw new SaveFileDamagedException($"the key \"{key}\" holds {type} where its kind says otherwise");
+            default:
+                throw new SaveFileDamagedException($"the key \"{key}\" has the unknown kind {kind.ToString(CultureInfo.InvariantCulture)}");
+        }
+    }
+
+    private static void CheckIntegrity(SqliteConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "PRAGMA quick_check";
+        using var reader = command.ExecuteReader();
+        if (!reader.Read())
+            throw new SaveFileDamagedException("the integrity check gave no answer");
+        var first = reader.IsDBNull(0) ? "" : reader.GetString(0);
+        if (first != "ok")
+            throw new SaveFileDamagedException("the integrity check failed: " + first);
+    }
+
+    /// <summary>
+    /// An empty database (killed while it was being created) holds no table yet and counts as a
+    /// new save; a database with tables but not ours is someone else's file.
+    /// </summary>
+    private static bool HasStoreTable(SqliteConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT count(*), count(CASE WHEN type = 'table' AND name = 'store' THEN 1 END) FROM sqlite_schema";
+        using var reader = command.ExecuteReader();
+        reader.Read();
+        var all = reader.GetInt64(0);
+        var ours = reader.GetInt64(1);
+        if (ours == 1)
+            return true;
+        if (all == 0)
+            return false;
+        throw new SaveFileDamagedException("the database holds no save table");
+    }
+
+    private static string DamageReason(SqliteException e) => e.SqliteErrorCode switch
+    {
+        11 => "the database is damaged",
+        26 => "it is not a database",
+        _ => "it is not a save of this game: " + e.Message.TrimEnd('.'),
+    };
+
+    // Corruption, "not a database", a schema we do not know (wrong columns), a type mismatch.
+    private static bool IsDamage(SqliteException e) => e.SqliteErrorCode switch
+    {
+        1 => true,   // SQLITE_ERROR: e.g. no such column in a foreign "store" table
+        11 => true,  // SQLITE_CORRUPT
+        20 => true,  // SQLITE_MISMATCH
+        26 => true,  // SQLITE_NOTADB
+        _ => false,
+    };
+}

@@ -1,0 +1,82 @@
+using Brunmarch.Desktop.CommandLine;
+
+namespace Brunmarch.Tests.Desktop;
+
+public sealed class HostOptionsParserTests
+{
+    [Fact]
+    public void NoOptionsOpenTheWindowWithTheDefaults()
+    {
+        var o = HostOptionsParser.Parse(Array.Empty<string>());
+        Assert.False(o.Help);
+        Assert.False(o.Headless);
+        Assert.Null(o.Seconds);
+        Assert.Null(o.ScreenshotFile);
+        Assert.Equal(60, o.Frames);
+        Assert.Null(o.Language);
+        Assert.Null(o.SaveFolder);
+        Assert.Null(o.Seed);
+        Assert.False(o.BenchStore);
+    }
+
+    [Fact]
+    public void EveryOptionIsRead()
+    {
+        var o = HostOptionsParser.Parse(new[] { "--headless", "--seconds", "180", "--lang", "JA", "--save-dir", "/tmp/a b", "--seed", "-42" });
+        Assert.True(o.Headless);
+        Assert.Equal(180, o.Seconds);
+        Assert.Equal("ja", o.Language);
+        Assert.Equal("/tmp/a b", o.SaveFolder);
+        Assert.Equal(-42, o.Seed);
+
+        o = HostOptionsParser.Parse(new[] { "--screenshot=/tmp/shot.png", "--frames=30", "--lang=en" });
+        Assert.Equal("/tmp/shot.png", o.ScreenshotFile);
+        Assert.Equal(30, o.Frames);
+        Assert.Equal("en", o.Language);
+
+        o = HostOptionsParser.Parse(new[] { "--headless", "--seconds", "2.5" });
+        Assert.Equal(2.5, o.Seconds);
+        Assert.True(HostOptionsParser.Parse(new[] { "--bench-store" }).BenchStore);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    [InlineData("--seconds", "abc", "--help")]
+    public void HelpWinsOverEverythingElse(params string[] args) => Assert.True(HostOptionsParser.Parse(args).Help);
+
+    [Theory]
+    [InlineData("unknown option '--fullscreen'", "--fullscreen")]
+    [InlineData("unknown option '--Headless'", "--Headless")]
+    [InlineData("unexpected argument 'shot.png'", "shot.png")]
+    [InlineData("unexpected argument '-x'", "-x")]
+    [InlineData("--seconds wants a number of game seconds above 0, not 'abc'", "--headless", "--seconds", "abc")]
+    [InlineData("--seconds wants a number of game seconds above 0, not '0'", "--headless", "--seconds", "0")]
+    [InlineData("--seconds wants a number of game seconds above 0, not '-5'", "--headless", "--seconds", "-5")]
+    [InlineData("--seconds wants a number of game seconds above 0, not 'NaN'", "--headless", "--seconds", "NaN")]
+    [InlineData("--seconds wants a number of game seconds above 0, not 'Infinity'", "--headless", "--seconds", "Infinity")]
+    [InlineData("--seconds wants a number of game seconds above 0, not '1,5'", "--headless", "--seconds", "1,5")]
+    [InlineData("--seconds needs a value", "--headless", "--seconds")]
+    [InlineData("--seconds needs a value", "--seconds", "--headless")]
+    [InlineData("--seconds only applies with --headless", "--seconds", "10")]
+    [InlineData("--screenshot needs the window; it cannot be used with --headless", "--headless", "--screenshot", "a.png")]
+    [InlineData("--screenshot needs a value", "--screenshot=")]
+    [InlineData("--frames only applies with --screenshot", "--frames", "10")]
+    [InlineData("--frames wants a whole number of frames from 1, not '0'", "--screenshot", "a.png", "--frames", "0")]
+    [InlineData("--frames wants a whole number of frames from 1, not '1.5'", "--screenshot", "a.png", "--frames", "1.5")]
+    [InlineData("--frames wants a whole number of frames from 1, not '-3'", "--screenshot", "a.png", "--frames", "-3")]
+    [InlineData("--lang wants ja or en, not 'fr'", "--lang", "fr")]
+    [InlineData("--lang needs a value", "--lang")]
+    [InlineData("--seed wants a whole number, not '1e3'", "--seed", "1e3")]
+    [InlineData("--seed wants a whole number, not '99999999999999999999'", "--seed", "99999999999999999999")]
+    [InlineData("--save-dir needs a value", "--save-dir", "--headless")]
+    [InlineData("--save-dir needs a value", "--save-dir", "")]
+    [InlineData("--headless was given twice", "--headless", "--headless")]
+    [InlineData("--seed was given twice", "--seed", "1", "--seed=2")]
+    [InlineData("--headless takes no value", "--headless=yes")]
+    public void BadInputIsOneClearMessage(string message, params string[] args)
+    {
+        var e = Assert.Throws<OptionException>(() => HostOptionsParser.Parse(args));
+        Assert.Equal(message, e.Message);
+    }
+}
