@@ -46,14 +46,15 @@ public static class Program
         string folder;
         try
         {
+            // The bench writes beside the real save only when told to.
+            if (options.BenchStore)
+                return StoreBench.Run(options.SaveFolder == null ? null : SaveLocation.Prepare(options.SaveFolder), Console.Out);
             folder = SaveLocation.Prepare(options.SaveFolder ?? SaveLocation.DefaultFolder());
         }
         catch (OptionException e)
         {
             return BadUsage(e.Message);
         }
-        if (options.BenchStore)
-            return StoreBench.Run(folder, Console.Out);
 
         var log = new ConsoleLog();
         SqliteKeyValueStore store;
@@ -63,7 +64,7 @@ public static class Program
         }
         catch (SaveUnavailableException e)
         {
-            Console.Error.WriteLine("brunmarch: " + e.Message + " (is the game already running?)");
+            Console.Error.WriteLine("brunmarch: " + e.Message);
             return 1;
         }
 

@@ -14,7 +14,7 @@ public static partial class MemoryTuning
 
     private const int TrimThreshold = 512 * 1024 * 1024;
 
-    // glibc refuses an mmap threshold above 32 MiB on 64-bit systems.
+    // The largest mmap threshold every glibc takes (older ones refuse more on 64-bit systems).
     private const int MmapThreshold = 32 * 1024 * 1024;
 
     /// <summary>True when both settings were taken.</summary>

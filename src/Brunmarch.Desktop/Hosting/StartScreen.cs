@@ -33,7 +33,7 @@ public sealed class StartScreen
     private static readonly Color Rule = new(60, 50, 90, 28);
     private static readonly Color LabelColour = new(110, 100, 130, 255);
     private static readonly Color ValueColour = new(44, 36, 72, 255);
-    private static readonly Color NoticeBack = new(150, 40, 56, 235);
+    private static readonly Color NoticeBack = new(150, 40, 56, 250);
     private static readonly Color NoticeText = new(255, 244, 240, 255);
     private static readonly Color FooterColour = new(255, 255, 255, 190);
 

@@ -14,9 +14,17 @@ public static class WindowHost
 {
     public const string Title = "Brunmarch";
 
+    private const string NoWindowMessage = "brunmarch: cannot open a window here (no display); --headless runs without one";
+
     /// <summary>Runs until the window is closed, <paramref name="stop"/> says so, or the screenshot is taken. Returns the exit status.</summary>
     public static int Run(EngineLoop loop, IKeyValueStore store, StartScreenModel model, string? screenshotFile, int screenshotFrames, Func<bool> stop)
     {
+        // raylib goes on after a failed start and crashes; without a display it must not start at all.
+        if (!HasDisplay())
+        {
+            Console.Error.WriteLine(NoWindowMessage);
+            return 1;
+        }
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         // The game turns sync on or off on its first frame; opening with its saved choice avoids a flip.
         if (store.GetInt("LowCostFlg") != 1)
@@ -26,7 +34,7 @@ public static class WindowHost
         Raylib.InitWindow(Letterbox.CanvasWidth, Letterbox.CanvasHeight, Title);
         if (!Raylib.IsWindowReady())
         {
-            Console.Error.WriteLine("brunmarch: cannot open a window here (no display?); --headless runs without one");
+            Console.Error.WriteLine(NoWindowMessage);
             return 1;
         }
         Raylib.SetWindowMinSize(Letterbox.CanvasWidth / 4, Letterbox.CanvasHeight / 4);
@@ -58,6 +66,9 @@ public static class WindowHost
                 {
                     paused = nowPaused;
                     GameBoot.ApplicationPause(loop, paused);
+                    // What a phone does for an app sent to the background.
+                    if (paused)
+                        store.Save();
                 }
 
                 model.Refresh(loop.Clock.Time);
@@ -93,6 +104,11 @@ public static class WindowHost
         }
         return status;
     }
+
+    private static bool HasDisplay() =>
+        !OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD() ||
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     private static bool SaveCanvas(RenderTexture2D canvas, string file)
     {

@@ -11,18 +11,24 @@ public static class DamagedSaveMover
 {
     private static readonly string[] Companions = { "", "-wal", "-shm", "-journal" };
 
-    /// <summary>Moves <paramref name="path"/> (and companions) aside; returns the new name of the main file.</summary>
+    /// <summary>
+    /// Moves <paramref name="path"/> (and companions) aside; returns the new name of the main
+    /// file, or of the first companion when there was no main file.
+    /// </summary>
     public static string MoveAside(string path, IWallClock clock)
     {
         var stamp = new DateTime(clock.NowTicks).ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var target = FreeName(path + ".damaged-" + stamp);
+        string? first = null;
         foreach (var suffix in Companions)
         {
             var from = path + suffix;
-            if (File.Exists(from))
-                File.Move(from, target + suffix);
+            if (!File.Exists(from))
+                continue;
+            File.Move(from, target + suffix);
+            first ??= target + suffix;
         }
-        return target;
+        return first ?? target;
     }
 
     // The same second twice (two bad starts in a row) must not overwrite the first one kept.

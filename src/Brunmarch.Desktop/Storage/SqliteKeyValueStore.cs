@@ -23,6 +23,8 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     // SQLite keeps no NaN (it binds as NULL); the text marks it so the value survives a restart.
     private const string NaNText = "NaN";
 
+    private const int SqliteBusy = 5;
+    private const int SqliteLocked = 6;
     private const int SqliteReadOnly = 8;
 
     private readonly Dictionary<string, StoredValue> _values;
@@ -108,9 +110,10 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
                 recovery = new SaveRecovery(path, DamagedSaveMover.MoveAside(path, clock), e.Message);
             }
         }
-        else if (File.Exists(path + "-wal") || File.Exists(path + "-shm") || File.Exists(path + "-journal"))
+        else if (File.Exists(path + "-wal") || File.Exists(path + "-journal"))
         {
-            // A log without its database would be replayed into the new, empty file.
+            // A log without its database would be replayed into the new, empty file. (A lone
+            // -shm holds no data and is rebuilt by whoever opens the database first.)
             recovery = new SaveRecovery(path, DamagedSaveMover.MoveAside(path, clock), "the database file is missing");
         }
         if (recovery != null)
@@ -311,7 +314,11 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         }
         catch (SqliteException e) when (IsDamage(e))
         {
-            throw new SaveFileDamagedException(e.Message, e);
+            throw new SaveFileDamagedException(DamageReason(e), e);
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode is SqliteBusy or SqliteLocked)
+        {
+            throw new SaveUnavailableException($"the save {path} is in use by another copy of the game", e);
         }
         catch (SqliteException e)
         {
@@ -372,6 +379,13 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             return false;
         throw new SaveFileDamagedException("the database holds no save table");
     }
+
+    private static string DamageReason(SqliteException e) => e.SqliteErrorCode switch
+    {
+        11 => "the database is damaged",
+        26 => "it is not a database",
+        _ => "it is not a save of this game: " + e.Message.TrimEnd('.'),
+    };
 
     // Corruption, "not a database", a schema we do not know (wrong columns), a type mismatch.
     private static bool IsDamage(SqliteException e) => e.SqliteErrorCode switch

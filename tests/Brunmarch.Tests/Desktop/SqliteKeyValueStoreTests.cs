@@ -227,8 +227,19 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
 
         store = Open();
         Assert.NotNull(store.Recovery);
-        Assert.Equal("orphan", File.ReadAllText(store.Recovery!.MovedTo + "-wal"));
+        Assert.Equal(_folder.File("save.db.damaged-20240305-142309-wal"), store.Recovery!.MovedTo);
+        Assert.Equal("orphan", File.ReadAllText(store.Recovery.MovedTo));
         Assert.Empty(store.Values);
+        store.Dispose();
+
+        // A lone index file holds nothing and is no reason to alarm anyone.
+        File.Delete(SavePath);
+        File.WriteAllText(SavePath + "-shm", "stale");
+        store = Open();
+        Assert.Null(store.Recovery);
+        store.SetInt("ClearArea", 2);
+        store = Reopen(store);
+        Assert.Equal(2, store.GetInt("ClearArea"));
         store.Dispose();
     }
 
@@ -237,7 +248,8 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     {
         var first = Open();
         first.SetInt("ClearArea", 12);
-        Assert.Throws<SaveUnavailableException>(() => Open());
+        var e = Assert.Throws<SaveUnavailableException>(() => Open());
+        Assert.Contains("in use", e.Message);
         Assert.Empty(Directory.GetFiles(_folder.Path, "*damaged*"));
         first.SetInt("WinCount", 4);
         first = Reopen(first);
