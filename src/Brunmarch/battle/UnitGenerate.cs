@@ -1,9 +1,7 @@
 using Brunmarch.Engine;
-using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Brunmarch.Engine.Scenes;
-using Brunmarch.Engine.Scheduling;
 
 namespace Brunmarch.Battle;
 
@@ -71,7 +69,6 @@ public sealed partial class UnitGenerate : Component, IEnemyRollTarget
         "HideStanbyLabel0", "HideStanbyLabel1", "HideStanbyLabel2", "HideStanbyLabel3", "HideStanbyLabel4", "HideStanbyLabel5",
     };
 
-    private WaitForSeconds _respornStep = null!;
     private Action _farstEnemyGenerate = null!;
     private Action _startGenerate = null!;
     private Action _hideStanbyLabel = null!;
@@ -110,7 +107,6 @@ public sealed partial class UnitGenerate : Component, IEnemyRollTarget
     /// <summary>The spawner's scene start; runs right after the battle controller's.</summary>
     public void SceneStart()
     {
-        _respornStep = new WaitForSeconds(respornAddTime);
         startMemberID = GetState.GetStartMember(SlotCount);
 
         var reached = SaveData.GetInt("PreStageNum") < GlobalParam.areaID;
@@ -148,7 +144,7 @@ public sealed partial class UnitGenerate : Component, IEnemyRollTarget
         {
             for (var k = 0; k < SlotCount; k++)
                 if (enemyEncountData[k] != -1)
-                    StartRoutine(EnemyResporn(k));
+                    EnemyResporn(k);
         }
 
         Invoke(nameof(StartGenerate), 0.1f, _startGenerate);
@@ -344,41 +340,77 @@ public sealed partial class UnitGenerate : Component, IEnemyRollTarget
 
     private static bool ValidSlot(int num) => num >= 0 && num < SlotCount;
 
-    private IEnumerator EnemyResporn(int k)
+    // The respawn routines, one per slot and kind: running, and the game time of the next 0.1 s step.
+    private readonly bool[] _enemyRespornOn = new bool[SlotCount];
+    private readonly bool[] _farstRespornOn = new bool[SlotCount];
+    private readonly double[] _enemyRespornNext = new double[SlotCount];
+    private readonly double[] _farstRespornNext = new double[SlotCount];
+
+    private void EnemyResporn(int k)
     {
-        while (true)
+        _enemyRespornOn[k] = true;
+        _enemyRespornNext[k] = Clock.Time + respornAddTime;
+    }
+
+    private void FarstEnemyResporn(int k)
+    {
+        _farstRespornOn[k] = true;
+        _farstRespornNext[k] = Clock.Time + respornAddTime;
+    }
+
+    public override void Update()
+    {
+        var now = Clock.Time + 1e-7;
+        for (var k = 0; k < SlotCount; k++)
         {
-            yield return _respornStep;
-            if (GlobalParam.waveNum == 1)
-                yield break;
-            if (GlobalParam.nowStep != STEP.BATTLE)
-                continue;
-            EnemyRespornTime[k] += respornAddTime;
-            if (EnemyRespornTime[k] + 0.0001f >= RespornTime(enemyEncountData[k], 1f + 0.5f * k))
+            if (_enemyRespornOn[k] && now >= _enemyRespornNext[k])
             {
-                UnitObjGenerate(k, false, GeneratePos(), 2);
-                EnemyRespornTime[k] = 0f;
-                yield break;
+                _enemyRespornNext[k] = Clock.Time + respornAddTime;
+                EnemyRespornStep(k);
+            }
+            if (_farstRespornOn[k] && now >= _farstRespornNext[k])
+            {
+                _farstRespornNext[k] = Clock.Time + respornAddTime;
+                FarstEnemyRespornStep(k);
             }
         }
     }
 
-    private IEnumerator FarstEnemyResporn(int k)
+    // One step of a slot's respawn: the timer counts only during the battle, and the second wave
+    // of a boss-battle area stops every respawn for good.
+    private void EnemyRespornStep(int k)
     {
-        while (true)
+        if (GlobalParam.waveNum == 1)
         {
-            yield return _respornStep;
-            if (GlobalParam.waveNum == 1)
-                yield break;
-            if (GlobalParam.nowStep != STEP.BATTLE)
-                continue;
-            farstEnemyRespornTime[k] += respornAddTime;
-            if (farstEnemyRespornTime[k] + 0.0001f >= RespornTime(farstEnemyID[k], respornTimeKeisuu))
-            {
-                FarstEnemyObjGenerate(k);
-                farstEnemyRespornTime[k] = 0f;
-                yield break;
-            }
+            _enemyRespornOn[k] = false;
+            return;
+        }
+        if (GlobalParam.nowStep != STEP.BATTLE)
+            return;
+        EnemyRespornTime[k] += respornAddTime;
+        if (EnemyRespornTime[k] + 0.0001f >= RespornTime(enemyEncountData[k], 1f + 0.5f * k))
+        {
+            _enemyRespornOn[k] = false;
+            EnemyRespornTime[k] = 0f;
+            UnitObjGenerate(k, false, GeneratePos(), 2);
+        }
+    }
+
+    private void FarstEnemyRespornStep(int k)
+    {
+        if (GlobalParam.waveNum == 1)
+        {
+            _farstRespornOn[k] = false;
+            return;
+        }
+        if (GlobalParam.nowStep != STEP.BATTLE)
+            return;
+        farstEnemyRespornTime[k] += respornAddTime;
+        if (farstEnemyRespornTime[k] + 0.0001f >= RespornTime(farstEnemyID[k], respornTimeKeisuu))
+        {
+            _farstRespornOn[k] = false;
+            farstEnemyRespornTime[k] = 0f;
+            FarstEnemyObjGenerate(k);
         }
     }
 
@@ -401,13 +433,13 @@ public sealed partial class UnitGenerate : Component, IEnemyRollTarget
     {
         if (GlobalParam.waveNum == 1 || !ValidSlot(num) || enemyEncountData[num] == -1)
             return;
-        StartRoutine(EnemyResporn(num));
+        EnemyResporn(num);
     }
 
     public void CallFarstEnemyRespornCrutin(int num)
     {
         if (GlobalParam.waveNum == 1 || !ValidSlot(num) || num >= farstEnemyID.Length || farstEnemyID[num] == -1)
             return;
-        StartRoutine(FarstEnemyResporn(num));
+        FarstEnemyResporn(num);
     }
 }
