@@ -1,0 +1,122 @@
+using Brunmarch.Engine.UI;
+
+namespace Brunmarch.Desktop.Rendering.Text;
+
+/// <summary>
+/// A label's text as last laid out, and what it was laid out for. Laid out again only when
+/// one of those changes, so a label that stays the same costs no layout and no allocation.
+/// </summary>
+internal sealed class LabelText
+{
+    // Frames the label's on-screen scale must hold still before it earns glyphs of its own size.
+    private const int SettleFrames = 3;
+
+    public readonly TextLayout Layout = new();
+
+    private string? _text;
+    private UiColor _color;
+    private int _visible;
+    private int _fontSize;
+    private bool _bold;
+    private float _width;
+    private float _height;
+    private TextAlign _align;
+    private float _vertical;
+    private float _lineSpacing;
+    private LabelOverflow _overflow;
+    private float _pixelsPerUnit;
+
+    private float _lastScale = -1f;
+    private int _steadyFrames;
+
+    public FontAtlas? Atlas { get; private set; }
+
+    /// <summary>Pixels of the atlas per canvas pixel of the label (before its scale).</summary>
+    public float AtlasPixelsPerUnit { get; private set; }
+
+    /// <summary>How much the label was shrunk to fit its box (1 for not at all).</summary>
+    public float Shrink { get; private set; } = 1f;
+
+    public long LastDrawnFrame;
+
+    public void Reset()
+    {
+        _text = null;
+        Atlas = null;
+        _lastScale = -1f;
+        _steadyFrames = 0;
+    }
+
+    /// <summary>
+    /// Target pixels per canvas pixel to rasterise for: the label's own once its scale has held
+    /// still, the canvas scale while it is moving (a scale tween), so a tween never makes a new
+    /// atlas size on each of its frames.
+    /// </summary>
+    public float ChooseScale(float canvasScale, float ownScale)
+    {
+        var s = canvasScale * ownScale;
+        if (MathF.Abs(s - _lastScale) < 1e-4f)
+            _steadyFrames++;
+        else
+            _steadyFrames = 0;
+        _lastScale = s;
+        return _steadyFrames >= SettleFrames ? s : canvasScale;
+    }
+
+    /// <summary>Lays the label out for the pixel scale unless it already is.</summary>
+    public void Ensure(Label label, FontLibrary fonts, float pixelsPerUnit)
+    {
+        var vertical = ((int)label.anchor / 3) * 0.5f;
+        if (Atlas != null && !Atlas.IsDisposed
+            && ReferenceEquals(_text, label.text) && _color == label.color && _visible == label.visibleCharacters
+            && _fontSize == label.fontSize && _bold == label.bold && _width == label.width && _height == label.height
+            && _align == label.alignment && _vertical == vertical && _lineSpacing == label.lineSpacing
+            && _overflow == label.overflow && _pixelsPerUnit == pixelsPerUnit)
+            return;
+        _text = label.text;
+        _color = label.color;
+        _visible = label.visibleCharacters;
+        _fontSize = label.fontSize;
+        _bold = label.bold;
+        _width = label.width;
+        _height = label.height;
+        _align = label.alignment;
+        _vertical = vertical;
+        _lineSpacing = label.lineSpacing;
+        _overflow = label.overflow;
+        _pixelsPerUnit = pixelsPerUnit;
+        Build(label, fonts, pixelsPerUnit, vertical);
+    }
+
+    private void Build(Label label, FontLibrary fonts, float pixelsPerUnit, float vertical)
+    {
+        var runs = label.Runs;
+        var fontSize = Math.Max(1, label.fontSize);
+        var boxed = label.width > 0f && label.height > 0f;
+        var shrink = label.overflow == LabelOverflow.ShrinkContent && boxed;
+        var wrap = label.overflow != LabelOverflow.ResizeFreely && label.width > 0f;
+        var s = 1f;
+        for (var attempt = 0; ; attempt++)
+        {
+            var q = Math.Clamp((int)MathF.Round(fontSize * s * pixelsPerUnit), FontLibrary.MinPixelSize, FontLibrary.MaxPixelSize);
+            var atlas = fonts.Atlas(label.bold, q);
+            var c = q / (fontSize * s);
+            var box = new TextBox(label.width * c, label.height * c, label.alignment, vertical, label.lineSpacing * c, wrap);
+            Layout.Build(runs, atlas, box);
+            Atlas = atlas;
+            AtlasPixelsPerUnit = c;
+            Shrink = s;
+            if (!shrink || attempt >= 6 || q == FontLibrary.MinPixelSize)
+                return;
+            var fit = MathF.Min(box.Width / MathF.Max(1f, Layout.MaxLineWidth), box.Height / MathF.Max(1f, Layout.BlockHeight));
+            if (fit >= 0.999f)
+                return;
+            // Rounding to whole pixel sizes can leave it a hair too big; always step down.
+            var next = s * MathF.Max(0.3f, fit);
+            var nextQ = (int)MathF.Round(fontSize * next * pixelsPerUnit);
+            if (nextQ >= q)
+                next = (q - 1) / (fontSize * pixelsPerUnit);
+            s = next;
+        }
+    }
+}
