@@ -23,13 +23,20 @@ public static class RendererShowcase
 
     public static void Build(Scene scene)
     {
-        BuildField(scene);
-        BuildHud(scene);
+        var camera = BuildField(scene);
+        BuildHud(scene, camera);
         BuildWindow(scene);
         BuildControls(scene);
     }
 
-    private static void BuildField(Scene scene)
+    // Where the heroes (left, facing right) and enemies (right, facing left) stand: x and depth.
+    private static readonly Vector2[] Stands =
+    {
+        new(-6.5f, 4.0f), new(-5.25f, 5.2f), new(-4.0f, 4.4f),
+        new(-1.5f, 5.2f), new(0.0f, 4.0f), new(1.6f, 4.6f),
+    };
+
+    private static SideCamera BuildField(Scene scene)
     {
         var cam = scene.CreateNode("Camera").AddComponent(new SideCamera());
         cam.node.position = Vector3.Zero;
@@ -50,13 +57,15 @@ public static class RendererShowcase
         });
         ground.node.position = new Vector3(0f, 0f, 0f);
 
-        // Heroes on the left facing right, enemies on the right facing left, at several depths.
-        Combatant(scene, "ch001", -6.5f, 3.0f, false, 1.0f, new UiColor(0.35f, 0.85f, 0.35f));
-        Combatant(scene, "ch002", -5.25f, 4.4f, false, 0.55f, new UiColor(0.35f, 0.85f, 0.35f));
-        Combatant(scene, "ch003", -4.0f, 2.6f, false, 0.2f, new UiColor(0.35f, 0.85f, 0.35f));
-        Combatant(scene, "ch101", -1.5f, 4.2f, true, 0.8f, new UiColor(0.9f, 0.3f, 0.25f));
-        Combatant(scene, "ch102", 0.0f, 3.0f, true, 0.4f, new UiColor(0.9f, 0.3f, 0.25f));
-        Combatant(scene, "ch190", 1.6f, 3.6f, true, 0.95f, new UiColor(0.9f, 0.3f, 0.25f));
+        string[] names = { "ch001", "ch002", "ch003", "ch101", "ch102", "ch190" };
+        float[] hp = { 1.0f, 0.55f, 0.2f, 0.8f, 0.4f, 0.95f };
+        for (var i = 0; i < Stands.Length; i++)
+        {
+            var enemy = i >= 3;
+            var color = enemy ? new UiColor(0.9f, 0.3f, 0.25f) : new UiColor(0.35f, 0.85f, 0.35f);
+            Combatant(scene, names[i], Stands[i].X, Stands[i].Y, enemy, hp[i], color);
+        }
+        return cam;
     }
 
     private static void Combatant(Scene scene, string sprite, float x, float z, bool facingLeft, float hp, UiColor barColor)
@@ -71,10 +80,10 @@ public static class RendererShowcase
             flipX = facingLeft,
             shadowWidth = 1.0f,
         });
-        node.AddComponent(new FieldBar { value = hp, fillColor = barColor, heightAbove = 1.75f });
+        node.AddComponent(new FieldBar { value = hp, fillColor = barColor, heightAbove = 1.6f });
     }
 
-    private static void BuildHud(Scene scene)
+    private static void BuildHud(Scene scene, SideCamera camera)
     {
         var hud = Panel(scene, "Hud", 0);
 
@@ -118,12 +127,18 @@ public static class RendererShowcase
         markup.lineSpacing = 4f;
 
         // Floating texts over the combatants, as the battle shows hits.
-        Floating(hud, "1,234", 120f, 300f, 26, new UiColor(1f, 1f, 1f), false);
-        Floating(hud, "+560", 220f, 330f, 24, new UiColor(0.4f, 1f, 0.45f), false);
-        Floating(hud, "ATTACK\nSPEED DOWN", 320f, 300f, 20, new UiColor(0.55f, 0.7f, 1f), false);
-        Floating(hud, "12.3K", 520f, 300f, 44, new UiColor(1f, 0.85f, 0.2f), true);
-        Floating(hud, "MISS", 640f, 330f, 22, new UiColor(0.8f, 0.8f, 0.8f), false);
-        Floating(hud, "マヒ", 760f, 320f, 24, new UiColor(1f, 0.9f, 0.3f), false);
+        string[] texts = { "1,234", "+560", "ATTACK\nSPEED DOWN", "12.3K", "MISS", "マヒ" };
+        int[] sizes = { 26, 24, 20, 44, 22, 24 };
+        UiColor[] colors =
+        {
+            new(1f, 1f, 1f), new(0.4f, 1f, 0.45f), new(0.55f, 0.7f, 1f),
+            new(1f, 0.85f, 0.2f), new(0.8f, 0.8f, 0.8f), new(1f, 0.9f, 0.3f),
+        };
+        for (var i = 0; i < Stands.Length; i++)
+        {
+            var at = camera.WorldToScreen(new Vector3(Stands[i].X, 2.1f, Stands[i].Y));
+            Floating(hud, texts[i], at.X, at.Y, sizes[i], colors[i], i == 3);
+        }
     }
 
     private static void Floating(UiPanel panel, string text, float x, float y, int size, UiColor color, bool bold)
@@ -161,6 +176,7 @@ public static class RendererShowcase
         var listNode = Child(win, "List", 870f, 172f);
         var list = listNode.AddComponent(new ScrollList { width = 390f, height = 250f, anchor = UiAnchor.TopLeft, depth = 1 });
         var content = listNode.AddChild("Content");
+        list.content = content;
         var grid = content.AddComponent(new UiGrid { cellWidth = 390f, cellHeight = 48f, arrangement = GridArrangement.Vertical });
         string[] names = { "Bronze Sword", "鋼の剣", "Oak Bow", "魔法の杖", "Iron Axe", "疾風の短剣", "Leather Armour", "賢者のローブ", "Light Mail", "炎の剣", "Storm Bow", "伝説の斧" };
         for (var i = 0; i < names.Length; i++)
@@ -239,8 +255,8 @@ public static class RendererShowcase
         var node = Child(panel, name, x, y);
         var button = node.AddComponent(new Button { width = 150f, height = 50f, anchor = UiAnchor.TopLeft, isEnabled = enabled, hint = hint, depth = 1 });
         var label = node.AddChild("Text");
-        label.position = new Vector3(0f, -2f, 0f);
-        label.AddComponent(new Label { text = text, fontSize = 22, width = 150f, height = 50f, anchor = UiAnchor.TopLeft, alignment = TextAlign.Center, outline = true, depth = 2, outlineColor = new UiColor(0.05f, 0.1f, 0.25f) });
+        label.position = new Vector3(75f, 22f, 0f);
+        label.AddComponent(new Label { text = text, fontSize = 22, width = 140f, height = 40f, alignment = TextAlign.Center, outline = true, depth = 2, outlineColor = new UiColor(0.05f, 0.1f, 0.25f) });
         return button;
     }
 
@@ -279,13 +295,14 @@ public static class RendererShowcase
 
     private static Label Text(UiPanel panel, string name, string text, float x, float y, float w, float h, int size, TextAlign align, bool outline)
     {
-        var label = Child(panel, name, x, y).AddComponent(new Label
+        // Anchored at the middle of its left edge, so the text sits in the middle of the box.
+        var label = Child(panel, name, x, y + h * 0.5f).AddComponent(new Label
         {
             text = text,
             fontSize = size,
             width = w,
             height = h,
-            anchor = UiAnchor.TopLeft,
+            anchor = UiAnchor.Left,
             alignment = align,
             outline = outline,
             depth = 2,

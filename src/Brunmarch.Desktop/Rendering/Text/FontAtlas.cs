@@ -39,6 +39,8 @@ public sealed unsafe class FontAtlas : IGlyphFace, IDisposable
 
     public int PixelSize { get; }
 
+    public float HeightPerEm => _file.HeightPerEm;
+
     // The rasteriser scales so that ascent to descent spans the pixel size.
     public int LineHeight => PixelSize;
 

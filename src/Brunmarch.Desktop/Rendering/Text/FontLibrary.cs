@@ -45,6 +45,9 @@ public sealed class FontLibrary : IDisposable
 
     public int AtlasCount => _atlases.Count;
 
+    /// <summary>Raster pixels (ascent to descent) per pixel of em size.</summary>
+    public float HeightPerEm(bool bold) => bold ? _bold.HeightPerEm : _regular.HeightPerEm;
+
     /// <summary>Reads both faces; throws <see cref="FileNotFoundException"/> when one is missing.</summary>
     public static FontLibrary Load(string? folder = null)
     {

@@ -90,33 +90,55 @@ internal sealed class LabelText
 
     private void Build(Label label, FontLibrary fonts, float pixelsPerUnit, float vertical)
     {
-        var runs = label.Runs;
-        var fontSize = Math.Max(1, label.fontSize);
-        var boxed = label.width > 0f && label.height > 0f;
-        var shrink = label.overflow == LabelOverflow.ShrinkContent && boxed;
-        var wrap = label.overflow != LabelOverflow.ResizeFreely && label.width > 0f;
-        var s = 1f;
-        for (var attempt = 0; ; attempt++)
+        // Raster size of the label's em at this scale: em to ascent-to-descent, times target pixels per canvas pixel.
+        var full = Math.Max(1, label.fontSize) * fonts.HeightPerEm(label.bold) * pixelsPerUnit;
+        var q = Clamp(full);
+        var shrink = label.overflow == LabelOverflow.ShrinkContent && label.width > 0f && label.height > 0f;
+        if (Fits(label, fonts, pixelsPerUnit, vertical, q) || !shrink)
         {
-            var q = Math.Clamp((int)MathF.Round(fontSize * s * pixelsPerUnit), FontLibrary.MinPixelSize, FontLibrary.MaxPixelSize);
-            var atlas = fonts.Atlas(label.bold, q);
-            var c = q / (fontSize * s);
-            var box = new TextBox(label.width * c, label.height * c, label.alignment, vertical, label.lineSpacing * c, wrap);
-            Layout.Build(runs, atlas, box);
-            Atlas = atlas;
-            AtlasPixelsPerUnit = c;
-            Shrink = s;
-            if (!shrink || attempt >= 6 || q == FontLibrary.MinPixelSize)
-                return;
-            var fit = MathF.Min(box.Width / MathF.Max(1f, Layout.MaxLineWidth), box.Height / MathF.Max(1f, Layout.BlockHeight));
-            if (fit >= 0.999f)
-                return;
-            // Rounding to whole pixel sizes can leave it a hair too big; always step down.
-            var next = s * MathF.Max(0.3f, fit);
-            var nextQ = (int)MathF.Round(fontSize * next * pixelsPerUnit);
-            if (nextQ >= q)
-                next = (q - 1) / (fontSize * pixelsPerUnit);
-            s = next;
+            Shrink = 1f;
+            return;
         }
+        // Step down by how far it overflows until it fits, then search back up between the
+        // last size that fitted and the last that did not (wrapping changes as the size does).
+        var tooBig = q;
+        while (q > FontLibrary.MinPixelSize)
+        {
+            var fit = MathF.Min(
+                label.width * pixelsPerUnit / MathF.Max(1f, Layout.MaxLineWidth),
+                label.height * pixelsPerUnit / MathF.Max(1f, Layout.BlockHeight));
+            var next = Math.Min(q - 1, Clamp(q * MathF.Max(0.3f, fit)));
+            q = next;
+            if (Fits(label, fonts, pixelsPerUnit, vertical, q))
+                break;
+            tooBig = q;
+        }
+        var fits = q;
+        while (tooBig - fits > 1)
+        {
+            var mid = (fits + tooBig) / 2;
+            if (Fits(label, fonts, pixelsPerUnit, vertical, mid))
+                fits = mid;
+            else
+                tooBig = mid;
+        }
+        if (Atlas!.PixelSize != fits)
+            Fits(label, fonts, pixelsPerUnit, vertical, fits);
+        Shrink = fits / full;
+    }
+
+    private static int Clamp(float size) =>
+        Math.Clamp((int)MathF.Round(size), FontLibrary.MinPixelSize, FontLibrary.MaxPixelSize);
+
+    // Lays out at raster size q; true when the text stays inside the label's box.
+    private bool Fits(Label label, FontLibrary fonts, float pixelsPerUnit, float vertical, int q)
+    {
+        var atlas = fonts.Atlas(label.bold, q);
+        var wrap = label.overflow != LabelOverflow.ResizeFreely && label.width > 0f;
+        var box = new TextBox(label.width * pixelsPerUnit, label.height * pixelsPerUnit, label.alignment, vertical, label.lineSpacing * pixelsPerUnit, wrap);
+        Layout.Build(label.Runs, atlas, box);
+        Atlas = atlas;
+        AtlasPixelsPerUnit = pixelsPerUnit;
+        return Layout.MaxLineWidth <= box.Width + 0.5f && Layout.BlockHeight <= box.Height + 0.5f;
     }
 }
