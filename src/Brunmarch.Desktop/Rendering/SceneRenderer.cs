@@ -41,8 +41,11 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Fills the canvas under the field (the bars stay black).</summary>
     public Color Backdrop { get; set; } = new(24, 28, 40, 255);
 
-    /// <summary>CPU time of the last <see cref="Draw"/> (our own work; the GPU's comes at EndDrawing).</summary>
+    /// <summary>CPU time of the last <see cref="Draw"/>, the batch's hand-over to GL at its end included.</summary>
     public double LastDrawMilliseconds { get; private set; }
+
+    /// <summary>Of <see cref="LastDrawMilliseconds"/>, the time GL took to take the batch (vertex work of a software GL).</summary>
+    public double LastFlushMilliseconds { get; private set; }
 
     public long FrameCount => _frame;
 
@@ -70,6 +73,9 @@ public sealed class SceneRenderer : IDisposable
             Field.Draw(scene);
             Ui.Draw(scene, _frame);
         }
+        var flush = Stopwatch.GetTimestamp();
+        Rlgl.DrawRenderBatchActive();
+        LastFlushMilliseconds = Stopwatch.GetElapsedTime(flush).TotalMilliseconds;
         Painter.End();
         if (_frame % 60 == 0)
             Text.Sweep(_frame);

@@ -4,54 +4,71 @@ using Raylib_cs;
 namespace Brunmarch.Desktop.Rendering.Text;
 
 /// <summary>
-/// One face at one pixel size, rasterised glyph by glyph as texts need them and packed on
-/// shelves into 1024×1024 pages. Drawn one glyph pixel per screen pixel, so it stays sharp;
-/// new characters are added to the pages in place, never by rebuilding what is there.
-/// Needs the GL context.
+/// One face at one pixel size, rasterised glyph by glyph as texts need them into its pages.
+/// Drawn one glyph texel per screen pixel, so it stays sharp; new characters are added in
+/// place, never by rebuilding what is there. Its <see cref="Outline"/> holds each glyph grown
+/// by a round pen: drawn under the glyph in the outline colour, it outlines text with one quad
+/// per glyph instead of eight offset copies. Needs the GL context.
 /// </summary>
 public sealed unsafe class FontAtlas : IGlyphFace, IDisposable
 {
-    public const int PageSize = 1024;
-
-    // Empty pixels around each glyph so filtering never bleeds a neighbour in.
-    private const int Padding = 1;
-
     private readonly FontFile _file;
+    private readonly AtlasPages _pages;
+    private readonly bool _ownsPages;
     private readonly Dictionary<int, int> _index = new();
-    private readonly List<Texture2D> _pages = new();
     private AtlasGlyph[] _glyphs = new AtlasGlyph[128];
     private int _glyphCount;
     private int[] _pending = new int[64];
-    private byte[] _upload = new byte[64 * 64 * 4];
-    private int _shelfX;
-    private int _shelfY;
-    private int _shelfHeight;
     private int _fallback = -1;
+    private FontAtlas? _outline;
 
     public FontAtlas(FontFile file, int pixelSize)
+        : this(file, pixelSize, 0, new AtlasPages(pixelSize + 2 * OutlineRadiusFor(pixelSize)), ownsPages: true)
+    {
+    }
+
+    private FontAtlas(FontFile file, int pixelSize, int outlineRadius, AtlasPages pages, bool ownsPages)
     {
         _file = file;
         PixelSize = pixelSize;
+        OutlineRadius = outlineRadius;
+        _pages = pages;
+        _ownsPages = ownsPages;
         Span<int> question = stackalloc int[] { '?' };
         Require(question);
         _fallback = _index.TryGetValue('?', out var q) ? q : -1;
     }
 
+    /// <summary>Outline thickness for text rasterised at a pixel size: about a seventeenth of it, at least one pixel.</summary>
+    public static int OutlineRadiusFor(int pixelSize) => Math.Clamp((int)MathF.Round(pixelSize / 17f), 1, 15);
+
     public int PixelSize { get; }
 
     public float HeightPerEm => _file.HeightPerEm;
 
+    /// <summary>Pixels each glyph is grown by; 0 for the plain glyphs.</summary>
+    public int OutlineRadius { get; }
+
     // The rasteriser scales so that ascent to descent spans the pixel size.
     public int LineHeight => PixelSize;
 
-    public bool IsDisposed { get; private set; }
+    public bool IsDisposed => _pages.IsDisposed;
 
-    public int GlyphCount => _glyphCount;
+    public int GlyphCount => _glyphCount + (_outline?._glyphCount ?? 0);
 
-    public int PageCount => _pages.Count;
+    public int PageSize => _pages.Size;
 
-    /// <summary>Time spent rasterising and uploading glyphs, in milliseconds.</summary>
-    public double RasterMilliseconds { get; private set; }
+    /// <summary>The same glyphs grown by <see cref="OutlineRadiusFor"/> this size, on the same pages.</summary>
+    public FontAtlas Outline => _outline ??= _ownsPages
+        ? new FontAtlas(_file, PixelSize, OutlineRadiusFor(PixelSize), _pages, ownsPages: false)
+        : this;
+
+    /// <summary>Time spent rasterising and uploading glyphs (outline included), in milliseconds.</summary>
+    public double RasterMilliseconds => _raster + (_outline != null && _outline != this ? _outline._raster : 0);
+
+    public double PageMilliseconds => _pages.MakeMilliseconds;
+
+    private double _raster;
 
     /// <summary>Frame number of the last draw from it (for dropping sizes no longer used).</summary>
     public long LastUsedFrame { get; set; }
@@ -122,27 +139,28 @@ public sealed unsafe class FontAtlas : IGlyphFace, IDisposable
             _index[cp] = Add(cp, info);
         }
         Raylib.UnloadFontData(infos, count);
-        RasterMilliseconds += Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        _raster += Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
     private int Add(int codepoint, in GlyphInfo info)
     {
-        var w = info.Image.Data == null || codepoint == ' ' || codepoint == 0x3000 ? 0 : info.Image.Width;
-        var h = w == 0 ? 0 : info.Image.Height;
+        var sw = info.Image.Data == null || codepoint == ' ' || codepoint == 0x3000 ? 0 : info.Image.Width;
+        var sh = sw == 0 ? 0 : info.Image.Height;
+        var r = OutlineRadius;
         var glyph = new AtlasGlyph
         {
             Codepoint = codepoint,
             Advance = info.AdvanceX,
-            OffsetX = info.OffsetX,
-            OffsetY = info.OffsetY,
-            Width = w,
-            Height = h,
+            OffsetX = info.OffsetX - r,
+            OffsetY = info.OffsetY - r,
         };
-        if (w > 0 && h > 0)
+        if (sw > 0 && sh > 0)
         {
-            Place(w, h, out glyph.Page, out var x, out var y);
-            glyph.Source = new Rectangle(x, y, w, h);
-            Upload(glyph.Page, x, y, w, h, (byte*)info.Image.Data);
+            glyph.Width = sw + 2 * r;
+            glyph.Height = sh + 2 * r;
+            _pages.Place(glyph.Width, glyph.Height, out glyph.Page, out var x, out var y);
+            glyph.Source = new Rectangle(x, y, glyph.Width, glyph.Height);
+            _pages.Upload(glyph.Page, x, y, sw, sh, r, (byte*)info.Image.Data);
         }
         if (_glyphCount == _glyphs.Length)
             Array.Resize(ref _glyphs, _glyphCount * 2);
@@ -150,60 +168,9 @@ public sealed unsafe class FontAtlas : IGlyphFace, IDisposable
         return _glyphCount++;
     }
 
-    private void Place(int w, int h, out int page, out int x, out int y)
-    {
-        if (_pages.Count == 0)
-            NewPage();
-        if (_shelfX + w + Padding > PageSize)
-        {
-            _shelfY += _shelfHeight + Padding;
-            _shelfX = Padding;
-            _shelfHeight = 0;
-        }
-        if (_shelfY + h + Padding > PageSize)
-            NewPage();
-        page = _pages.Count - 1;
-        x = _shelfX;
-        y = _shelfY;
-        _shelfX += w + Padding;
-        _shelfHeight = Math.Max(_shelfHeight, h);
-    }
-
-    private void NewPage()
-    {
-        var image = Raylib.GenImageColor(PageSize, PageSize, new Color(255, 255, 255, 0));
-        var texture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        _pages.Add(texture);
-        _shelfX = Padding;
-        _shelfY = Padding;
-        _shelfHeight = 0;
-    }
-
-    // White pixels whose alpha is the glyph's coverage, so a vertex colour tints them.
-    private void Upload(int page, int x, int y, int w, int h, byte* gray)
-    {
-        var size = w * h * 4;
-        if (_upload.Length < size)
-            _upload = new byte[Math.Max(size, _upload.Length * 2)];
-        for (var i = 0; i < w * h; i++)
-        {
-            _upload[i * 4] = 255;
-            _upload[i * 4 + 1] = 255;
-            _upload[i * 4 + 2] = 255;
-            _upload[i * 4 + 3] = gray[i];
-        }
-        Raylib.UpdateTextureRec(_pages[page], new Rectangle(x, y, w, h), new ReadOnlySpan<byte>(_upload, 0, size));
-    }
-
     public void Dispose()
     {
-        if (IsDisposed)
-            return;
-        IsDisposed = true;
-        foreach (var page in _pages)
-            Raylib.UnloadTexture(page);
-        _pages.Clear();
+        if (_ownsPages)
+            _pages.Dispose();
     }
 }

@@ -16,6 +16,7 @@ public sealed class FontLibrary : IDisposable
     public const int MinPixelSize = 6;
     public const int MaxPixelSize = 256;
 
+
     // Frames a size may go undrawn before its pages are freed (10 s at 30 per second).
     private const int IdleFrames = 300;
 
@@ -44,6 +45,20 @@ public sealed class FontLibrary : IDisposable
     public long Frame { get; set; }
 
     public int AtlasCount => _atlases.Count;
+
+    /// <summary>Milliseconds spent so far rasterising glyphs and making pages, over every size held.</summary>
+    public void Costs(out double rasterMilliseconds, out double pageMilliseconds, out int glyphs)
+    {
+        rasterMilliseconds = 0;
+        pageMilliseconds = 0;
+        glyphs = 0;
+        foreach (var atlas in _atlases.Values)
+        {
+            rasterMilliseconds += atlas.RasterMilliseconds;
+            pageMilliseconds += atlas.PageMilliseconds;
+            glyphs += atlas.GlyphCount;
+        }
+    }
 
     /// <summary>Raster pixels (ascent to descent) per pixel of em size.</summary>
     public float HeightPerEm(bool bold) => bold ? _bold.HeightPerEm : _regular.HeightPerEm;

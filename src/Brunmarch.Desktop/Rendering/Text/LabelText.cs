@@ -24,12 +24,20 @@ internal sealed class LabelText
     private float _vertical;
     private float _lineSpacing;
     private LabelOverflow _overflow;
+    private bool _outline;
+    private int[] _outlineGlyphs = new int[64];
     private float _pixelsPerUnit;
 
     private float _lastScale = -1f;
     private int _steadyFrames;
 
     public FontAtlas? Atlas { get; private set; }
+
+    /// <summary>The grown glyphs drawn under an outlined label's text; null when it has no outline.</summary>
+    public FontAtlas? OutlineAtlas { get; private set; }
+
+    /// <summary>Per laid-out glyph, its index in <see cref="OutlineAtlas"/>.</summary>
+    public ReadOnlySpan<int> OutlineGlyphs => _outlineGlyphs.AsSpan(0, Layout.GlyphCount);
 
     /// <summary>Pixels of the atlas per canvas pixel of the label (before its scale).</summary>
     public float AtlasPixelsPerUnit { get; private set; }
@@ -43,6 +51,7 @@ internal sealed class LabelText
     {
         _text = null;
         Atlas = null;
+        OutlineAtlas = null;
         _lastScale = -1f;
         _steadyFrames = 0;
     }
@@ -71,7 +80,8 @@ internal sealed class LabelText
             && ReferenceEquals(_text, label.text) && _color == label.color && _visible == label.visibleCharacters
             && _fontSize == label.fontSize && _bold == label.bold && _width == label.width && _height == label.height
             && _align == label.alignment && _vertical == vertical && _lineSpacing == label.lineSpacing
-            && _overflow == label.overflow && _pixelsPerUnit == pixelsPerUnit)
+            && _overflow == label.overflow && _outline == label.outline && _pixelsPerUnit == pixelsPerUnit
+            && (OutlineAtlas == null || !OutlineAtlas.IsDisposed))
             return;
         _text = label.text;
         _color = label.color;
@@ -84,8 +94,24 @@ internal sealed class LabelText
         _vertical = vertical;
         _lineSpacing = label.lineSpacing;
         _overflow = label.overflow;
+        _outline = label.outline;
         _pixelsPerUnit = pixelsPerUnit;
         Build(label, fonts, pixelsPerUnit, vertical);
+        OutlineAtlas = null;
+        if (label.outline)
+            BuildOutline();
+    }
+
+    private void BuildOutline()
+    {
+        var outline = Atlas!.Outline;
+        outline.Require(Layout.Codepoints);
+        var glyphs = Layout.Glyphs;
+        if (_outlineGlyphs.Length < glyphs.Length)
+            _outlineGlyphs = new int[Math.Max(glyphs.Length, _outlineGlyphs.Length * 2)];
+        for (var i = 0; i < glyphs.Length; i++)
+            _outlineGlyphs[i] = outline.GlyphIndex(glyphs[i].Codepoint, out _);
+        OutlineAtlas = outline;
     }
 
     private void Build(Label label, FontLibrary fonts, float pixelsPerUnit, float vertical)

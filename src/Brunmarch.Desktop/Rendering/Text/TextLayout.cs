@@ -35,6 +35,9 @@ public sealed class TextLayout
 
     public ReadOnlySpan<PlacedGlyph> Glyphs => _glyphs.AsSpan(0, GlyphCount);
 
+    /// <summary>The characters of the last text laid out (line breaks included).</summary>
+    public ReadOnlySpan<int> Codepoints => _codepoints.AsSpan(0, _length);
+
     public int LineWidth(int line) => _lineWidth[line];
 
     public void Build(IReadOnlyList<TextRun> runs, IGlyphFace face, in TextBox box)

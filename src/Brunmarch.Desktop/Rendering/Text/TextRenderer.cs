@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brunmarch.Engine.UI;
 using Raylib_cs;
 
@@ -33,13 +34,13 @@ public sealed class TextRenderer
         Draw(label, label.GetCanvasRect(), label.GetCanvasScale(), scaler, alpha, frame);
 
     /// <summary>The size of the label's text in canvas pixels (before its own scale), as it would be drawn.</summary>
-    public System.Numerics.Vector2 Measure(Label label, CanvasScaler scaler, long frame)
+    public Vector2 Measure(Label label, CanvasScaler scaler, long frame)
     {
         var entry = Entry(label, frame);
         var pixelsPerUnit = entry.ChooseScale(scaler.Scale, 1f);
         entry.Ensure(label, _fonts, pixelsPerUnit);
         var c = entry.AtlasPixelsPerUnit;
-        return new System.Numerics.Vector2(entry.Layout.MaxLineWidth / c, entry.Layout.BlockHeight / c);
+        return new Vector2(entry.Layout.MaxLineWidth / c, entry.Layout.BlockHeight / c);
     }
 
     private LabelText Entry(Label label, long frame)
@@ -55,7 +56,7 @@ public sealed class TextRenderer
     }
 
     /// <summary>Draws the label's text in a canvas rectangle (the label's own rectangle is not read).</summary>
-    public void Draw(Label label, UiRect rect, System.Numerics.Vector2 ownScale, CanvasScaler scaler, float alpha, long frame)
+    public void Draw(Label label, UiRect rect, Vector2 ownScale, CanvasScaler scaler, float alpha, long frame)
     {
         var sx = MathF.Abs(ownScale.X);
         var sy = MathF.Abs(ownScale.Y);
@@ -80,90 +81,68 @@ public sealed class TextRenderer
             oy = MathF.Round(oy);
         }
         var layout = entry.Layout;
-        if (label.outline)
+        if (entry.OutlineAtlas is { } outline)
         {
-            var o = MathF.Max(1f, MathF.Round(atlas.PixelSize / 18f * fy));
-            var oc = ToColor(label.outlineColor, alpha);
-            for (var k = 0; k < 8; k++)
-                Emit(layout, atlas, ox + OutlineX[k] * o, oy + OutlineY[k] * o, fx, fy, true, oc, alpha, null);
+            outline.LastUsedFrame = frame;
+            Emit(layout, outline, entry.OutlineGlyphs, ox, oy, fx, fy, true, ToColor(label.outlineColor, alpha), alpha, null);
         }
-        Emit(layout, atlas, ox, oy, fx, fy, false, default, alpha, label.gradient ? label : null);
+        Emit(layout, atlas, default, ox, oy, fx, fy, false, default, alpha, label.gradient ? label : null);
     }
 
-    private static readonly float[] OutlineX = { -1f, 1f, 0f, 0f, -1f, 1f, -1f, 1f };
-    private static readonly float[] OutlineY = { 0f, 0f, -1f, 1f, -1f, -1f, 1f, 1f };
-
-    // One pass of quads: in one colour (the outline), or in the runs' colours, graded down each line when asked.
-    private void Emit(TextLayout layout, FontAtlas atlas, float ox, float oy, float fx, float fy, bool useFlat, Color flat, float alpha, Label? gradientOf)
+    // One pass of quads: in one colour (the outline), or in the runs' colours, graded down each
+    // line when asked. The glyph indices are the layout's own unless others (the outline's) are given.
+    private void Emit(TextLayout layout, FontAtlas atlas, ReadOnlySpan<int> glyphIndex, float ox, float oy, float fx, float fy, bool useFlat, Color flat, float alpha, Label? gradientOf)
     {
         var glyphs = layout.Glyphs;
-        if (glyphs.Length == 0)
-            return;
-        var page = -1;
-        var texW = (float)FontAtlas.PageSize;
-        var texH = (float)FontAtlas.PageSize;
         var lineHeight = (float)Math.Max(1, layout.LineHeight);
         for (var i = 0; i < glyphs.Length; i++)
         {
             ref readonly var g = ref glyphs[i];
-            if (g.Glyph < 0)
+            var index = glyphIndex.IsEmpty ? g.Glyph : glyphIndex[i];
+            if (index < 0)
                 continue;
-            ref readonly var a = ref atlas.Glyph(g.Glyph);
+            ref readonly var a = ref atlas.Glyph(index);
             if (a.Width == 0)
                 continue;
-            if (a.Page != page)
-            {
-                if (page >= 0)
-                    Rlgl.End();
-                page = a.Page;
-                Rlgl.SetTexture(atlas.Page(page).Id);
-                Rlgl.Begin(DrawMode.Quads);
-                Rlgl.Normal3f(0f, 0f, 1f);
-            }
-            var x0 = ox + (g.X + a.OffsetX) * fx;
-            var y0 = oy + (g.Y + a.OffsetY) * fy;
-            var x1 = x0 + a.Width * fx;
-            var y1 = y0 + a.Height * fy;
-            var u0 = a.Source.X / texW;
-            var v0 = a.Source.Y / texH;
-            var u1 = (a.Source.X + a.Source.Width) / texW;
-            var v1 = (a.Source.Y + a.Source.Height) / texH;
-            Color top, bottom;
-            if (useFlat)
-            {
-                top = flat;
-                bottom = flat;
-            }
-            else if (gradientOf != null)
-            {
-                var t0 = Math.Clamp(a.OffsetY / lineHeight, 0f, 1f);
-                var t1 = Math.Clamp((a.OffsetY + a.Height) / lineHeight, 0f, 1f);
-                top = ToColor(g.Color.Multiply(UiColor.Lerp(gradientOf.gradientTop, gradientOf.gradientBottom, t0)), alpha);
-                bottom = ToColor(g.Color.Multiply(UiColor.Lerp(gradientOf.gradientTop, gradientOf.gradientBottom, t1)), alpha);
-            }
-            else
-            {
-                top = ToColor(g.Color, alpha);
-                bottom = top;
-            }
-            Rlgl.Color4ub(top.R, top.G, top.B, top.A);
-            Rlgl.TexCoord2f(u0, v0);
-            Rlgl.Vertex2f(x0, y0);
-            Rlgl.Color4ub(bottom.R, bottom.G, bottom.B, bottom.A);
-            Rlgl.TexCoord2f(u0, v1);
-            Rlgl.Vertex2f(x0, y1);
-            Rlgl.TexCoord2f(u1, v1);
-            Rlgl.Vertex2f(x1, y1);
-            Rlgl.Color4ub(top.R, top.G, top.B, top.A);
-            Rlgl.TexCoord2f(u1, v0);
-            Rlgl.Vertex2f(x1, y0);
+            var dest = new Rectangle(ox + (g.X + a.OffsetX) * fx, oy + (g.Y + a.OffsetY) * fy, a.Width * fx, a.Height * fy);
             QuadCount++;
+            if (gradientOf == null)
+            {
+                // One call into raylib per glyph: crossing into native code per vertex would cost more than the drawing.
+                Raylib.DrawTexturePro(atlas.Page(a.Page), a.Source, dest, Vector2.Zero, 0f, useFlat ? flat : ToColor(g.Color, alpha));
+                continue;
+            }
+            var t0 = Math.Clamp(a.OffsetY / lineHeight, 0f, 1f);
+            var t1 = Math.Clamp((a.OffsetY + a.Height) / lineHeight, 0f, 1f);
+            var top = ToColor(g.Color.Multiply(UiColor.Lerp(gradientOf.gradientTop, gradientOf.gradientBottom, t0)), alpha);
+            var bottom = ToColor(g.Color.Multiply(UiColor.Lerp(gradientOf.gradientTop, gradientOf.gradientBottom, t1)), alpha);
+            GradientQuad(atlas, a, dest, top, bottom);
         }
-        if (page >= 0)
-        {
-            Rlgl.End();
-            Rlgl.SetTexture(0);
-        }
+    }
+
+    private static void GradientQuad(FontAtlas atlas, in AtlasGlyph a, Rectangle dest, Color top, Color bottom)
+    {
+        var size = (float)atlas.PageSize;
+        var u0 = a.Source.X / size;
+        var v0 = a.Source.Y / size;
+        var u1 = (a.Source.X + a.Source.Width) / size;
+        var v1 = (a.Source.Y + a.Source.Height) / size;
+        Rlgl.SetTexture(atlas.Page(a.Page).Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Normal3f(0f, 0f, 1f);
+        Rlgl.Color4ub(top.R, top.G, top.B, top.A);
+        Rlgl.TexCoord2f(u0, v0);
+        Rlgl.Vertex2f(dest.X, dest.Y);
+        Rlgl.Color4ub(bottom.R, bottom.G, bottom.B, bottom.A);
+        Rlgl.TexCoord2f(u0, v1);
+        Rlgl.Vertex2f(dest.X, dest.Y + dest.Height);
+        Rlgl.TexCoord2f(u1, v1);
+        Rlgl.Vertex2f(dest.X + dest.Width, dest.Y + dest.Height);
+        Rlgl.Color4ub(top.R, top.G, top.B, top.A);
+        Rlgl.TexCoord2f(u1, v0);
+        Rlgl.Vertex2f(dest.X + dest.Width, dest.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
     /// <summary>Gives back the layouts of labels not drawn for a while (destroyed or hidden).</summary>
