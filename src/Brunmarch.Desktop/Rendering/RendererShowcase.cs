@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brunmarch.Engine.Animation;
 using Brunmarch.Engine.Cameras;
 using Brunmarch.Engine.Field;
 using Brunmarch.Engine.Scenes;
@@ -11,7 +12,7 @@ namespace Brunmarch.Desktop.Rendering;
 /// another: a field with combatants, shadows and gauges; labels with markup, outline,
 /// gradient, wrapping and shrinking in both languages; sprites (tinted, faded, partly
 /// filled, unknown); buttons in each state with a hint; toggles; bars; a clipped scroll list;
-/// a faded panel. For looking at the renderer, not for playing.
+/// a faded panel; a label pulsing under scale and alpha tweens. For looking at the renderer, not for playing.
 /// </summary>
 public static class RendererShowcase
 {
@@ -120,6 +121,16 @@ public static class RendererShowcase
         banner.gradientTop = new UiColor(1f, 1f, 0.85f);
         banner.gradientBottom = new UiColor(1f, 0.7f, 0.1f);
         banner.outlineColor = new UiColor(0.25f, 0.08f, 0f);
+
+        // Pulsing in scale and alpha, as the wave-start call does: drawn from the canvas-size glyphs while it moves.
+        var go = Child(hud, "Go", 640f, 92f).AddComponent(new Label { text = "GO!  開始!", fontSize = 30, width = 220f, height = 40f, alignment = TextAlign.Center, outline = true, bold = true, gradient = true, depth = 2 });
+        go.gradientTop = new UiColor(1f, 1f, 0.8f);
+        go.gradientBottom = new UiColor(0.4f, 1f, 0.5f);
+        go.outlineColor = new UiColor(0f, 0.2f, 0.05f);
+        var pulse = go.node.AddComponent(new TweenScale { from = new Vector3(0.8f), to = new Vector3(1.1f), duration = 0.5f, style = TweenStyle.PingPong, curve = TweenCurve.EaseInOut });
+        pulse.PlayForward();
+        var blink = go.node.AddComponent(new TweenAlpha { from = 1f, to = 0.6f, duration = 0.5f, style = TweenStyle.PingPong });
+        blink.PlayForward();
 
         var markup = Text(hud, "Markup",
             "Markup: [ffcc00]gold [66ff66]green inside[-] gold again[-] white; [ff6666]red[-]\n二行目: [66ccff]青い文字[-]と[ffcc00]金色[-]の混ざった行",
