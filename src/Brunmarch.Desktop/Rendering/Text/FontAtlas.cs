@@ -85,7 +85,8 @@ public sealed unsafe class FontAtlas : IGlyphFace, IDisposable
         return i;
     }
 
-    public bool Has(int codepoint) => _index.ContainsKey(codepoint);
+    /// <summary>Whether the character has its own glyph here (not the stand-in for one the font lacks).</summary>
+    public bool Has(int codepoint) => _index.TryGetValue(codepoint, out var i) && (i != _fallback || codepoint == '?');
 
     public void Require(ReadOnlySpan<int> codepoints)
     {
@@ -129,6 +130,13 @@ public sealed unsafe class FontAtlas : IGlyphFace, IDisposable
         {
             var info = infos[i];
             var cp = _pending[i];
+            if (info.Image.Data == null && info.AdvanceX == 0 && _file.HasGlyph(cp))
+            {
+                // A blank glyph (a wide space): the rasteriser gives it no advance, the font's metrics do.
+                info.AdvanceX = _file.AdvanceAt(cp, PixelSize);
+                _index[cp] = Add(cp, info);
+                continue;
+            }
             if (info.Image.Data == null && info.AdvanceX == 0)
             {
                 _file.NoteMissing(cp);

@@ -24,7 +24,6 @@ public sealed class FontLibrary : IDisposable
     private readonly FontFile _bold;
     private readonly Dictionary<int, FontAtlas> _atlases = new();
     private readonly List<int> _drop = new();
-    private int[] _scratch = new int[256];
 
     private FontLibrary(FontFile regular, FontFile bold, double readMilliseconds)
     {
@@ -112,27 +111,15 @@ public sealed class FontLibrary : IDisposable
     /// <summary>Characters asked for that the font lacks.</summary>
     public IEnumerable<int> MissingCodepoints => _regular.Missing.Concat(_bold.Missing).Distinct();
 
-    /// <summary>Whether the regular face has a glyph for every character of the text (for checks, not per frame).</summary>
+    /// <summary>Whether both faces have a glyph for every character of the text (line breaks aside).</summary>
     public bool Covers(string text, out int firstMissing)
     {
-        var atlas = Atlas(false, 16);
-        var n = 0;
         foreach (var rune in text.EnumerateRunes())
         {
-            if (Rune.IsControl(rune))
+            if (Rune.IsControl(rune) || (_regular.HasGlyph(rune.Value) && _bold.HasGlyph(rune.Value)))
                 continue;
-            if (n == _scratch.Length)
-                Array.Resize(ref _scratch, n * 2);
-            _scratch[n++] = rune.Value;
-        }
-        atlas.Require(_scratch.AsSpan(0, n));
-        for (var i = 0; i < n; i++)
-        {
-            if (!atlas.Has(_scratch[i]))
-            {
-                firstMissing = _scratch[i];
-                return false;
-            }
+            firstMissing = rune.Value;
+            return false;
         }
         firstMissing = 0;
         return true;
