@@ -33,7 +33,7 @@ public sealed class Painter : IDisposable
 
     public ISpriteSource? Sprites { get; set; }
 
-    /// <summary>Draw calls issued through the painter since last cleared (a rough measure of our own work).</summary>
+    /// <summary>Shapes and pictures drawn through the painter since last cleared.</summary>
     public int Primitives { get; set; }
 
     /// <summary>The picture for a name: the source's, the placeholder for one it does not know; false for no name.</summary>
