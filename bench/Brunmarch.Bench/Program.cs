@@ -39,6 +39,7 @@ public static class Program
         Run($"area 120, six heroes at level {level120}", () => BenchSave.At(120, 6, level120), frames);
         var level125 = (int)GetState.GetEnemyLevel(125);
         Run($"area 125 (boss battle), six at {level125}", () => BenchSave.At(125, 6, level125), frames);
+        ContactBench.Run(Console.Out);
         return 0;
     }
 
