@@ -34,44 +34,65 @@ public sealed class Canvas
         var light = new Vector2(-0.55f, -0.83f);
         var shadeOff = -light * ink.ShadeDepth;
         var lightOff = light * ink.LightDepth;
+        var s = View.Scale;
         var grow = ink.LineWidth;
-        Raster(shape.Bounds.Grow(grow + 1f), (p, px) =>
+        var growPx = grow * s;
+        var bandPx = MathF.Max(ink.ShadeDepth, ink.LightDepth) * s;
+        var opacity = Opacity;
+        if (!PixelBox(shape.Bounds.Grow(grow + 1f), out var x0, out var y0, out var x1, out var y1))
+            return;
+        for (var y = y0; y <= y1; y++)
         {
-            var d = shape.Distance(p);
-            if (d > grow + 1f / View.Scale)
-                return default;
-            var s = View.Scale;
-            var lineCov = Cover((d - grow) * s);
-            var fillCov = Cover(d * s);
-            var colour = ink.Fill;
-            if (fillCov > 0f)
+            var x = x0;
+            while (x <= x1)
             {
-                if (ink.ShadeDepth > 0f)
+                var p = View.ToDesign(x + 0.5f, y + 0.5f);
+                var dpx = shape.Distance(p) * s;
+                // Distances are lower bounds, so whole runs outside or deep inside can be stepped over.
+                if (dpx > growPx + 1f)
                 {
-                    var sh = 1f - Cover(shape.Distance(p + shadeOff) * s);
-                    if (sh > 0f)
-                        colour = Palette.Mix(colour, ink.Shade, sh);
-                    if (ink.LightDepth > 0f && sh < 1f)
-                    {
-                        var hl = (1f - Cover(shape.Distance(p + lightOff) * s)) * (1f - sh);
-                        if (hl > 0f)
-                            colour = Palette.Mix(colour, ink.Light, hl);
-                    }
+                    x += Math.Max(1, (int)((dpx - growPx - 1f) * 0.8f));
+                    continue;
                 }
+                if (dpx < -(bandPx + 1.5f))
+                {
+                    var n = Math.Max(1, (int)((-dpx - bandPx - 1.5f) * 0.8f));
+                    for (var k = 0; k < n && x <= x1; k++, x++)
+                        Over(ref Pixels[y * Width + x], ink.Fill, ink.Fill.A / 255f * opacity);
+                    continue;
+                }
+                ref var dst = ref Pixels[y * Width + x];
+                if (grow > 0f)
+                {
+                    var lineCov = Cover(dpx - growPx);
+                    if (lineCov > 0f)
+                        Over(ref dst, ink.Line, ink.Line.A / 255f * lineCov * opacity);
+                }
+                var fillCov = Cover(dpx);
+                if (fillCov > 0f)
+                {
+                    var colour = ink.Fill;
+                    if (ink.ShadeDepth > 0f)
+                    {
+                        var sh = 1f - Cover(shape.Distance(p + shadeOff) * s);
+                        if (sh > 0f)
+                            colour = Palette.Mix(colour, ink.Shade, sh);
+                        if (ink.LightDepth > 0f && sh < 1f)
+                        {
+                            var hl = (1f - Cover(shape.Distance(p + lightOff) * s)) * (1f - sh);
+                            if (hl > 0f)
+                                colour = Palette.Mix(colour, ink.Light, hl);
+                        }
+                    }
+                    Over(ref dst, colour, colour.A / 255f * fillCov * opacity);
+                }
+                x++;
             }
-            return new Shaded(ink.Line, grow > 0f ? lineCov : 0f, colour, fillCov);
-        });
+        }
     }
 
     /// <summary>Plain anti-aliased fill.</summary>
-    public void Fill(IShape shape, Color c)
-    {
-        Raster(shape.Bounds.Grow(1f), (p, _) =>
-        {
-            var d = shape.Distance(p);
-            return new Shaded(default, 0f, c, Cover(d * View.Scale));
-        });
-    }
+    public void Fill(IShape shape, Color c) => Paint(shape, Ink.Flat(c));
 
     /// <summary>Fill with a vertical gradient between design heights y0 and y1.</summary>
     public void FillGradient(IShape shape, Color top, Color bottom, float y0, float y1)
@@ -118,6 +139,24 @@ public sealed class Canvas
                     continue;
                 Over(ref Pixels[ty * Width + tx], s, s.A / 255f * alpha);
             }
+        }
+    }
+
+    /// <summary>Raw copy (no blending) of a whole canvas into this one at an offset.</summary>
+    public void CopyIn(Canvas src, int dx, int dy) => CopyIn(src, dx, dy, 0, 0, src.Width, src.Height);
+
+    /// <summary>Raw copy of the region (sx, sy, sw, sh) of another canvas, placed so its pixel (sx, sy) lands at (dx + sx, dy + sy).</summary>
+    public void CopyIn(Canvas src, int dx, int dy, int sx, int sy, int sw, int sh)
+    {
+        for (var y = sy; y < sy + sh && y < src.Height; y++)
+        {
+            var ty = y + dy;
+            if (ty < 0 || ty >= Height)
+                continue;
+            var x0 = Math.Max(sx, -dx);
+            var x1 = Math.Min(Math.Min(sx + sw, src.Width), Width - dx);
+            if (x1 > x0)
+                Array.Copy(src.Pixels, y * src.Width + x0, Pixels, ty * Width + dx + x0, x1 - x0);
         }
     }
 
@@ -176,15 +215,22 @@ public sealed class Canvas
 
     private delegate Shaded Shader(Vector2 design, Vector2 pixel);
 
+    private bool PixelBox(Bounds b, out int x0, out int y0, out int x1, out int y1)
+    {
+        var p0 = View.ToPixel(new Vector2(b.MinX, b.MinY));
+        var p1 = View.ToPixel(new Vector2(b.MaxX, b.MaxY));
+        x0 = Math.Max(0, (int)MathF.Floor(MathF.Min(p0.X, p1.X)));
+        x1 = Math.Min(Width - 1, (int)MathF.Ceiling(MathF.Max(p0.X, p1.X)));
+        y0 = Math.Max(0, (int)MathF.Floor(MathF.Min(p0.Y, p1.Y)));
+        y1 = Math.Min(Height - 1, (int)MathF.Ceiling(MathF.Max(p0.Y, p1.Y)));
+        return x0 <= x1 && y0 <= y1;
+    }
+
     private void Raster(Bounds b, Shader shader)
     {
         var v = View;
-        var p0 = v.ToPixel(new Vector2(b.MinX, b.MinY));
-        var p1 = v.ToPixel(new Vector2(b.MaxX, b.MaxY));
-        var x0 = Math.Max(0, (int)MathF.Floor(MathF.Min(p0.X, p1.X)));
-        var x1 = Math.Min(Width - 1, (int)MathF.Ceiling(MathF.Max(p0.X, p1.X)));
-        var y0 = Math.Max(0, (int)MathF.Floor(MathF.Min(p0.Y, p1.Y)));
-        var y1 = Math.Min(Height - 1, (int)MathF.Ceiling(MathF.Max(p0.Y, p1.Y)));
+        if (!PixelBox(b, out var x0, out var y0, out var x1, out var y1))
+            return;
         var opacity = Opacity;
         for (var y = y0; y <= y1; y++)
         {

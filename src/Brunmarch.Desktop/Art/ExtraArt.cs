@@ -1,0 +1,11 @@
+namespace Brunmarch.Desktop.Art;
+
+/// <summary>Icons, effects, scenery and props: the names that are not combatants or weapons.</summary>
+public static class ExtraArt
+{
+    public static bool TryGetRecipe(string name, out Func<SpriteSheet> recipe)
+    {
+        recipe = null!;
+        return false;
+    }
+}
