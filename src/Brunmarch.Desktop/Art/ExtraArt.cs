@@ -1,3 +1,5 @@
+using Brunmarch.Desktop.Art.Scenery;
+
 namespace Brunmarch.Desktop.Art;
 
 /// <summary>Icons, effects, scenery and props: the names that are not combatants or weapons.</summary>
@@ -5,7 +7,8 @@ public static class ExtraArt
 {
     public static bool TryGetRecipe(string name, out Func<SpriteSheet> recipe)
     {
-        recipe = null!;
+        if (BackgroundCatalog.TryGetRecipe(name, out recipe))
+            return true;
         return false;
     }
 }
