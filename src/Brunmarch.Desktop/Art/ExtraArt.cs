@@ -9,6 +9,10 @@ public static class ExtraArt
     {
         if (BackgroundCatalog.TryGetRecipe(name, out recipe))
             return true;
+        if (Effects.EffectCatalog.TryGetRecipe(name, out recipe))
+            return true;
+        if (Icons.IconCatalog.TryGetRecipe(name, out recipe))
+            return true;
         return false;
     }
 }

@@ -61,7 +61,7 @@ public static class PoseSampler
                 p.ArmBack = Ease.Keys(t, 0f, -0.1f, 0.38f, 0.6f, 0.55f, -0.7f, 1f, -0.1f);
                 p.Lean = Ease.Keys(t, 0f, 0f, 0.38f, -0.14f, 0.55f, 0.24f, 1f, 0f);
                 p.BodyX = Ease.Keys(t, 0f, 0f, 0.38f, -1.5f, 0.55f, 5f, 1f, 0f);
-                p.Weapon = Ease.Keys(t, 0f, 0f, 0.38f, -0.3f, 0.55f, 0.35f, 1f, 0f);
+                p.Weapon = Ease.Keys(t, 0f, 0f, 0.38f, 0f, 0.55f, -1.9f, 0.75f, -1.6f, 1f, 0f);
                 p.LegFront = Ease.Keys(t, 0f, 0f, 0.38f, 0.1f, 0.55f, 0.45f, 1f, 0f);
                 p.LegBack = Ease.Keys(t, 0f, 0f, 0.55f, -0.35f, 1f, 0f);
                 p.Mouth = Ease.Bell(t, 0.55f, 0.2f);
@@ -135,7 +135,7 @@ public static class PoseSampler
             p.ArmFront = Ease.Keys(t, 0f, 0.3f, 0.3f, -0.3f, 0.5f, raise, 0.8f, raise - 0.1f, 1f, 0.3f);
             p.ArmBack = Ease.Keys(t, 0f, -0.1f, 0.3f, 0.4f, 0.5f, -1.2f, 0.8f, -1.1f, 1f, -0.1f);
             p.Lean = Ease.Keys(t, 0f, 0f, 0.3f, 0.12f, 0.5f, -0.1f, 1f, 0f);
-            p.Weapon = Ease.Keys(t, 0f, 0f, 0.5f, m == Motion.Shoot ? 0.6f : 0f, 1f, 0f);
+            p.Weapon = Ease.Keys(t, 0f, 0f, 0.5f, m switch { Motion.Shoot => 0.6f, Motion.Swing => -1.75f, Motion.Stab => 1.9f, _ => 1.35f }, 0.8f, m switch { Motion.Shoot => 0.6f, Motion.Swing => -1.75f, Motion.Stab => 1.9f, _ => 1.35f }, 1f, 0f);
             p.LegFront = Ease.Keys(t, 0f, 0f, 0.3f, 0.3f, 0.5f, -0.1f, 1f, 0f);
             p.LegBack = Ease.Keys(t, 0f, 0f, 0.3f, -0.3f, 0.5f, 0.15f, 1f, 0f);
         }

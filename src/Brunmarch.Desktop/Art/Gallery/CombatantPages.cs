@@ -29,9 +29,14 @@ public static class CombatantPages
                 var f0 = sheet.Frames[0];
                 var scale = MathF.Min(1f, 118f / f0.H);
                 var tiles = new List<Tile>();
+                var weapon = u < 24 ? paint(NameParts.Of("Weapon/", HeroPreview.WeaponFor(u))) : null;
                 foreach (var (state, frames) in Picks)
                     foreach (var k in frames)
-                        tiles.Add(Tile.Of(sheet, SpriteSheet.FirstFrameOf(state) + k, scale, k == frames[0] ? state.ToString() : ""));
+                    {
+                        var index = SpriteSheet.FirstFrameOf(state) + k;
+                        var caption = k == frames[0] ? state.ToString() : "";
+                        tiles.Add(weapon != null ? HeroPreview.Compose(sheet, index, weapon, scale, caption) : Tile.Of(sheet, index, scale, caption));
+                    }
                 var model = CombatantCatalog.ModelName(CombatantCatalog.ModelOf(u));
                 page.Row(string.Create(CultureInfo.InvariantCulture, $"{name}  ({model})"), tiles);
             }

@@ -30,6 +30,8 @@ public static class GalleryWriter
     public static IEnumerable<(string Name, ContactSheet Sheet)> Pages()
     {
         yield return ("backgrounds", BackgroundPage.Build(ArtCatalog.Paint));
+        yield return ("effects", EffectPage.Build(ArtCatalog.Paint));
+        yield return ("icons", IconPage.Build(ArtCatalog.Paint));
         yield return ("lineup", LineupPage.Build(ArtCatalog.Paint));
         foreach (var page in CombatantPages.Pages(ArtCatalog.Paint))
             yield return page;

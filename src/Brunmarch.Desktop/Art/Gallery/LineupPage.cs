@@ -24,7 +24,10 @@ public static class LineupPage
                 var sheet = paint(CombatantCatalog.UnitName(u));
                 var f = sheet.Frames[0];
                 var scale = u == 156 ? f.RefScale * 2f : f.RefScale;
-                tiles.Add(Tile.Of(sheet, 0, scale, u.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+                var caption = u.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                tiles.Add(u < 24
+                    ? HeroPreview.Compose(sheet, 0, paint(NameParts.Of("Weapon/", HeroPreview.WeaponFor(u))), scale, caption)
+                    : Tile.Of(sheet, 0, scale, caption));
             }
             page.Row(label, tiles);
         }

@@ -83,8 +83,8 @@ public static class HeroPainter
         {
             1 => MathF.PI - 0.12f - 0.35f * (a - 0.3f) + pose.Weapon * 0.15f,
             3 or 5 => MathF.PI - 0.25f - 0.5f * (a - 0.3f) + pose.Weapon,
-            4 => a + 1.6f + pose.Weapon,
-            _ => a + 1.25f + pose.Weapon,
+            4 => 2.1f - 0.35f * (a - 0.5f) + pose.Weapon,
+            _ => a + 1.9f + pose.Weapon,
         };
         return frameAngle + MathF.PI - b;
     }

@@ -12,14 +12,16 @@ public static class WeaponPainter
 {
     public static readonly Color Line = Palette.Hex(0x2A1E3A);
 
-    public static void Paint(Canvas c, int baseId)
+    public static void Paint(Canvas c, int baseId) => Paint(c, baseId, Frame2D.At(0f, 0f));
+
+    /// <summary>Paints with the grip at the frame's origin, turned and scaled by it (item icons).</summary>
+    public static void Paint(Canvas c, int baseId, Frame2D f)
     {
         var kind = ItemLooks.KindOf(baseId);
         var tier = ItemLooks.TierOf(baseId);
         var m = ItemLooks.MaterialOf(baseId);
-        var f = Frame2D.At(0f, 0f);
         if (m.Glows)
-            c.Glow(f.P(0f, kind == 1 ? 0f : -16f), 16f + tier, Palette.WithAlpha(m.Gem, 0.35f));
+            c.Glow(f.P(0f, kind == 1 ? 0f : -16f), f.R(16f + tier), Palette.WithAlpha(m.Gem, 0.35f));
         switch (kind)
         {
             case 0: Sword(c, f, tier, m); break;

@@ -45,7 +45,7 @@ public static class DemonLordPainter
         }
         c.Paint(Shapes.Box(h, 1f, -22f, 11f, 2f, 1f, 0.04f), trim);
         // The dark blade in the near hand.
-        var blade = new Frame2D(r.HandF, r.HeldTurn(1.25f + p.Weapon), 1f, 1f);
+        var blade = new Frame2D(r.HandF, r.UprightTurn(p.Weapon), 1f, 1f);
         c.Paint(Shapes.Poly(blade, 0.4f, -3f, -4f, 3f, -4f, 3.6f, -30f, 0f, -36f, -2.4f, -30f), MonsterKit.Of(Palette.Hex(0x3A2A4A), 1.5f, 2f, 1.2f));
         c.Paint(Shapes.Limb(blade, 0f, -6f, 0.6f, -30f, 0.7f, 0.5f), Ink.Flat(Palette.Hex(0xC060FF)));
         c.Paint(Shapes.Box(blade, 0f, -4f, 7f, 1.6f, 0.8f), trim);

@@ -42,7 +42,7 @@ public static class DevilPainter
         FaceKit.MouthAt(c, h, 4.5f, -4f, 1.7f, p.Mouth, MonsterKit.Line);
         MonsterKit.Fangs(c, h, 4.5f, -4.4f, 2.6f, 2, 1.4f);
         // Trident in the near hand, prongs up.
-        var tri = new Frame2D(r.HandF, r.HeldTurn(1.25f + p.Weapon), 1f, 1f);
+        var tri = new Frame2D(r.HandF, r.UprightTurn(p.Weapon), 1f, 1f);
         c.Paint(Shapes.Limb(tri, 0f, 8f, 0f, -22f, 0.9f, 0.9f), MonsterKit.Of(Palette.Hex(0x4A3A50), 1.2f));
         c.Paint(new Union(Shapes.Poly(tri, 0.3f, -4.5f, -21f, 4.5f, -21f, 4.5f, -24f, 3.8f, -28f, 3f, -23.5f, 0.8f, -23.5f, 0f, -30f, -0.8f, -23.5f, -3f, -23.5f, -3.8f, -28f, -4.5f, -24f)),
             MonsterKit.Of(g >= 2 ? MonsterKit.Gold : Palette.Hex(0xC8D0E0), 1.2f, 1f, 0.6f));

@@ -50,4 +50,7 @@ public readonly struct HumanRig
 
     /// <summary>Clockwise turn, in the torso's frame, of a held piece drawn pointing up.</summary>
     public float HeldTurn(float offset) => Torso.Angle + MathF.PI - (ArmFrontAngle + offset);
+
+    /// <summary>Turn of a staff-like piece that stays upright and tips forward as the arm rises.</summary>
+    public float UprightTurn(float weapon) => Torso.Angle + 0.25f + 0.5f * (ArmFrontAngle - 0.3f) - weapon;
 }

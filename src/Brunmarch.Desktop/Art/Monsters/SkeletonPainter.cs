@@ -122,7 +122,7 @@ public static class SkeletonPainter
             }
             case BodyPlan.SkeletonFighter:
             {
-                var f = new Frame2D(r.HandF, r.HeldTurn(1.25f + p.Weapon), 1f, 1f);
+                var f = new Frame2D(r.HandF, r.HeldTurn(1.9f + p.Weapon), 1f, 1f);
                 c.Paint(Shapes.Poly(f, 0.3f, -2f, -3f, 2f, -3f, 1.6f, -18f, 0f, -21f, -1.6f, -18f), MonsterKit.Of(metal, 1.2f, 1.2f, 0.6f));
                 c.Paint(Shapes.Box(f, 0f, -3f, 4f, 1.1f, 0.6f), MonsterKit.Of(Palette.Hex(0x6A4A30), 1.1f));
                 break;

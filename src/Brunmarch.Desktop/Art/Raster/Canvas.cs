@@ -182,6 +182,34 @@ public sealed class Canvas
         }
     }
 
+    /// <summary>
+    /// Draws a region of another canvas turned clockwise by an angle about its pivot, with the pivot
+    /// landing on (x, y): the CPU twin of DrawTexturePro, for previews.
+    /// </summary>
+    public void BlitRotated(Canvas src, int sx, int sy, int sw, int sh, Vector2 pivot, Vector2 at, float turn, float alpha = 1f)
+    {
+        var cos = MathF.Cos(turn);
+        var sin = MathF.Sin(turn);
+        var reach = MathF.Sqrt(sw * sw + sh * sh);
+        var x0 = Math.Max(0, (int)(at.X - reach));
+        var x1 = Math.Min(Width - 1, (int)(at.X + reach));
+        var y0 = Math.Max(0, (int)(at.Y - reach));
+        var y1 = Math.Min(Height - 1, (int)(at.Y + reach));
+        for (var y = y0; y <= y1; y++)
+        for (var x = x0; x <= x1; x++)
+        {
+            var dx = x + 0.5f - at.X;
+            var dy = y + 0.5f - at.Y;
+            var u = dx * cos + dy * sin + pivot.X;
+            var v = -dx * sin + dy * cos + pivot.Y;
+            if (u < 0f || v < 0f || u >= sw || v >= sh)
+                continue;
+            var c = src.Sample(sx + u, sy + v);
+            if (c.A > 0)
+                Over(ref Pixels[y * Width + x], c, c.A / 255f * alpha);
+        }
+    }
+
     /// <summary>Bilinear read in pixel coordinates; transparent outside.</summary>
     public Color Sample(float fx, float fy)
     {
