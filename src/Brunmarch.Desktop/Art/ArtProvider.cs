@@ -100,11 +100,13 @@ public sealed class ArtProvider : IDisposable
             new Vector2(f.W * f.RefScale, f.H * f.RefScale), f.RefScale, f.Hand, e.Placeholder);
     }
 
+    /// <summary>Frees the textures; call before the window closes (after it, the GL context is gone with them).</summary>
     public void Dispose()
     {
-        foreach (var e in _ready.Values)
-            if (e.Texture.Id != 0)
-                Raylib.UnloadTexture(e.Texture);
+        if (Raylib.IsWindowReady())
+            foreach (var e in _ready.Values)
+                if (e.Texture.Id != 0)
+                    Raylib.UnloadTexture(e.Texture);
         _ready.Clear();
         _painted.Clear();
     }

@@ -29,6 +29,7 @@ public static class GalleryWriter
 
     public static IEnumerable<(string Name, ContactSheet Sheet)> Pages()
     {
+        yield return ("battles", ScenePage.Build(ArtCatalog.Paint));
         yield return ("backgrounds", BackgroundPage.Build(ArtCatalog.Paint));
         yield return ("effects", EffectPage.Build(ArtCatalog.Paint));
         yield return ("icons", IconPage.Build(ArtCatalog.Paint));

@@ -9,7 +9,7 @@ public static class HeroArt
     /// <summary>Design box around the feet: room for a lunge forward and a fall backward.</summary>
     public static readonly Bounds Box = new(-72f, -80f, 30f, 6f);
 
-    public const float PixelScale = 1.5f;
+    public const float PixelScale = 1.7f;
 
     public static CombatantArt For(string name, int roster, int grade)
     {

@@ -29,7 +29,7 @@ public static class GroundPainter
             var t = Math.Clamp((y - horizon) / (float)(c.Height - horizon), 0f, 1f);
             var row = Palette.Mix(p.GroundTop, p.GroundBottom, t);
             var depth = 0.15f + t * 0.85f;
-            var stripe = MathF.Sin((y - horizon) * 0.9f / depth) > 0.85f ? 0.96f : 1f;
+            var stripe = MathF.Sin((y - horizon) * 0.35f / depth) > 0.9f ? 0.985f : 1f;
             var gy = y / step;
             var fy = (y % step) / (float)step;
             for (var x = 0; x < c.Width; x++)
