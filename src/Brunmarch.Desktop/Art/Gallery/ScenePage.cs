@@ -66,7 +66,8 @@ public static class ScenePage
         if (unitId < 24)
         {
             var tile = HeroPreview.Compose(sheet, index, paint(NameParts.Of("Weapon/", HeroPreview.WeaponFor(unitId))), 1f, "");
-            c.BlitScaled(tile.Source, 0, 0, f.W, f.H, x, y, w, h);
+            var pad = (int)(HeroPreview.Pad * k);
+            c.BlitScaled(tile.Source, 0, 0, tile.W, tile.H, x - pad, y - pad, w + 2 * pad, h + 2 * pad);
         }
         else
             c.BlitScaled(sheet.Atlas, f.X, f.Y, f.W, f.H, x, y, w, h);

@@ -114,7 +114,7 @@ public static class HeroPainter
         }
         if (grade >= 3)
         {
-            var plate = new Intersect(shape, Shapes.Oval(t, 1.2f, -7f, 7.5f, 5.5f));
+            var plate = new Intersect(shape, Shapes.Oval(t, 1.6f, -7.5f, 5.2f, 4f));
             c.Paint(plate, metal.WithLine(1.2f));
             c.Fill(Shapes.Circle(t, 2f, -7f, 1.5f), look.Accent);
         }
@@ -234,7 +234,10 @@ public static class HeroPainter
                 if (grade >= 2)
                     c.Paint(Shapes.Box(h, 8.5f, -16.6f, 2.4f, 1.6f, 0.4f, 0.08f), Ink.Of(grade >= 3 ? Gold : Steel, Line, 1f));
                 if (grade >= 3)
-                    Crown(c, h, -2f, -22.5f, gold, look.Eye);
+                {
+                    c.Paint(Shapes.Poly(h, 0.4f, 5f, -17f, 9f, -25f, 11f, -17f), gold);
+                    c.Fill(Shapes.Circle(h, 8.5f, -16.6f, 1.1f), look.Eye);
+                }
                 break;
             default:
                 c.Paint(Shapes.Poly(h, 0.6f, -1f, -20f, 12f, -17f, 12f, -10f, 8f, -13.5f, 4f, -12.5f, 1f, -15f), hair);
