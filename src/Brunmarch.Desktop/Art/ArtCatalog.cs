@@ -31,6 +31,15 @@ public static class ArtCatalog
         return ExtraArt.TryGetRecipe(name, out recipe);
     }
 
+    /// <summary>
+    /// The one name a picture is cached under: a bare model name ("ch012") and its unit look
+    /// ("unit024") are the same sheet, so it is painted once.
+    /// </summary>
+    public static string Canonical(string name) =>
+        NameParts.Number(name, "ch", out var model, 3) && model < CombatantCatalog.ModelCount
+            ? CombatantCatalog.UnitName(CombatantCatalog.CanonicalUnit(model))
+            : name;
+
     public static bool IsKnown(string name) => TryGetRecipe(name, out _);
 
     public static SpriteSheet Paint(string name) =>

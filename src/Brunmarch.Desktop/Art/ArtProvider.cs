@@ -71,12 +71,18 @@ public sealed class ArtProvider : IDisposable
 
     /// <summary>The painted sheet (CPU pixels) for a name; placeholders for unknown names.</summary>
     public SpriteSheet Painted(string name) =>
-        _painted.GetOrAdd(name, n => new Lazy<SpriteSheet>(() => ArtCatalog.Paint(n), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
+        _painted.GetOrAdd(ArtCatalog.Canonical(name), n => new Lazy<SpriteSheet>(() => ArtCatalog.Paint(n), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
 
     private Entry Ready(string name)
     {
         if (_ready.TryGetValue(name, out var e))
             return e;
+        var canonical = ArtCatalog.Canonical(name);
+        if (canonical != name && _ready.TryGetValue(canonical, out e))
+        {
+            _ready[name] = e;
+            return e;
+        }
         var sheet = Painted(name);
         var texture = default(Texture2D);
         if (Raylib.IsWindowReady())
@@ -86,10 +92,11 @@ public sealed class ArtProvider : IDisposable
             Raylib.UnloadImage(image);
             Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
             // The pixels live on the GPU now.
-            _painted.TryRemove(name, out _);
+            _painted.TryRemove(canonical, out _);
         }
         e = new Entry(texture, sheet.Frames, sheet.Animated, sheet.Placeholder);
         _ready[name] = e;
+        _ready[canonical] = e;
         return e;
     }
 
@@ -103,9 +110,11 @@ public sealed class ArtProvider : IDisposable
     /// <summary>Frees the textures; call before the window closes (after it, the GL context is gone with them).</summary>
     public void Dispose()
     {
+        // Aliases share one entry; free each texture once.
+        var freed = new HashSet<uint>();
         if (Raylib.IsWindowReady())
             foreach (var e in _ready.Values)
-                if (e.Texture.Id != 0)
+                if (e.Texture.Id != 0 && freed.Add(e.Texture.Id))
                     Raylib.UnloadTexture(e.Texture);
         _ready.Clear();
         _painted.Clear();

@@ -76,6 +76,16 @@ public sealed class StillArtTests
     }
 
     [Fact]
+    public void AModelNameAndItsUnitLookShareOneSheet()
+    {
+        using var art = new ArtProvider();
+        Assert.Same(art.Painted("ch012"), art.Painted("unit024"));
+        Assert.Equal("unit024", ArtCatalog.Canonical("ch012"));
+        Assert.Equal("unit023", ArtCatalog.Canonical("ch011"));
+        Assert.Equal("unit090", ArtCatalog.Canonical("unit090"));
+    }
+
+    [Fact]
     public void UnknownNamesStayVisibleAsPlaceholdersThroughTheProvider()
     {
         using var art = new ArtProvider();
