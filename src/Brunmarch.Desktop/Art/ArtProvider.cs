@@ -16,15 +16,7 @@ namespace Brunmarch.Desktop.Art;
 public sealed class ArtProvider : IDisposable
 {
     private readonly ConcurrentDictionary<string, Lazy<SpriteSheet>> _painted = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Entry> _ready = new(StringComparer.Ordinal);
-
-    private sealed class Entry(Texture2D texture, SheetFrame[] frames, bool animated, bool placeholder)
-    {
-        public Texture2D Texture { get; } = texture;
-        public SheetFrame[] Frames { get; } = frames;
-        public bool Animated { get; } = animated;
-        public bool Placeholder { get; } = placeholder;
-    }
+    private readonly Dictionary<string, ProvidedSprite> _ready = new(StringComparer.Ordinal);
 
     /// <summary>Paints names on worker threads so later lookups only upload; returns when all are painted.</summary>
     public Task Prewarm(IEnumerable<string> names)
@@ -73,7 +65,7 @@ public sealed class ArtProvider : IDisposable
     public SpriteSheet Painted(string name) =>
         _painted.GetOrAdd(ArtCatalog.Canonical(name), n => new Lazy<SpriteSheet>(() => ArtCatalog.Paint(n), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
 
-    private Entry Ready(string name)
+    private ProvidedSprite Ready(string name)
     {
         if (_ready.TryGetValue(name, out var e))
             return e;
@@ -94,13 +86,13 @@ public sealed class ArtProvider : IDisposable
             // The pixels live on the GPU now.
             _painted.TryRemove(canonical, out _);
         }
-        e = new Entry(texture, sheet.Frames, sheet.Animated, sheet.Placeholder);
+        e = new ProvidedSprite(texture, sheet.Frames, sheet.Animated, sheet.Placeholder);
         _ready[name] = e;
         _ready[canonical] = e;
         return e;
     }
 
-    private static SpriteFrame FrameOf(Entry e, int i)
+    private static SpriteFrame FrameOf(ProvidedSprite e, int i)
     {
         var f = e.Frames[i];
         return new SpriteFrame(e.Texture, new Rectangle(f.X, f.Y, f.W, f.H), new Vector2(f.PivotX, f.PivotY),
