@@ -53,9 +53,10 @@ public sealed class StillArtTests
             }
             var sky = ArtCatalog.Paint(set.Layers[0].Sprite).Atlas;
             Assert.All(sky.Pixels, p => Assert.Equal(255, p.A));
-            var ground = ArtCatalog.Paint(set.Layers[3].Sprite).Atlas;
-            Assert.Equal(BackdropLayout.Height, set.Layers[3].Top + ground.Height);
-            Assert.True(FieldRoughness(ground, set.Layers[3].Top) < 4.0, $"background {i} field roughness");
+            var groundLayer = set.Layers.Single(l => l.Sprite.EndsWith("_ground", StringComparison.Ordinal));
+            var ground = ArtCatalog.Paint(groundLayer.Sprite).Atlas;
+            Assert.Equal(BackdropLayout.Height, groundLayer.Top + ground.Height);
+            Assert.True(FieldRoughness(ground, groundLayer.Top) < 4.0, $"background {i} field roughness");
         }
     }
 
