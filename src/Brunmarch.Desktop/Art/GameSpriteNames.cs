@@ -18,6 +18,7 @@ public static class GameSpriteNames
             yield return CombatantCatalog.ModelName(m);
         for (var u = 0; u < CombatantCatalog.UnitCount; u++)
             yield return CombatantCatalog.UnitName(u);
+        yield return "Event/ch111";
     }
 
     public static IEnumerable<string> Weapons()

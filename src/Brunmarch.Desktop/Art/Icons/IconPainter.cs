@@ -95,9 +95,16 @@ public static class IconPainter
         c.Fill(new Ellipse(new Vector2(2f, 24f), 20f, 5f), Palette.WithAlpha(Palette.Hex(0x000000), 0.25f));
         if (kind < 6)
         {
-            var lift = kind is 3 or 5 ? 17f : kind == 4 ? 12f : 15f;
-            var scale = kind switch { 1 => 1.8f, 4 => 2.3f, 5 => 2.1f, 3 => 1.35f, _ => 1.55f };
-            WeaponPainter.Paint(c, baseId, new Frame2D(new Vector2(-lift, lift), kind == 1 ? 0.3f : 0.785f, scale, scale));
+            var (gx, gy, turn, scale) = kind switch
+            {
+                0 => (-13f, 13f, 0.785f, 1.45f),
+                1 => (8f, 0f, 0.35f, 1.45f),
+                2 => (-11f, 16f, 0.6f, 1.15f),
+                3 => (-12f, 13f, 0.785f, 1.2f),
+                4 => (-9f, 9f, 0.785f, 1.9f),
+                _ => (-10f, 11f, 0.785f, 1.65f),
+            };
+            WeaponPainter.Paint(c, baseId, new Frame2D(new Vector2(gx, gy), turn, scale, scale));
             return;
         }
         var g = kind switch { 6 => Glyph.Armour, 7 => Glyph.Vest, _ => Glyph.Robe };
