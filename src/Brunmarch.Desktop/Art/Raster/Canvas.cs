@@ -115,21 +115,35 @@ public sealed class Canvas
     /// <summary>Soft radial light: colour at the centre fading to nothing at the radius.</summary>
     public void Glow(Vector2 centre, float radius, Color c, float squashY = 1f)
     {
-        var b = new Bounds(centre.X - radius, centre.Y - radius * squashY, centre.X + radius, centre.Y + radius * squashY);
-        if (!PixelBox(b, out var x0, out var y0, out var x1, out var y1))
+        // Worked in pixels, one row span at a time: glows are big and painted often.
+        var pc = View.ToPixel(centre);
+        var rx = radius * View.Scale;
+        var ry = rx * squashY;
+        if (rx < 0.5f || ry < 0.5f)
             return;
+        var y0 = Math.Max(0, (int)MathF.Floor(pc.Y - ry));
+        var y1 = Math.Min(Height - 1, (int)MathF.Ceiling(pc.Y + ry));
+        var alpha = c.A / 255f * Opacity;
         for (var y = y0; y <= y1; y++)
+        {
+            var dy = (y + 0.5f - pc.Y) / ry;
+            var span = 1f - dy * dy;
+            if (span <= 0f)
+                continue;
+            var half = MathF.Sqrt(span) * rx;
+            var x0 = Math.Max(0, (int)MathF.Floor(pc.X - half));
+            var x1 = Math.Min(Width - 1, (int)MathF.Ceiling(pc.X + half));
+            var row = y * Width;
             for (var x = x0; x <= x1; x++)
             {
-                var p = View.ToDesign(x + 0.5f, y + 0.5f);
-                var dx = (p.X - centre.X) / radius;
-                var dy = (p.Y - centre.Y) / (radius * squashY);
+                var dx = (x + 0.5f - pc.X) / rx;
                 var r = MathF.Sqrt(dx * dx + dy * dy);
                 if (r >= 1f)
                     continue;
                 var f = 1f - r;
-                Over(ref Pixels[y * Width + x], c, c.A / 255f * f * f * Opacity);
+                Over(ref Pixels[row + x], c, alpha * f * f);
             }
+        }
     }
 
     /// <summary>Copies another canvas in, pixel for pixel, at an offset (no view transform).</summary>
