@@ -57,7 +57,11 @@ public sealed class ArtProvider : IDisposable
     /// <summary>The exact look of a unit id: class grade for heroes, boss form for 90–155.</summary>
     public SpriteFrame GetUnit(int unitId, AnimState state, float t) => GetPose(CombatantCatalog.UnitName(unitId), state, t);
 
-    public SpriteFrame GetWeapon(int baseItemId) => Get(NameParts.Of("Weapon/", baseItemId));
+    private static readonly string[] WeaponNames = Enumerable.Range(0, 60).Select(i => NameParts.Of("Weapon/", i)).ToArray();
+
+    /// <summary>An equipped weapon by base item id (0–59), drawn upright from its grip.</summary>
+    public SpriteFrame GetWeapon(int baseItemId) =>
+        Get((uint)baseItemId < WeaponNames.Length ? WeaponNames[baseItemId] : NameParts.Of("Weapon/", baseItemId));
 
     public static BackgroundSet GetBackground(int index) => BackgroundCatalog.Describe(index);
 

@@ -87,6 +87,29 @@ public sealed class StillArtTests
     }
 
     [Fact]
+    public void FrameLookupsAllocateNothingOnceReady()
+    {
+        using var art = new ArtProvider();
+        art.GetUnit(90, Brunmarch.Desktop.Art.Figures.AnimState.Run, 0f);
+        art.GetWeapon(12);
+        art.GetEffect("fx_hit", 0f);
+        art.Get("magic2");
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var sum = 0f;
+        for (var i = 0; i < 200; i++)
+        {
+            var t = i / 200f;
+            sum += art.GetUnit(90, Brunmarch.Desktop.Art.Figures.AnimState.Run, t).Source.Width;
+            sum += art.GetPose("unit090", Brunmarch.Desktop.Art.Figures.AnimState.Attack, t).Pivot.X;
+            sum += art.GetWeapon(12).Size.Y;
+            sum += art.GetEffect("fx_hit", t).Source.X;
+            sum += art.Get("magic2").Size.X;
+        }
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.True(sum > 0f);
+    }
+
+    [Fact]
     public void UnknownNamesStayVisibleAsPlaceholdersThroughTheProvider()
     {
         using var art = new ArtProvider();
