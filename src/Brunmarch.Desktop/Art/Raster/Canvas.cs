@@ -14,7 +14,26 @@ public sealed class Canvas
         Width = width;
         Height = height;
         Pixels = new Color[width * height];
+        Clip = new ClipRect(0, 0, width - 1, height - 1);
     }
+
+    private Canvas(Canvas parent, ClipRect clip)
+    {
+        Width = parent.Width;
+        Height = parent.Height;
+        Pixels = parent.Pixels;
+        Clip = clip;
+    }
+
+    /// <summary>
+    /// A window onto part of this canvas: same pixels, its own view, opacity and clip. Shape
+    /// painting stays inside it, so threads can paint separate regions of one atlas at once.
+    /// </summary>
+    public Canvas Region(int x, int y, int w, int h) =>
+        new(this, new ClipRect(Math.Max(0, x), Math.Max(0, y), Math.Min(Width, x + w) - 1, Math.Min(Height, y + h) - 1));
+
+    /// <summary>Pixels shape painting may touch (inclusive).</summary>
+    public ClipRect Clip { get; }
 
     public int Width { get; }
     public int Height { get; }
@@ -121,8 +140,8 @@ public sealed class Canvas
         var ry = rx * squashY;
         if (rx < 0.5f || ry < 0.5f)
             return;
-        var y0 = Math.Max(0, (int)MathF.Floor(pc.Y - ry));
-        var y1 = Math.Min(Height - 1, (int)MathF.Ceiling(pc.Y + ry));
+        var y0 = Math.Max(Clip.Y0, (int)MathF.Floor(pc.Y - ry));
+        var y1 = Math.Min(Clip.Y1, (int)MathF.Ceiling(pc.Y + ry));
         var alpha = c.A / 255f * Opacity;
         for (var y = y0; y <= y1; y++)
         {
@@ -131,8 +150,8 @@ public sealed class Canvas
             if (span <= 0f)
                 continue;
             var half = MathF.Sqrt(span) * rx;
-            var x0 = Math.Max(0, (int)MathF.Floor(pc.X - half));
-            var x1 = Math.Min(Width - 1, (int)MathF.Ceiling(pc.X + half));
+            var x0 = Math.Max(Clip.X0, (int)MathF.Floor(pc.X - half));
+            var x1 = Math.Min(Clip.X1, (int)MathF.Ceiling(pc.X + half));
             var row = y * Width;
             for (var x = x0; x <= x1; x++)
             {
@@ -268,10 +287,10 @@ public sealed class Canvas
     {
         var p0 = View.ToPixel(new Vector2(b.MinX, b.MinY));
         var p1 = View.ToPixel(new Vector2(b.MaxX, b.MaxY));
-        x0 = Math.Max(0, (int)MathF.Floor(MathF.Min(p0.X, p1.X)));
-        x1 = Math.Min(Width - 1, (int)MathF.Ceiling(MathF.Max(p0.X, p1.X)));
-        y0 = Math.Max(0, (int)MathF.Floor(MathF.Min(p0.Y, p1.Y)));
-        y1 = Math.Min(Height - 1, (int)MathF.Ceiling(MathF.Max(p0.Y, p1.Y)));
+        x0 = Math.Max(Clip.X0, (int)MathF.Floor(MathF.Min(p0.X, p1.X)));
+        x1 = Math.Min(Clip.X1, (int)MathF.Ceiling(MathF.Max(p0.X, p1.X)));
+        y0 = Math.Max(Clip.Y0, (int)MathF.Floor(MathF.Min(p0.Y, p1.Y)));
+        y1 = Math.Min(Clip.Y1, (int)MathF.Ceiling(MathF.Max(p0.Y, p1.Y)));
         return x0 <= x1 && y0 <= y1;
     }
 
