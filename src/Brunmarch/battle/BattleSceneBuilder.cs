@@ -44,6 +44,7 @@ public static class BattleSceneBuilder
         var units = battle.AddComponent(new UnitGenerate());
         var spell = battle.AddComponent(new SPAttackControoler());
         var caster = battle.AddComponent(new AutoCaster());
+        var skillTexts = battle.AddComponent(new SkillTextBoard());
 
         bc.unitGenerate = units;
         bc.battleView = view;
@@ -57,6 +58,7 @@ public static class BattleSceneBuilder
         bc.tyutorealControoler = tutorial;
         units.battlecontrooler = bc;
         units.BossHPBar = bc.enemyHPBar;
+        units.skillTextBoard = skillTexts;
         result.preStageWindow = prestige;
         spell.battleControoler = bc;
         spell.camera = camera;
