@@ -5,8 +5,9 @@ using Raylib_cs;
 namespace Brunmarch.Desktop.Hosting;
 
 /// <summary>
-/// Hands the mouse to the game before each frame: its canvas position, and each left press
-/// that the battle screen's own controls did not take (those never reach the field).
+/// Hands the mouse and keys to the game before each frame: the pointer's canvas position, each
+/// left press that the battle screen's own controls did not take (those never reach the field),
+/// and the keys held.
 /// </summary>
 public static class PointerFeed
 {
@@ -14,6 +15,7 @@ public static class PointerFeed
     {
         var input = Services.Input;
         input.BeginFrame();
+        KeyFeed.Feed(input);
         var canvas = box.ToCanvas(Raylib.GetMousePosition());
         input.PointerPosition = canvas;
         var inside = canvas.X >= 0 && canvas.X < Letterbox.CanvasWidth && canvas.Y >= 0 && canvas.Y < Letterbox.CanvasHeight;

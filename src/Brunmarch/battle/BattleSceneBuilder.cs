@@ -64,5 +64,13 @@ public static class BattleSceneBuilder
         spell.camera = camera;
         caster.spAttack = spell;
         caster.unitGenerate = units;
+
+        var abilities = AbilityButtonPanel.Build(scene, bc, game);
+        battle.AddComponent(new BattleKeys
+        {
+            magicControoler = abilities.magicControoler,
+            gameControoler = game,
+            unitGenerate = units,
+        });
     }
 }

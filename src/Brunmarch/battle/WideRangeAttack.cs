@@ -144,7 +144,11 @@ public sealed class WideRangeAttack : Component, ITriggerListener
         if (_toggleEvery > 0f && Clock.Time + 1e-7 >= _nextToggle)
         {
             volume.enabled = !volume.enabled;
-            _nextToggle = Clock.Time + _toggleEvery;
+            // Kept on the row's own beat, so a period shorter than two frames still averages out
+            // (the beam's 0.05 s toggles one and two frames in turn: a hit every 0.1 s).
+            _nextToggle += _toggleEvery;
+            if (_nextToggle < Clock.Time)
+                _nextToggle = Clock.Time + _toggleEvery;
         }
     }
 

@@ -1,0 +1,45 @@
+using Brunmarch.Engine.Input;
+using Raylib_cs;
+
+namespace Brunmarch.Desktop.Hosting;
+
+/// <summary>The window's keys onto the engine's, written into the input before each frame.</summary>
+public static class KeyFeed
+{
+    /// <summary>Indexed by <see cref="Key"/>; <see cref="KeyboardKey.Null"/> for none.</summary>
+    public static readonly KeyboardKey[] Codes = Build();
+
+    private static KeyboardKey[] Build()
+    {
+        var codes = new KeyboardKey[Enum.GetValues<Key>().Length];
+        codes[(int)Key.Escape] = KeyboardKey.Escape;
+        codes[(int)Key.Enter] = KeyboardKey.Enter;
+        codes[(int)Key.Space] = KeyboardKey.Space;
+        codes[(int)Key.Backspace] = KeyboardKey.Backspace;
+        codes[(int)Key.Tab] = KeyboardKey.Tab;
+        codes[(int)Key.Left] = KeyboardKey.Left;
+        codes[(int)Key.Right] = KeyboardKey.Right;
+        codes[(int)Key.Up] = KeyboardKey.Up;
+        codes[(int)Key.Down] = KeyboardKey.Down;
+        for (var i = 0; i < 26; i++)
+            codes[(int)Key.A + i] = KeyboardKey.A + i;
+        for (var i = 0; i < 10; i++)
+            codes[(int)Key.Digit0 + i] = KeyboardKey.Zero + i;
+        for (var i = 0; i < 12; i++)
+            codes[(int)Key.F1 + i] = KeyboardKey.F1 + i;
+        return codes;
+    }
+
+    public static void Feed(InputState input)
+    {
+        for (var k = 1; k < Codes.Length; k++)
+        {
+            if (Codes[k] == KeyboardKey.Null)
+                continue;
+            if (Raylib.IsKeyDown(Codes[k]))
+                input.KeyDown((Key)k);
+            else
+                input.KeyUp((Key)k);
+        }
+    }
+}
