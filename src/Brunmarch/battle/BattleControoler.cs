@@ -298,10 +298,10 @@ public sealed partial class BattleControoler : Component
     {
         if (SaveData.GetInt("SpecialTorejyar") == 0)
             return;
-        var box = TorejyarBox.Spawn(Scene, new Vector3(-10f, 0f, 4f), GlobalParam.loginBunasFlg ? "normalBox" : "SPtorejarBox");
+        var box = TorejyarBox.Spawn(Scene, new Vector3(-10f, 0f, 4f), GlobalParam.loginBunasFlg ? TorejyarBox.LoginBox : TorejyarBox.GoldBox);
         box.StartMissionID = SaveData.GetInt("SpecialTorejyar");
         box.battleVier = battleView;
-        box.InstanceTrejyrBox(1, 0);
+        box.InstanceTrejyrBox(true, false);
     }
 
     public void CallTyutoreal0() => tyutorealControoler?.CallShowText(0);

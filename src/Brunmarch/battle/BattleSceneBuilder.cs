@@ -65,6 +65,7 @@ public static class BattleSceneBuilder
         caster.spAttack = spell;
         caster.unitGenerate = units;
 
+        view.getItemShowPlate = GetItemPlate.Build(scene);
         var abilities = AbilityButtonPanel.Build(scene, bc, game);
         battle.AddComponent(new BattleKeys
         {

@@ -89,4 +89,11 @@ public sealed class BattleView : Component
     }
 
     public void GameTetPlateOff() => gameTextPlate = false;
+
+    /// <summary>The pickup plate of the treasure boxes.</summary>
+    public GetItemPlate? getItemShowPlate;
+
+    public void ShowGetItem(int itemID, int rearty, int level) => getItemShowPlate?.GetItemShow(itemID, rearty, level);
+
+    public void ShowFreeText(string str, int type) => getItemShowPlate?.FreeTextShow(str, type);
 }
