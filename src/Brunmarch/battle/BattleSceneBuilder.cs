@@ -67,6 +67,7 @@ public static class BattleSceneBuilder
 
         view.getItemShowPlate = GetItemPlate.Build(scene);
         var abilities = AbilityButtonPanel.Build(scene, bc, game);
+        caster.magicControoler = abilities.magicControoler;
         battle.AddComponent(new BattleKeys
         {
             magicControoler = abilities.magicControoler,
