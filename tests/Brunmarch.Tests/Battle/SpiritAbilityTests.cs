@@ -145,6 +145,27 @@ public sealed class SpiritAbilityTests
         Assert.False(magic.magicSkillLabel[1]!.enabled);
     }
 
+    [Fact]
+    public void ARunningRushAndFestivalGoOnIntoTheNextBattle()
+    {
+        var (h, probe) = Battle();
+        using var _ = probe;
+        Magic(probe).magicIcon[1].DoMagic();
+        Magic(probe).magicIcon[2].DoMagic();
+        probe.RunUntil(() => false, 2);
+        var (rush, festival) = (GlobalParam.goldRasuTime, GlobalParam.bomFextivalTime);
+        h.Loop.LoadScene("Battle");
+        h.Loop.Step();
+        var magic = Magic(probe);
+        Assert.True(magic.magicSkillLabel[0]!.enabled);
+        Assert.True(magic.magicSkillLabel[1]!.enabled);
+        Assert.Equal(rush, GlobalParam.goldRasuTime);
+        probe.RunToBattle();
+        probe.RunUntil(() => false, 1);
+        Assert.True(GlobalParam.goldRasuTime < rush);
+        Assert.True(GlobalParam.bomFextivalTime < festival);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
