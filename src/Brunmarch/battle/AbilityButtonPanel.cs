@@ -33,6 +33,22 @@ public sealed class AbilityButtonPanel : Component
     public static readonly string[] MagicKeyHint = { "1", "2", "3" };
     public const string BurstKeyHint = "B";
 
+    /// <summary>Every fixed text the panel, the boost and the pickup plate show, for fonts that must hold their glyphs.</summary>
+    public static IEnumerable<string> AllTexts()
+    {
+        foreach (var t in MagicNameEn) yield return t;
+        foreach (var t in MagicNameJp) yield return t;
+        foreach (var t in MagicHintEn) yield return t;
+        yield return "Gold Rush! Magic Burst! ゴールドラッシュ中 マジックバースト中 Boost (B / Space) ブースト (B / Space) 0123456789.:";
+        yield return GameControoler.BurstLabelText(true, 0, 0) + GameControoler.BurstLabelText(false, 0, 0);
+        yield return GameControoler.BurstLabelText(true, 0, 1) + GameControoler.BurstLabelText(false, 0, 1);
+        yield return "You obtained an [-]! Lv. [-]をGET！ 所持数オーバー Over item NEW";
+        foreach (var t in SkillData.SkillNameJp) yield return t;
+        foreach (var t in SkillData.SkillNameEn) yield return t;
+        foreach (var t in ItemData.ItemNameJp) yield return t;
+        foreach (var t in ItemData.ItemNameEn) yield return t;
+    }
+
     private static bool Fighting => GlobalParam.nowStep == STEP.BATTLE && !GlobalParam.menuOpenFlg;
 
     /// <summary>Makes the panel under the scene's root, wired to the battle and the application controller.</summary>
