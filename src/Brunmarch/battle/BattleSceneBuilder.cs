@@ -62,5 +62,6 @@ public static class BattleSceneBuilder
         spell.camera = camera;
         caster.spAttack = spell;
         caster.unitGenerate = units;
+        BattleHudBuilder.Build(scene, bc);
     }
 }

@@ -29,6 +29,7 @@ public sealed class TorejyarBox : Component
     {
         var node = scene.CreateNode(kind);
         node.position = position;
+        node.AddComponent(new Brunmarch.Engine.Field.FieldSprite { spriteName = FieldLooks.Box(kind), nativeSize = true, shadowWidth = 0.7f });
         return node.AddComponent(new TorejyarBox { kind = kind });
     }
 
