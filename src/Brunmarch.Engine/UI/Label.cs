@@ -71,6 +71,11 @@ public sealed class Label : Widget
     /// <summary>Extra pixels between lines.</summary>
     public float lineSpacing;
 
+    /// <summary>Draws with the heavy face of the font.</summary>
+    public bool bold;
+
+    public LabelOverflow overflow = LabelOverflow.ShrinkContent;
+
     public IReadOnlyList<TextRun> Runs
     {
         get

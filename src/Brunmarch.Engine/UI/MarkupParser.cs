@@ -9,6 +9,10 @@ namespace Brunmarch.Engine.UI;
 /// </summary>
 public static class MarkupParser
 {
+    // The colours the open tags will return to; one per thread, since labels re-parse every time a number changes.
+    [ThreadStatic]
+    private static List<UiColor>? _stack;
+
     /// <summary>
     /// Splits the text into coloured runs, appended to <paramref name="into"/>. With
     /// <paramref name="maxVisible"/> ≥ 0 only that many characters (tags and line breaks not
@@ -17,7 +21,8 @@ public static class MarkupParser
     /// <returns>The number of lines.</returns>
     public static int Parse(string text, UiColor baseColor, List<TextRun> into, int maxVisible = -1)
     {
-        var stack = new List<UiColor>();
+        var stack = _stack ??= new List<UiColor>();
+        stack.Clear();
         var color = baseColor;
         var line = 0;
         var runStart = 0;
@@ -122,7 +127,8 @@ public static class MarkupParser
 
     private static void Flush(string text, int start, int end, UiColor color, int line, List<TextRun> into)
     {
+        // A text with no tags and no breaks is its own run; no copy.
         if (end > start)
-            into.Add(new TextRun(text.Substring(start, end - start), color, line));
+            into.Add(new TextRun(start == 0 && end == text.Length ? text : text.Substring(start, end - start), color, line));
     }
 }

@@ -5,27 +5,28 @@ using Brunmarch.Engine.UI;
 namespace Brunmarch.Battle;
 
 /// <summary>
-/// The column of player buttons at the bottom right of the battle screen: the boost above the three
-/// spirit abilities, each with its key shown in a corner. Pressable only while the fight runs and no
-/// menu is open.
+/// The player's buttons in the room the battle screen keeps for them between the unit buttons and
+/// the spirit-magic plate: the boost, then the three spirit abilities, each with its key in a
+/// corner. Pressable only while the fight runs and no menu is open.
 /// </summary>
 public sealed class AbilityButtonPanel : Component
 {
-    public const float ButtonWidth = 150f;
-    public const float ButtonHeight = 64f;
-    public const float Gap = 6f;
+    public const float ButtonWidth = 96f;
+    public const float ButtonHeight = 100f;
+    public const float Gap = 8f;
 
-    /// <summary>Left edge and top of the column in canvas pixels (above the retry button and the spell gauge).</summary>
-    public const float Left = UiCanvas.Width - 16f - ButtonWidth;
-    public const float Top = 270f;
+    /// <summary>The room: from the HUD's left edge for it, on the bottom row.</summary>
+    public const float Left = BattleHudBuilder.AbilityRoomLeft;
+    public const float Top = BattleHudBuilder.BottomRowTop;
 
-    public const int Depth = 10;
+    /// <summary>The HUD's own layer; the result, the windows and the fades draw over it.</summary>
+    public const int Depth = 30;
 
     public MagicControoler magicControoler = null!;
     public GameControoler? gameControoler;
 
-    public static readonly string[] MagicNameEn = { "Beam Cannon", "Gold Rush", "Magic Burst" };
-    public static readonly string[] MagicNameJp = { "精霊キャノン", "ゴールドラッシュ", "マジックバースト" };
+    public static readonly string[] MagicNameEn = { "Beam\nCannon", "Gold\nRush", "Magic\nBurst" };
+    public static readonly string[] MagicNameJp = { "精霊\nキャノン", "ゴールド\nラッシュ", "マジック\nバースト" };
     public static readonly string[] MagicHintEn = { "Spirit Beam Cannon", "Gold Rush", "Magic Burst" };
     public static readonly string[] MagicHintJp = { "精霊キャノン", "ゴールドラッシュ", "マジックバースト" };
 
@@ -33,25 +34,24 @@ public sealed class AbilityButtonPanel : Component
     public static readonly string[] MagicKeyHint = { "1", "2", "3" };
     public const string BurstKeyHint = "B";
 
-    /// <summary>Every fixed text the panel, the boost and the pickup plate show, for fonts that must hold their glyphs.</summary>
+    /// <summary>Every fixed text the panel, the boost and the boxes show, for fonts that must hold their glyphs.</summary>
     public static IEnumerable<string> AllTexts()
     {
         foreach (var t in MagicNameEn) yield return t;
         foreach (var t in MagicNameJp) yield return t;
         foreach (var t in MagicHintEn) yield return t;
+        foreach (var t in MagicHintJp) yield return t;
         yield return "Gold Rush! Magic Burst! ゴールドラッシュ中 マジックバースト中 Boost (B / Space) ブースト (B / Space) 0123456789.:";
         yield return GameControoler.BurstLabelText(true, 0, 0) + GameControoler.BurstLabelText(false, 0, 0);
         yield return GameControoler.BurstLabelText(true, 0, 1) + GameControoler.BurstLabelText(false, 0, 1);
-        yield return "You obtained an [-]! Lv. [-]をGET！ 所持数オーバー Over item NEW";
+        yield return TorejyarBox.OverItemTextJp + TorejyarBox.OverItemTextEn;
         foreach (var t in SkillData.SkillNameJp) yield return t;
         foreach (var t in SkillData.SkillNameEn) yield return t;
-        foreach (var t in ItemData.ItemNameJp) yield return t;
-        foreach (var t in ItemData.ItemNameEn) yield return t;
     }
 
     private static bool Fighting => GlobalParam.nowStep == STEP.BATTLE && !GlobalParam.menuOpenFlg;
 
-    /// <summary>Makes the panel under the scene's root, wired to the battle and the application controller.</summary>
+    /// <summary>Makes the panel, wired to the battle and the application controller.</summary>
     public static AbilityButtonPanel Build(Scene scene, BattleControoler battle, GameControoler? game)
     {
         var en = GlobalParam.langage != 0;
@@ -62,14 +62,11 @@ public sealed class AbilityButtonPanel : Component
         panel.magicControoler = magic;
 
         var boost = MakeButton(root, "BurstButton", 0, en ? "Boost (B / Space)" : "ブースト (B / Space)", BurstKeyHint);
-        var boostLabel = AddLabel(boost.node, "Label", new Vector2(ButtonWidth / 2f, ButtonHeight / 2f), 15, UiAnchor.Center);
+        var boostLabel = AddLabel(boost.node, "Label", ButtonHeight / 2f, ButtonHeight - 24f, 17);
         if (game != null)
         {
             game.burstButtonObj = boost;
             game.BurstButtonLabel = boostLabel;
-            game.burstButtonIcon[0] = AddIcon(boost.node, "burstIcon0");
-            game.burstButtonIcon[1] = AddIcon(boost.node, "burstIcon1");
-            game.burstButtonIcon[1]!.enabled = false;
             boost.onClick += game.BurstButton;
         }
         // Hidden until the application controller has looked at the highest area reached.
@@ -79,15 +76,15 @@ public sealed class AbilityButtonPanel : Component
         {
             var button = MakeButton(root, "MagicButton" + MagicKeyHint[i], i + 1,
                 (en ? MagicHintEn[i] : MagicHintJp[i]) + " (" + MagicKeyHint[i] + ")", MagicKeyHint[i]);
-            var name = AddLabel(button.node, "Name", new Vector2(ButtonWidth / 2f, 18f), 15, UiAnchor.Center);
+            var name = AddLabel(button.node, "Name", 36f, 48f, 17);
             name.text = en ? MagicNameEn[i] : MagicNameJp[i];
-            var countdown = AddLabel(button.node, "Retyage", new Vector2(ButtonWidth / 2f, 44f), 17, UiAnchor.Center);
+            var countdown = AddLabel(button.node, "Retyage", 78f, 26f, 18);
+            countdown.color = new UiColor(1f, 0.9f, 0.55f);
             countdown.enabled = false;
             var icon = button.node.AddComponent(new MagicIcon
             {
                 ID = i,
                 button = button,
-                icon = AddIcon(button.node, "magicSkill" + i),
                 retyageLabel = countdown,
                 magicControoler = magic,
             });
@@ -100,67 +97,83 @@ public sealed class AbilityButtonPanel : Component
         return panel;
     }
 
-    private static float RowTop(int row) => Top + row * (ButtonHeight + Gap);
+    private static float ColumnLeft(int column) => Left + column * (ButtonWidth + Gap);
 
-    private static Button MakeButton(Node root, string name, int row, string hint, string key)
+    private static Button MakeButton(Node root, string name, int column, string hint, string key)
     {
         var node = root.AddChild(name);
-        node.position = new Vector3(Left, RowTop(row), 0f);
+        node.position = new Vector3(ColumnLeft(column), Top, 0f);
         var button = node.AddComponent(new Button
         {
             width = ButtonWidth,
             height = ButtonHeight,
             anchor = UiAnchor.TopLeft,
+            normalSprite = HudSprites.Round,
             hint = hint,
-            disabledColor = new UiColor(0.42f, 0.45f, 0.52f),
+            disabledColor = HudPalette.ButtonEmpty,
         });
-        var keyLabel = AddLabel(node, "Key", new Vector2(ButtonWidth - 6f, 4f), 12, UiAnchor.TopRight);
-        keyLabel.text = key;
-        keyLabel.alignment = TextAlign.Right;
-        keyLabel.width = 40f;
-        keyLabel.height = 16f;
-        keyLabel.color = new UiColor(1f, 1f, 1f, 0.8f);
-        keyLabel.depth = 2;
+        node.AddComponent(new Sprite
+        {
+            spriteName = HudSprites.RoundRim,
+            width = ButtonWidth,
+            height = ButtonHeight,
+            anchor = UiAnchor.TopLeft,
+            color = HudPalette.PlateRim,
+            depth = 1,
+        });
+        var keyNode = node.AddChild("Key");
+        keyNode.position = new Vector3(ButtonWidth - 7f, 5f, 0f);
+        keyNode.AddComponent(new Label
+        {
+            text = key,
+            width = 30f,
+            height = 18f,
+            anchor = UiAnchor.TopRight,
+            alignment = TextAlign.Right,
+            fontSize = 13,
+            color = HudPalette.SoftText,
+            outline = true,
+            outlineColor = HudPalette.TextOutline,
+            depth = 3,
+        });
         return button;
     }
 
-    private static Label AddLabel(Node parent, string name, Vector2 at, int size, UiAnchor anchor)
+    private static Label AddLabel(Node parent, string name, float centreY, float height, int size)
     {
         var node = parent.AddChild(name);
-        node.position = new Vector3(at.X, at.Y, 0f);
+        node.position = new Vector3(ButtonWidth / 2f, centreY, 0f);
         return node.AddComponent(new Label
         {
-            width = ButtonWidth - 12f,
-            height = 26f,
-            anchor = anchor,
+            width = ButtonWidth - 10f,
+            height = height,
+            anchor = UiAnchor.Center,
             fontSize = size,
             alignment = TextAlign.Center,
+            bold = true,
             outline = true,
-            depth = 1,
+            outlineColor = HudPalette.TextOutline,
+            depth = 2,
         });
     }
 
-    private static Sprite AddIcon(Node parent, string sprite)
+    private static Label AddIndicator(Node root, int column, string text, UiColor color)
     {
-        var node = parent.AddChild(sprite);
-        node.position = new Vector3(8f, 8f, 0f);
-        return node.AddComponent(new Sprite { spriteName = sprite, width = 22f, height = 22f, anchor = UiAnchor.TopLeft, depth = 1 });
-    }
-
-    private static Label AddIndicator(Node root, int row, string text, UiColor color)
-    {
-        var node = root.AddChild("Indicator" + row);
-        node.position = new Vector3(Left - 8f, RowTop(row) + ButtonHeight / 2f, 0f);
+        var node = root.AddChild("Indicator" + column.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        node.position = new Vector3(ColumnLeft(column) + ButtonWidth / 2f, Top - 6f, 0f);
         return node.AddComponent(new Label
         {
             text = text,
             color = color,
             width = 200f,
             height = 26f,
-            anchor = UiAnchor.Right,
-            alignment = TextAlign.Right,
-            fontSize = 16,
+            anchor = UiAnchor.Bottom,
+            alignment = TextAlign.Center,
+            fontSize = 18,
+            bold = true,
             outline = true,
+            outlineColor = HudPalette.TextOutline,
+            overflow = LabelOverflow.ResizeFreely,
             enabled = false,
         });
     }

@@ -64,8 +64,8 @@ public static class BattleSceneBuilder
         spell.camera = camera;
         caster.spAttack = spell;
         caster.unitGenerate = units;
+        BattleHudBuilder.Build(scene, bc);
 
-        view.getItemShowPlate = GetItemPlate.Build(scene);
         var abilities = AbilityButtonPanel.Build(scene, bc, game);
         caster.magicControoler = abilities.magicControoler;
         battle.AddComponent(new BattleKeys

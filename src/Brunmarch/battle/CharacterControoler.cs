@@ -199,6 +199,7 @@ public sealed partial class CharacterControoler : Component, ITriggerListener
             enabled = false,
         });
         cc.sarchCollider = node.AddChild("sarchCollider").AddComponent(new CircleVolume { enabled = false });
+        CombatantLook.Attach(cc);
         return cc;
     }
 

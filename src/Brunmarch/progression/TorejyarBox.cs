@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brunmarch.Engine;
 using Brunmarch.Engine.Animation;
+using Brunmarch.Engine.Field;
 using Brunmarch.Engine.Scenes;
 
 namespace Brunmarch.Progression;
@@ -32,7 +33,10 @@ public sealed class TorejyarBox : Component
     public const string CoinBox = "goldCoinBox";
 
     /// <summary>What the player reads when the storage has no free slot (the park's words).</summary>
-    public static string OverItemText => GlobalParam.langage == 0 ? "所持数オーバー" : "Over item";
+    public const string OverItemTextJp = "所持数オーバー";
+    public const string OverItemTextEn = "Over item";
+
+    public static string OverItemText => GlobalParam.langage == 0 ? OverItemTextJp : OverItemTextEn;
 
     public bool notDestroyFlg;
     public BattleView? battleVier;
@@ -49,7 +53,10 @@ public sealed class TorejyarBox : Component
 
     /// <summary>The template, and the picture now ("-op" once open).</summary>
     public string kind = DropBox;
-    public string spriteName = DropBox;
+    public string spriteName = "";
+
+    /// <summary>How the box shows on the field.</summary>
+    public FieldSprite? look;
 
     public bool opened;
 
@@ -78,7 +85,8 @@ public sealed class TorejyarBox : Component
     {
         var node = scene.CreateNode(kind);
         node.position = position;
-        return node.AddComponent(new TorejyarBox { kind = kind, spriteName = kind, areaNum = GlobalParam.areaID });
+        var look = node.AddComponent(new FieldSprite { spriteName = FieldLooks.Box(kind), nativeSize = true, shadowWidth = 0.7f });
+        return node.AddComponent(new TorejyarBox { kind = kind, look = look, spriteName = look.spriteName, areaNum = GlobalParam.areaID });
     }
 
     public void InstanceTrejyrBox(bool _dropFlg, bool dellFlg)
@@ -116,8 +124,7 @@ public sealed class TorejyarBox : Component
             return;
         }
         pending = false;
-        opened = true;
-        spriteName = kind + "-op";
+        ShowOpen();
         SaveData.SetInt("GiftMissonProgress3", SaveData.GetInt("GiftMissonProgress3") + 1);
 
         var r = GetDoropItem.GetItemRearty();
@@ -154,6 +161,14 @@ public sealed class TorejyarBox : Component
         }
     }
 
+    private void ShowOpen()
+    {
+        opened = true;
+        spriteName = FieldLooks.Box(kind) + "-op";
+        if (look != null)
+            look.spriteName = spriteName;
+    }
+
     /// <summary>The gold box's rarity from a roll in [0, 100): 55 % RARE, 35 % S.RARE, 10 % LEGEND.</summary>
     public static int GoldBoxRearty(int roll) => roll < 55 ? 2 : roll < 90 ? 3 : 4;
 
@@ -168,8 +183,7 @@ public sealed class TorejyarBox : Component
 
     public void OpenGoldTorejar()
     {
-        opened = true;
-        spriteName = kind + "-op";
+        ShowOpen();
         BattleSound.Play(26);
         Invoke(nameof(DestroyBox), dropFlg ? DroppedStay : PlacedStay, _destroyBox);
     }

@@ -138,15 +138,16 @@ public sealed class TreasureBoxTests
         Assert.False(box.opened);
         Assert.True(probe.RunUntil(() => box.opened, 0.2));
         Assert.Equal(2, box.itemIndex);
-        Assert.Equal("torejarBox-op", box.spriteName);
+        Assert.Equal("box-op", box.spriteName);
+        Assert.Equal("box-op", box.look!.spriteName);
         Assert.Equal(1, h.Store.GetInt("GiftMissonProgress3"));
         var record = GetState.ItemIndexData(2);
         Assert.Equal(box.itemID, record[0]);
         Assert.Equal(box.rearty, record[12]);
         Assert.InRange(record[5], 30 / 5 + 1, 30 / 5 + 5);
         Assert.Equal(record[5], GlobalParam.tmpItemLevel);
-        Assert.True(Plate(probe).shown);
-        Assert.Equal(GetItemPlate.PickupText(box.itemID, box.rearty, record[5]), Plate(probe).text.text);
+        Assert.True(Plate(probe).node.activeSelf);
+        Assert.Equal("You obtained an " + GetItemPlate.textColorStr[box.rearty] + ItemData.ItemNameEn[box.itemID] + "[-]!", Plate(probe).text.text);
 
         Assert.True(probe.RunUntil(() => box.IsDestroyed, 2.1));
     }
@@ -213,14 +214,14 @@ public sealed class TreasureBoxTests
         var plate = Plate(probe);
         probe.Controller.battleView.ShowGetItem(itemID, rearty, level);
         Assert.Equal(text, plate.text.text);
-        Assert.Equal(icon, plate.itemIcon.spriteName);
+        Assert.Equal(icon, plate.itemIcon!.spriteName);
         Assert.True(plate.itemIcon.enabled);
-        Assert.False(plate.newLavel.enabled);
+        Assert.False(plate.newLavel?.enabled ?? false);
         probe.RunUntil(() => false, 0.15);
         Assert.Equal(new[] { sound }, audio.Sounds);
         probe.RunUntil(() => false, 2.2);
-        Assert.True(plate.shown);
-        Assert.True(probe.RunUntil(() => !plate.shown, 0.4));
+        Assert.True(plate.node.activeSelf);
+        Assert.True(probe.RunUntil(() => !plate.node.activeSelf, 0.4));
     }
 
     [Fact]
@@ -230,10 +231,10 @@ public sealed class TreasureBoxTests
         using var _ = probe;
         var plate = Plate(probe);
         probe.Controller.battleView.ShowFreeText("Offline gold", 0);
-        Assert.True(plate.shown);
+        Assert.True(plate.node.activeSelf);
         Assert.Equal("Offline gold", plate.text.text);
-        Assert.False(plate.itemIcon.enabled);
-        Assert.True(probe.RunUntil(() => !plate.shown, 2.6));
+        Assert.False(plate.itemIcon!.enabled);
+        Assert.True(probe.RunUntil(() => !plate.node.activeSelf, 2.6));
     }
 
     [Fact]
@@ -300,7 +301,7 @@ public sealed class TreasureBoxTests
         probe.RunUntil(() => false, 1.95);
         Assert.False(box.opened);
         Assert.True(probe.RunUntil(() => box.opened, 0.1));
-        Assert.Equal("goldCoinBox-op", box.spriteName);
+        Assert.Equal("coinBox-op", box.look!.spriteName);
         Assert.Contains(26, audio.Sounds);
         Assert.True(probe.RunUntil(() => box.IsDestroyed, 2.1));
         Assert.Equal(0f, box.node.position.Y);

@@ -1,0 +1,113 @@
+using System.Collections.Concurrent;
+using System.Numerics;
+using Brunmarch.Desktop.Art.Figures;
+using Brunmarch.Desktop.Art.Raster;
+using Brunmarch.Desktop.Art.Scenery;
+using Raylib_cs;
+
+namespace Brunmarch.Desktop.Art;
+
+/// <summary>
+/// The renderer's one door to the art. A name is painted once, on first use or ahead of time
+/// with <see cref="Prewarm"/>, uploaded as a texture when a window exists, and cached; a frame
+/// only looks up rectangles. Painting runs on any thread; textures are made on the calling
+/// (main) thread. Without a window the frames carry no texture but the same rectangles.
+/// </summary>
+public sealed class ArtProvider : IDisposable
+{
+    private readonly ConcurrentDictionary<string, Lazy<SpriteSheet>> _painted = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Entry> _ready = new(StringComparer.Ordinal);
+
+    private sealed class Entry(Texture2D texture, SheetFrame[] frames, bool animated, bool placeholder)
+    {
+        public Texture2D Texture { get; } = texture;
+        public SheetFrame[] Frames { get; } = frames;
+        public bool Animated { get; } = animated;
+        public bool Placeholder { get; } = placeholder;
+    }
+
+    /// <summary>Paints names on worker threads so later lookups only upload; returns when all are painted.</summary>
+    public Task Prewarm(IEnumerable<string> names)
+    {
+        var list = names.ToList();
+        return Task.Run(() => Parallel.ForEach(list, n => _ = Painted(n)));
+    }
+
+    /// <summary>A still sprite, or the first frame of an animated one.</summary>
+    public SpriteFrame Get(string name) => FrameOf(Ready(name), 0);
+
+    public SpriteFrame GetFrame(string name, int index)
+    {
+        var e = Ready(name);
+        return FrameOf(e, Math.Clamp(index, 0, e.Frames.Length - 1));
+    }
+
+    public int FrameCount(string name) => Ready(name).Frames.Length;
+
+    /// <summary>An effect strip at normalised time t (0 first frame, 1 last).</summary>
+    public SpriteFrame GetEffect(string name, float t)
+    {
+        var e = Ready(name);
+        var n = e.Frames.Length;
+        var i = float.IsNaN(t) ? 0 : Math.Clamp((int)(t * n), 0, n - 1);
+        return FrameOf(e, i);
+    }
+
+    /// <summary>A combatant ("ch" + model or "unit" + id) in a clip at normalised time.</summary>
+    public SpriteFrame GetPose(string name, AnimState state, float t)
+    {
+        var e = Ready(name);
+        if (!e.Animated)
+            return FrameOf(e, 0);
+        return FrameOf(e, SpriteSheet.FirstFrameOf(state) + AnimClips.FrameIndex(state, t));
+    }
+
+    /// <summary>The exact look of a unit id: class grade for heroes, boss form for 90–155.</summary>
+    public SpriteFrame GetUnit(int unitId, AnimState state, float t) => GetPose(CombatantCatalog.UnitName(unitId), state, t);
+
+    public SpriteFrame GetWeapon(int baseItemId) => Get(NameParts.Of("Weapon/", baseItemId));
+
+    public static BackgroundSet GetBackground(int index) => BackgroundCatalog.Describe(index);
+
+    /// <summary>The painted sheet (CPU pixels) for a name; placeholders for unknown names.</summary>
+    public SpriteSheet Painted(string name) =>
+        _painted.GetOrAdd(name, n => new Lazy<SpriteSheet>(() => ArtCatalog.Paint(n), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
+
+    private Entry Ready(string name)
+    {
+        if (_ready.TryGetValue(name, out var e))
+            return e;
+        var sheet = Painted(name);
+        var texture = default(Texture2D);
+        if (Raylib.IsWindowReady())
+        {
+            var image = ImageExport.ToImage(sheet.Atlas);
+            texture = Raylib.LoadTextureFromImage(image);
+            Raylib.UnloadImage(image);
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            // The pixels live on the GPU now.
+            _painted.TryRemove(name, out _);
+        }
+        e = new Entry(texture, sheet.Frames, sheet.Animated, sheet.Placeholder);
+        _ready[name] = e;
+        return e;
+    }
+
+    private static SpriteFrame FrameOf(Entry e, int i)
+    {
+        var f = e.Frames[i];
+        return new SpriteFrame(e.Texture, new Rectangle(f.X, f.Y, f.W, f.H), new Vector2(f.PivotX, f.PivotY),
+            new Vector2(f.W * f.RefScale, f.H * f.RefScale), f.RefScale, f.Hand, e.Placeholder);
+    }
+
+    /// <summary>Frees the textures; call before the window closes (after it, the GL context is gone with them).</summary>
+    public void Dispose()
+    {
+        if (Raylib.IsWindowReady())
+            foreach (var e in _ready.Values)
+                if (e.Texture.Id != 0)
+                    Raylib.UnloadTexture(e.Texture);
+        _ready.Clear();
+        _painted.Clear();
+    }
+}

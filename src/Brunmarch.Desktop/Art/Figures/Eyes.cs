@@ -1,0 +1,9 @@
+namespace Brunmarch.Desktop.Art.Figures;
+
+public enum Eyes
+{
+    Open,
+    Closed,
+    Fierce,
+    Dazed,
+}

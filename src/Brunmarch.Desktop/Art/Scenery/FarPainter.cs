@@ -1,0 +1,129 @@
+using System.Numerics;
+using Brunmarch.Desktop.Art.Raster;
+using Brunmarch.Engine.Randomness;
+using Raylib_cs;
+
+namespace Brunmarch.Desktop.Art.Scenery;
+
+/// <summary>
+/// The distant band: two ridge lines (mountains, hills, dunes, mesas or crags by theme) fading
+/// into the sky, with the landmark of the variation standing on them. Tiles horizontally.
+/// </summary>
+public static class FarPainter
+{
+    public static void Paint(Canvas c, BackdropRecipe r, BackdropPalette p, int top)
+    {
+        var back = new Noise(r.Seed + 11, 5);
+        var front = new Noise(r.Seed + 23, 7);
+        var (ampBack, ampFront, jag) = r.Theme switch
+        {
+            BackdropTheme.Desert or BackdropTheme.BossTemple => r.Feature == Feature.Mesas ? (90f, 40f, 0f) : (40f, 26f, 0f),
+            BackdropTheme.Haunted => (80f, 46f, 0.6f),
+            BackdropTheme.Snow => (150f, 60f, 0.9f),
+            BackdropTheme.BossLair => (170f, 60f, 0.8f),
+            BackdropTheme.BossThrone or BackdropTheme.BossCastle => (60f, 30f, 0.2f),
+            _ => r.Feature is Feature.Castle or Feature.Forest ? (130f, 48f, 0.5f) : (75f, 44f, 0.1f),
+        };
+        var hazeBack = Palette.Mix(p.FarBack, p.SkyHorizon, 0.45f);
+        Ridge(c, back, top, 318f, ampBack, jag, hazeBack, Palette.Mix(p.FarBack, p.SkyHorizon, 0.2f), r.Feature == Feature.Mesas,
+            r.Theme is BackdropTheme.Snow or BackdropTheme.Meadow && ampBack > 100f);
+        Landmark(c, r, p, top);
+        Ridge(c, front, top, 336f, ampFront, jag * 0.5f, Palette.Mix(p.FarFront, p.SkyHorizon, 0.15f), p.FarFront, false, false);
+        if (r.Feature == Feature.Haze)
+            for (var y = 0; y < c.Height; y++)
+                for (var x = 0; x < c.Width; x++)
+                    Canvas.Over(ref c.At(x, y), Palette.Hex(0xF0D8A8), 0.25f * Math.Clamp((y + top - 160f) / 180f, 0f, 1f));
+    }
+
+    private static void Ridge(Canvas c, Noise n, int top, float baseY, float amp, float jag, Color crest, Color foot, bool flat, bool caps)
+    {
+        var bottom = Math.Min(c.Height, BackdropLayout.Far.Bottom - top);
+        for (var x = 0; x < c.Width; x++)
+        {
+            var u = x / (float)c.Width;
+            var v = n.At(u);
+            if (jag > 0f)
+                v = Lerp(v, 1f - MathF.Abs(n.At(u, 3.5f) * 2f - 1f), jag * 0.5f);
+            if (flat)
+                v = MathF.Round(v * 3f) / 3f;
+            var h = baseY - amp * v - top;
+            for (var y = Math.Max(0, (int)h); y < bottom; y++)
+            {
+                var t = Math.Clamp((y - h) / (baseY - h + 40f), 0f, 1f);
+                var col = Palette.Mix(crest, foot, t);
+                if (caps && y - h < 14f && v > 0.55f)
+                    col = Palette.Mix(Palette.Hex(0xF6FAFF), col, (y - h) / 14f);
+                Canvas.Over(ref c.At(x, y), col, Math.Clamp(y + 1 - h, 0f, 1f));
+            }
+        }
+    }
+
+    private static float Lerp(float a, float b, float t) => a + (b - a) * t;
+
+    private static void Landmark(Canvas c, BackdropRecipe r, BackdropPalette p, int top)
+    {
+        var kit = new PropKit(c, p.Line, false);
+        var far = Palette.Mix(p.FarFront, p.SkyHorizon, 0.3f);
+        var rng = new SeededRandom(r.Seed + 5);
+        var y = 334f - top;
+        switch (r.Feature)
+        {
+            case Feature.Castle:
+                kit.Castle(rng.Range(700f, 1000f), y, r.Theme == BackdropTheme.BossCastle ? 1.6f : 1f, far, Palette.Darken(far, 0.2f));
+                break;
+            case Feature.Pyramids:
+                kit.Pyramid(rng.Range(300f, 500f), y + 2f, 1.2f, far);
+                kit.Pyramid(rng.Range(850f, 1000f), y + 2f, 0.8f, Palette.Mix(far, p.SkyHorizon, 0.2f));
+                break;
+            case Feature.Windmill:
+                kit.Windmill(rng.Range(800f, 1050f), y, 1.2f, far, Palette.Darken(far, 0.15f), 0.3f);
+                break;
+            case Feature.Village:
+                for (var i = 0; i < 5; i++)
+                    kit.House(420f + i * 70f + rng.Range(-10f, 10f), y + 2f, rng.Range(0.8f, 1.1f), far, Palette.Darken(far, 0.15f));
+                break;
+            case Feature.Lake:
+            case Feature.Swamp:
+            case Feature.Glacier:
+                Water(c, p, r.Feature, y);
+                break;
+        }
+        if (r.Theme == BackdropTheme.BossLair)
+        {
+            var cone = new Polygon(4f, new Vector2(420f, y), new Vector2(860f, y), new Vector2(700f, y - 190f), new Vector2(600f, y - 195f));
+            c.Fill(cone, Palette.Hex(0x2A1216));
+            c.Glow(new Vector2(650f, y - 195f), 90f, Palette.WithAlpha(Palette.Hex(0xFF6A20), 0.6f));
+            c.Fill(new Polygon(2f, new Vector2(640f, y - 192f), new Vector2(662f, y - 192f), new Vector2(690f, y - 60f), new Vector2(676f, y - 40f), new Vector2(652f, y - 120f)), Palette.Hex(0xFF8A30));
+        }
+        if (r.Theme == BackdropTheme.BossThrone)
+        {
+            for (var i = 0; i < 6; i++)
+            {
+                var x = 110f + i * 212f;
+                c.Fill(new RoundBox(new Vector2(x, y - 110f), 22f, 110f), Palette.Hex(0x2A1A3A));
+                c.Fill(new RoundBox(new Vector2(x + 106f, y - 150f), 34f, 70f, 30f), Palette.Hex(0x6A1A3A));
+                c.Glow(new Vector2(x + 106f, y - 150f), 60f, Palette.WithAlpha(Palette.Hex(0xFF4A6A), 0.25f));
+            }
+        }
+    }
+
+    private static void Water(Canvas c, BackdropPalette p, Feature f, float y)
+    {
+        var water = f switch
+        {
+            Feature.Swamp => Palette.Hex(0x3A5A4A),
+            Feature.Glacier => Palette.Hex(0xBFE8FF),
+            _ => Palette.Mix(p.SkyHorizon, Palette.Hex(0x4A90D0), 0.5f),
+        };
+        for (var yy = (int)y - 10; yy < (int)y + 10 && yy < c.Height; yy++)
+        {
+            if (yy < 0)
+                continue;
+            for (var x = 0; x < c.Width; x++)
+            {
+                var shimmer = ((x / 23 + yy) % 7 == 0) ? 0.25f : 0f;
+                Canvas.Over(ref c.At(x, yy), Palette.Lighten(water, shimmer), 1f);
+            }
+        }
+    }
+}

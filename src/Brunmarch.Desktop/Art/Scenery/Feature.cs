@@ -1,0 +1,35 @@
+namespace Brunmarch.Desktop.Art.Scenery;
+
+/// <summary>What a variation adds on top of its theme, so variations differ by more than colour.</summary>
+public enum Feature
+{
+    Hills,
+    Forest,
+    Windmill,
+    Lake,
+    Flowers,
+    Fireflies,
+    Autumn,
+    Village,
+    Ruins,
+    Mushrooms,
+    Blossom,
+    Castle,
+    Dunes,
+    Pyramids,
+    Oasis,
+    Mesas,
+    Cacti,
+    Bones,
+    Haze,
+    Graves,
+    DeadWood,
+    Swamp,
+    Cave,
+    Lanterns,
+    Crystals,
+    Aurora,
+    Snowfall,
+    IceSpikes,
+    Glacier,
+}

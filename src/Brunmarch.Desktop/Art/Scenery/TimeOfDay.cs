@@ -1,0 +1,10 @@
+namespace Brunmarch.Desktop.Art.Scenery;
+
+public enum TimeOfDay
+{
+    Morning,
+    Day,
+    Afternoon,
+    Sunset,
+    Night,
+}

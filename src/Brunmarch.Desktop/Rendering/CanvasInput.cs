@@ -1,0 +1,56 @@
+using Brunmarch.Engine.Input;
+using Raylib_cs;
+
+namespace Brunmarch.Desktop.Rendering;
+
+/// <summary>
+/// Feeds the window's mouse and keys into the engine's input, in canvas pixels, before each
+/// frame. A press that begins on the letterbox bars is nobody's: neither the UI nor the field
+/// hears it, nor its release.
+/// </summary>
+public sealed class CanvasInput
+{
+    private bool _held;
+
+    /// <summary>Reads the window and writes this frame's input.</summary>
+    public void Poll(InputState input, CanvasScaler scaler)
+    {
+        var sample = new PointerSample(
+            Raylib.GetMousePosition(),
+            Raylib.IsMouseButtonPressed(MouseButton.Left),
+            Raylib.IsMouseButtonReleased(MouseButton.Left),
+            Raylib.GetMouseWheelMove());
+        Feed(input, scaler, sample);
+        var codes = KeyMap.Codes;
+        for (var k = 1; k < codes.Length; k++)
+        {
+            if (codes[k] == KeyboardKey.Null)
+                continue;
+            if (Raylib.IsKeyDown(codes[k]))
+                input.KeyDown((Key)k);
+            else
+                input.KeyUp((Key)k);
+        }
+    }
+
+    /// <summary>Starts the input's frame and applies the pointer as sampled.</summary>
+    public void Feed(InputState input, CanvasScaler scaler, in PointerSample sample)
+    {
+        input.BeginFrame();
+        var p = scaler.ToCanvas(sample.WindowPosition);
+        input.PointerPosition = p;
+        // Wheel notches move content towards its end when turned down (towards the user).
+        if (sample.Wheel != 0f)
+            input.Scroll(-sample.Wheel);
+        if (sample.Pressed && !_held && CanvasScaler.IsOnCanvas(p))
+        {
+            input.Press();
+            _held = true;
+        }
+        if (sample.Released && _held)
+        {
+            input.Release();
+            _held = false;
+        }
+    }
+}

@@ -1,0 +1,235 @@
+using System.Numerics;
+using Brunmarch.Desktop.Rendering.Text;
+using Brunmarch.Engine.UI;
+using Raylib_cs;
+
+namespace Brunmarch.Desktop.Rendering;
+
+/// <summary>
+/// The drawing primitives of both renderers, given in canvas pixels and put down in target
+/// pixels through the scaler; also the clip rectangle (the letterbox, or a scroll list's view
+/// inside it). Per-frame calls allocate nothing.
+/// </summary>
+public sealed class Painter : IDisposable
+{
+    private readonly PlaceholderSprite _placeholder;
+    private readonly Texture2D _soft;
+    private bool _clipped;
+    private UiRect _clip;
+
+    public Painter(CanvasScaler scaler, ISpriteSource? sprites)
+    {
+        Scaler = scaler;
+        Sprites = sprites;
+        _placeholder = new PlaceholderSprite();
+        // A round blot fading to nothing at its rim: shadows and glows.
+        var image = Raylib.GenImageGradientRadial(64, 64, 0.15f, new Color(255, 255, 255, 255), new Color(255, 255, 255, 0));
+        _soft = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(_soft, TextureFilter.Bilinear);
+    }
+
+    public CanvasScaler Scaler { get; }
+
+    public ISpriteSource? Sprites { get; set; }
+
+    /// <summary>Shapes and pictures drawn through the painter since last cleared.</summary>
+    public int Primitives { get; set; }
+
+    /// <summary>The picture for a name: the source's, the placeholder for one it does not know; false for no name.</summary>
+    public bool TryGetSprite(string name, out SpriteFrame frame)
+    {
+        if (name.Length == 0)
+        {
+            frame = default;
+            return false;
+        }
+        if (Sprites == null || !Sprites.TryGet(name, out frame))
+            frame = _placeholder.Frame;
+        return true;
+    }
+
+    /// <summary>One frame of an animated picture (see <see cref="ISpriteSource.TryGetFrame"/>); the placeholder for an unknown name.</summary>
+    public bool TryGetFrame(string name, string? state, float time, out SpriteFrame frame)
+    {
+        if (name.Length == 0)
+        {
+            frame = default;
+            return false;
+        }
+        if (Sprites == null || !Sprites.TryGetFrame(name, state, time, out frame))
+            frame = _placeholder.Frame;
+        return true;
+    }
+
+    public Rectangle ToTarget(UiRect r)
+    {
+        var s = Scaler.Scale;
+        return new Rectangle(Scaler.OffsetX + r.X * s, Scaler.OffsetY + r.Y * s, r.Width * s, r.Height * s);
+    }
+
+    public void Rect(UiRect r, Color color)
+    {
+        if (color.A == 0)
+            return;
+        Raylib.DrawRectangleRec(ToTarget(r), color);
+        Primitives++;
+    }
+
+    public void RectGradientV(UiRect r, Color top, Color bottom)
+    {
+        var t = ToTarget(r);
+        Raylib.DrawRectangleGradientEx(t, top, bottom, bottom, top);
+        Primitives++;
+    }
+
+    /// <summary>A rectangle with round corners of the given radius (canvas pixels).</summary>
+    public void RoundRect(UiRect r, float radius, Color color)
+    {
+        if (color.A == 0 || r.Width <= 0f || r.Height <= 0f)
+            return;
+        var t = ToTarget(r);
+        var roundness = MathF.Min(1f, radius * 2f / MathF.Min(r.Width, r.Height));
+        Raylib.DrawRectangleRounded(t, roundness, 8, color);
+        Primitives++;
+    }
+
+    public void RoundRectLines(UiRect r, float radius, float thickness, Color color)
+    {
+        if (color.A == 0 || r.Width <= 0f || r.Height <= 0f)
+            return;
+        var t = ToTarget(r);
+        var roundness = MathF.Min(1f, radius * 2f / MathF.Min(r.Width, r.Height));
+        Raylib.DrawRectangleRoundedLinesEx(t, roundness, 8, MathF.Max(1f, thickness * Scaler.Scale), color);
+        Primitives++;
+    }
+
+    public void Line(Vector2 a, Vector2 b, float thickness, Color color)
+    {
+        Raylib.DrawLineEx(Scaler.ToTarget(a), Scaler.ToTarget(b), MathF.Max(1f, thickness * Scaler.Scale), color);
+        Primitives++;
+    }
+
+    /// <summary>A filled circle (canvas pixels).</summary>
+    public void Circle(Vector2 centre, float radius, Color color)
+    {
+        if (color.A == 0 || radius <= 0f)
+            return;
+        // Enough segments for its size on screen that a wide circle shows no corners.
+        var r = radius * Scaler.Scale;
+        var segments = Math.Clamp((int)(r * 0.6f), 12, 360);
+        Raylib.DrawCircleSector(Scaler.ToTarget(centre), r, 0f, 360f, segments, color);
+        Primitives++;
+    }
+
+    /// <summary>A soft round blot filling the rectangle (a shadow on the ground).</summary>
+    public void Blot(UiRect r, Color color)
+    {
+        Raylib.DrawTexturePro(_soft, new Rectangle(0, 0, _soft.Width, _soft.Height), ToTarget(r), Vector2.Zero, 0f, color);
+        Primitives++;
+    }
+
+    /// <summary>
+    /// A picture in a rectangle. <paramref name="fill"/> and <paramref name="direction"/> cut
+    /// it the way a filled gauge shows part of its picture (the cut part is not squeezed).
+    /// </summary>
+    public void Sprite(in SpriteFrame frame, UiRect r, Color tint, bool flipX, bool flipY, float fill = 1f, FillDirection direction = FillDirection.LeftToRight)
+    {
+        if (tint.A == 0 || r.Width <= 0f || r.Height <= 0f || fill <= 0f)
+            return;
+        var src = frame.Source;
+        if (fill < 1f)
+        {
+            // Cut the source on the side the gauge grows from; mirroring swaps that side.
+            var d = direction;
+            if (flipX && d is FillDirection.LeftToRight or FillDirection.RightToLeft)
+                d = d == FillDirection.LeftToRight ? FillDirection.RightToLeft : FillDirection.LeftToRight;
+            if (flipY && d is FillDirection.TopToBottom or FillDirection.BottomToTop)
+                d = d == FillDirection.TopToBottom ? FillDirection.BottomToTop : FillDirection.TopToBottom;
+            src = d switch
+            {
+                FillDirection.RightToLeft => new Rectangle(src.X + src.Width * (1f - fill), src.Y, src.Width * fill, src.Height),
+                FillDirection.BottomToTop => new Rectangle(src.X, src.Y + src.Height * (1f - fill), src.Width, src.Height * fill),
+                FillDirection.TopToBottom => new Rectangle(src.X, src.Y, src.Width, src.Height * fill),
+                _ => new Rectangle(src.X, src.Y, src.Width * fill, src.Height),
+            };
+            r = direction switch
+            {
+                FillDirection.RightToLeft => new UiRect(r.Right - r.Width * fill, r.Y, r.Width * fill, r.Height),
+                FillDirection.BottomToTop => new UiRect(r.X, r.Bottom - r.Height * fill, r.Width, r.Height * fill),
+                FillDirection.TopToBottom => new UiRect(r.X, r.Y, r.Width, r.Height * fill),
+                _ => new UiRect(r.X, r.Y, r.Width * fill, r.Height),
+            };
+        }
+        if (flipX)
+            src = new Rectangle(src.X, src.Y, -src.Width, src.Height);
+        if (flipY)
+            src = new Rectangle(src.X, src.Y, src.Width, -src.Height);
+        Raylib.DrawTexturePro(frame.Texture, src, ToTarget(r), Vector2.Zero, 0f, tint);
+        Primitives++;
+    }
+
+    /// <summary>
+    /// A picture turned about its pivot: <paramref name="at"/> is where the pivot lands (canvas
+    /// pixels), <paramref name="size"/> the drawn size, the turn in degrees clockwise.
+    /// </summary>
+    public void SpriteTurned(in SpriteFrame frame, Vector2 at, Vector2 size, float degrees, Color tint, bool flipX)
+    {
+        if (tint.A == 0 || size.X <= 0f || size.Y <= 0f)
+            return;
+        var src = frame.Source;
+        var px = flipX ? 1f - frame.Pivot.X : frame.Pivot.X;
+        if (flipX)
+            src = new Rectangle(src.X, src.Y, -src.Width, src.Height);
+        var s = Scaler.Scale;
+        var target = Scaler.ToTarget(at);
+        var dest = new Rectangle(target.X, target.Y, size.X * s, size.Y * s);
+        Raylib.DrawTexturePro(frame.Texture, src, dest, new Vector2(px * size.X * s, frame.Pivot.Y * size.Y * s), degrees, tint);
+        Primitives++;
+    }
+
+    /// <summary>Clips what follows to a canvas rectangle (within the letterbox); null for the whole canvas.</summary>
+    public void Clip(UiRect? rect)
+    {
+        if (rect == null)
+        {
+            if (!_clipped)
+                return;
+            _clipped = false;
+            ApplyScissor(new UiRect(0f, 0f, UiCanvas.Width, UiCanvas.Height));
+            return;
+        }
+        if (_clipped && _clip == rect.Value)
+            return;
+        _clipped = true;
+        _clip = rect.Value;
+        ApplyScissor(rect.Value);
+    }
+
+    /// <summary>Starts a frame's drawing: everything is kept inside the canvas's box.</summary>
+    public void Begin()
+    {
+        _clipped = false;
+        ApplyScissor(new UiRect(0f, 0f, UiCanvas.Width, UiCanvas.Height));
+    }
+
+    public void End()
+    {
+        Raylib.EndScissorMode();
+        _clipped = false;
+    }
+
+    private void ApplyScissor(UiRect canvas)
+    {
+        Scaler.ToTargetPixels(canvas, out var x, out var y, out var w, out var h);
+        Raylib.BeginScissorMode(x, y, w, h);
+    }
+
+    public static Color ToColor(UiColor c, float alpha = 1f) => TextRenderer.ToColor(c, alpha);
+
+    public void Dispose()
+    {
+        _placeholder.Dispose();
+        Raylib.UnloadTexture(_soft);
+    }
+}

@@ -1,0 +1,104 @@
+using System.Diagnostics;
+using Brunmarch.Desktop.Rendering.Text;
+using Brunmarch.Engine.Input;
+using Brunmarch.Engine.Scenes;
+using Brunmarch.Engine.UI;
+using Raylib_cs;
+
+namespace Brunmarch.Desktop.Rendering;
+
+/// <summary>
+/// The host's one entry to drawing. Each frame: <see cref="Resize"/> with the window's size,
+/// <see cref="PollInput"/> before the engine's step, then <see cref="Draw"/> between
+/// BeginDrawing and EndDrawing. The scene is drawn straight into the window at the window's
+/// own resolution (the canvas letterboxed into it), the field first and the UI over it.
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    private readonly CanvasInput _input = new();
+    private Scene? _lastScene;
+    private long _frame;
+
+    public SceneRenderer(FontLibrary fonts, ISpriteSource? sprites = null)
+    {
+        Scaler = new CanvasScaler(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Painter = new Painter(Scaler, sprites);
+        Text = new TextRenderer(fonts);
+        Field = new FieldRenderer(Painter);
+        Ui = new UiRenderer(Painter, Text);
+    }
+
+    public CanvasScaler Scaler { get; }
+
+    public Painter Painter { get; }
+
+    public TextRenderer Text { get; }
+
+    public FieldRenderer Field { get; }
+
+    public UiRenderer Ui { get; }
+
+    /// <summary>Fills the canvas under the field (the bars stay black).</summary>
+    public Color Backdrop { get; set; } = new(24, 28, 40, 255);
+
+    /// <summary>Painted over the fill and under the field; null for none.</summary>
+    public ISceneBackdrop? Scenery { get; set; }
+
+    /// <summary>CPU time of the last <see cref="Draw"/>, the batch's hand-over to GL at its end included.</summary>
+    public double LastDrawMilliseconds { get; private set; }
+
+    /// <summary>Of <see cref="LastDrawMilliseconds"/>, the time GL took to take the batch (vertex work of a software GL).</summary>
+    public double LastFlushMilliseconds { get; private set; }
+
+    public long FrameCount => _frame;
+
+    public void Resize(int targetWidth, int targetHeight) => Scaler.Update(targetWidth, targetHeight);
+
+    /// <summary>Feeds the mouse (mapped onto the canvas) and keys into the engine's input.</summary>
+    public void PollInput(InputState input) => _input.Poll(input, Scaler);
+
+    /// <summary>Draws the scene into the current target (the window, or a texture the scaler was sized to).</summary>
+    public void Draw(Scene? scene)
+    {
+        var start = Stopwatch.GetTimestamp();
+        _frame++;
+        Text.Fonts.Frame = _frame;
+        Raylib.ClearBackground(Color.Black);
+        Painter.Begin();
+        Painter.Rect(new UiRect(0f, 0f, UiCanvas.Width, UiCanvas.Height), Backdrop);
+        if (scene != null && !scene.IsUnloaded)
+        {
+            if (!ReferenceEquals(scene, _lastScene))
+            {
+                Text.Clear();
+                _lastScene = scene;
+            }
+            Scenery?.Draw(scene, Painter);
+            Field.Draw(scene);
+            Ui.Draw(scene, _frame);
+        }
+        var flush = Stopwatch.GetTimestamp();
+        Rlgl.DrawRenderBatchActive();
+        LastFlushMilliseconds = Stopwatch.GetElapsedTime(flush).TotalMilliseconds;
+        Painter.End();
+        if (_frame % 60 == 0)
+            Text.Sweep(_frame);
+        if (_frame % 300 == 0)
+            Text.Fonts.DropIdle();
+        LastDrawMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    /// <summary>Draws the scene into a texture at the texture's own size (a screenshot at canvas size, say).</summary>
+    public void DrawToTexture(RenderTexture2D target, Scene? scene)
+    {
+        var w = Scaler.TargetWidth;
+        var h = Scaler.TargetHeight;
+        Scaler.Update(target.Texture.Width, target.Texture.Height);
+        Raylib.BeginTextureMode(target);
+        Draw(scene);
+        Raylib.EndTextureMode();
+        Scaler.Update(w, h);
+    }
+
+    public void Dispose() => Painter.Dispose();
+}

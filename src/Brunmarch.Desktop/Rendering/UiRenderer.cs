@@ -1,0 +1,238 @@
+using System.Numerics;
+using Brunmarch.Desktop.Rendering.Text;
+using Brunmarch.Engine.Scenes;
+using Brunmarch.Engine.UI;
+using Raylib_cs;
+
+namespace Brunmarch.Desktop.Rendering;
+
+/// <summary>
+/// Draws the scene's UI model: every shown widget under an active panel, panel by panel
+/// (depth, then making order) and widget by widget inside (depth, then making order), each
+/// at its alpha times its parents' and its panel's, clipped to the scroll lists it sits in.
+/// Pictures come by name from the sprite source; a control with no picture named gets the
+/// renderer's own look. A button's hint shows once the pointer has rested on it.
+/// </summary>
+public sealed class UiRenderer
+{
+    private readonly List<Widget> _draw = new();
+    private readonly Painter _painter;
+    private readonly TextRenderer _text;
+    private readonly Label _hint = new()
+    {
+        fontSize = 18,
+        overflow = LabelOverflow.ResizeFreely,
+        alignment = TextAlign.Left,
+        anchor = UiAnchor.TopLeft,
+        width = 0f,
+        height = 0f,
+    };
+
+    private Button? _hintButton;
+    private int _hintFrames;
+
+    public UiRenderer(Painter painter, TextRenderer text)
+    {
+        _painter = painter;
+        _text = text;
+    }
+
+    /// <summary>Widgets drawn by the last <see cref="Draw"/>.</summary>
+    public int WidgetCount { get; private set; }
+
+    public void Draw(Scene scene, long frame)
+    {
+        UiSystem.CollectDrawList(scene, _draw);
+        var scaler = _painter.Scaler;
+        Button? hovered = null;
+        var drawn = 0;
+        for (var i = 0; i < _draw.Count; i++)
+        {
+            var w = _draw[i];
+            var alpha = w.FinalAlpha;
+            if (alpha <= 0.002f)
+                continue;
+            if (w.TryGetClipRect(out var clip))
+            {
+                if (clip.Width <= 0f || clip.Height <= 0f || !clip.Intersects(w.GetCanvasRect()))
+                    continue;
+                _painter.Clip(clip);
+            }
+            else
+            {
+                _painter.Clip(null);
+            }
+            drawn++;
+            switch (w)
+            {
+                case Label label:
+                    _text.Draw(label, scaler, alpha, frame);
+                    break;
+                case Sprite sprite:
+                    DrawSprite(sprite, alpha);
+                    break;
+                case Button button:
+                    DrawButton(button, alpha);
+                    if (button.IsHovered && button.hint.Length > 0)
+                        hovered = button;
+                    break;
+                case Toggle toggle:
+                    DrawToggle(toggle, alpha);
+                    break;
+                case ProgressBar bar:
+                    DrawBar(bar, alpha);
+                    break;
+                case ScrollList list:
+                    DrawScrollThumb(list, alpha);
+                    break;
+            }
+        }
+        _painter.Clip(null);
+        WidgetCount = drawn;
+        DrawHint(hovered, frame);
+    }
+
+    private void DrawSprite(Sprite sprite, float alpha)
+    {
+        var rect = sprite.GetCanvasRect();
+        var tint = Painter.ToColor(sprite.color, alpha);
+        if (UiShapes.TryDraw(_painter, sprite.spriteName, sprite.fillAmount < 1f ? sprite.GetFillRect() : rect, tint))
+            return;
+        if (!_painter.TryGetSprite(sprite.spriteName, out var frame))
+        {
+            var fillRect = sprite.GetFillRect();
+            _painter.Rect(fillRect, tint);
+            return;
+        }
+        var scale = sprite.GetCanvasScale();
+        _painter.Sprite(frame, rect, tint, scale.X < 0f, scale.Y < 0f, sprite.fillAmount, sprite.fillDirection);
+    }
+
+    private void DrawButton(Button button, float alpha)
+    {
+        var rect = button.GetCanvasRect();
+        var tint = button.CurrentColor;
+        if (UiShapes.TryDrawButton(_painter, button.normalSprite, rect, Painter.ToColor(tint, alpha), button.IsPressed && button.IsHovered))
+            return;
+        if (_painter.TryGetSprite(button.normalSprite, out var frame))
+        {
+            var scale = button.GetCanvasScale();
+            _painter.Sprite(frame, rect, Painter.ToColor(tint, alpha), scale.X < 0f, scale.Y < 0f);
+            return;
+        }
+        var face = button.isEnabled ? Tint(UiLook.ButtonFace, tint, alpha) : Tint(UiLook.DisabledFace, tint.WithAlpha(1f), alpha);
+        var edge = Tint(UiLook.ButtonEdge, tint, alpha);
+        var radius = MathF.Min(14f, rect.Height * 0.3f);
+        var down = button.IsPressed && button.IsHovered;
+        _painter.RoundRect(rect, radius, edge);
+        var inner = new UiRect(rect.X + 2f, rect.Y + (down ? 4f : 2f), rect.Width - 4f, rect.Height - (down ? 6f : 8f));
+        _painter.RoundRect(inner, radius - 2f, face);
+        if (!down && button.isEnabled)
+            _painter.RoundRect(new UiRect(inner.X + 4f, inner.Y + 3f, inner.Width - 8f, inner.Height * 0.35f), radius * 0.6f, WithAlpha(UiLook.ButtonShine, alpha));
+    }
+
+    private void DrawToggle(Toggle toggle, float alpha)
+    {
+        var rect = toggle.GetCanvasRect();
+        var tint = toggle.isEnabled ? toggle.color : toggle.color.Multiply(new UiColor(0.55f, 0.55f, 0.55f));
+        if (_painter.TryGetSprite(toggle.backgroundSprite, out var back))
+        {
+            _painter.Sprite(back, rect, Painter.ToColor(tint, alpha), false, false);
+        }
+        else
+        {
+            _painter.RoundRect(rect, rect.Height * 0.2f, Tint(UiLook.ToggleBox, tint, alpha));
+            _painter.RoundRectLines(rect, rect.Height * 0.2f, 2f, Tint(UiLook.ToggleRim, tint, alpha));
+        }
+        if (!toggle.value)
+            return;
+        if (_painter.TryGetSprite(toggle.checkSprite, out var check))
+        {
+            _painter.Sprite(check, rect, Painter.ToColor(tint, alpha), false, false);
+            return;
+        }
+        // A tick drawn with two strokes across the box.
+        var c = Tint(UiLook.ToggleCheck, tint, alpha);
+        var t = MathF.Max(2f, rect.Height * 0.12f);
+        var a = new Vector2(rect.X + rect.Width * 0.22f, rect.Y + rect.Height * 0.52f);
+        var b = new Vector2(rect.X + rect.Width * 0.42f, rect.Y + rect.Height * 0.74f);
+        var e = new Vector2(rect.X + rect.Width * 0.80f, rect.Y + rect.Height * 0.28f);
+        _painter.Line(a, b, t, c);
+        _painter.Line(b, e, t, c);
+    }
+
+    private void DrawBar(ProgressBar bar, float alpha)
+    {
+        var rect = bar.GetCanvasRect();
+        var scale = bar.GetCanvasScale();
+        var back = Painter.ToColor(bar.backgroundColor, alpha);
+        var fore = Painter.ToColor(bar.foregroundColor, alpha);
+        if (_painter.TryGetSprite(bar.backgroundSprite, out var backFrame))
+            _painter.Sprite(backFrame, rect, back, scale.X < 0f, scale.Y < 0f);
+        else
+            _painter.Rect(rect, back);
+        if (bar.value <= 0f)
+            return;
+        if (_painter.TryGetSprite(bar.foregroundSprite, out var foreFrame))
+        {
+            _painter.Sprite(foreFrame, rect, fore, scale.X < 0f, scale.Y < 0f, bar.value, bar.direction);
+            return;
+        }
+        var fill = bar.GetFillRect();
+        _painter.Rect(fill, fore);
+        // A lighter top third gives the plain fill some body.
+        var shine = bar.direction is FillDirection.LeftToRight or FillDirection.RightToLeft
+            ? new UiRect(fill.X, fill.Y, fill.Width, fill.Height * 0.35f)
+            : new UiRect(fill.X, fill.Y, fill.Width * 0.35f, fill.Height);
+        _painter.Rect(shine, WithAlpha(UiLook.ButtonShine, alpha));
+    }
+
+    private void DrawScrollThumb(ScrollList list, float alpha)
+    {
+        var view = list.vertical ? list.height : list.width;
+        var length = list.ContentLength;
+        if (length <= view || view <= 0f)
+            return;
+        var rect = list.GetCanvasRect();
+        var along = list.vertical ? rect.Height : rect.Width;
+        var size = MathF.Max(24f, along * view / length);
+        var at = (along - size) * (list.MaxOffset > 0f ? list.offset / list.MaxOffset : 0f);
+        var thumb = list.vertical
+            ? new UiRect(rect.Right - 7f, rect.Y + at, 5f, size)
+            : new UiRect(rect.X + at, rect.Bottom - 7f, size, 5f);
+        _painter.RoundRect(thumb, 2.5f, WithAlpha(UiLook.ScrollThumb, alpha));
+    }
+
+    private void DrawHint(Button? hovered, long frame)
+    {
+        if (hovered != _hintButton)
+        {
+            _hintButton = hovered;
+            _hintFrames = 0;
+        }
+        if (hovered == null || ++_hintFrames < UiLook.HintDelayFrames)
+            return;
+        _hint.text = hovered.hint;
+        var size = _text.Measure(_hint, _painter.Scaler, frame);
+        var button = hovered.GetCanvasRect();
+        const float pad = 8f;
+        var w = size.X + pad * 2f;
+        var h = size.Y + pad * 2f;
+        var x = Math.Clamp(button.X + button.Width * 0.5f - w * 0.5f, 4f, UiCanvas.Width - w - 4f);
+        var y = button.Y - h - 6f;
+        if (y < 4f)
+            y = button.Bottom + 6f;
+        var box = new UiRect(x, y, w, h);
+        _painter.RoundRect(box, 6f, UiLook.HintBox);
+        _painter.RoundRectLines(box, 6f, 1.5f, UiLook.HintRim);
+        _text.Draw(_hint, new UiRect(x + pad, y + pad, size.X, size.Y), Vector2.One, _painter.Scaler, 1f, frame);
+    }
+
+    private static Color Tint(Color baseColor, UiColor tint, float alpha) => new(
+        (byte)(baseColor.R * Math.Clamp(tint.R, 0f, 1f)),
+        (byte)(baseColor.G * Math.Clamp(tint.G, 0f, 1f)),
+        (byte)(baseColor.B * Math.Clamp(tint.B, 0f, 1f)),
+        (byte)(baseColor.A * Math.Clamp(tint.A * alpha, 0f, 1f)));
+
+    private static Color WithAlpha(Color c, float alpha) => new(c.R, c.G, c.B, (byte)(c.A * Math.Clamp(alpha, 0f, 1f)));
+}

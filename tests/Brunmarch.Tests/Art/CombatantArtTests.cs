@@ -1,0 +1,92 @@
+using Brunmarch.Desktop.Art;
+using Brunmarch.Desktop.Art.Figures;
+
+namespace Brunmarch.Tests.Art;
+
+public sealed class CombatantArtTests
+{
+    public static TheoryData<int> Sampled()
+    {
+        var d = new TheoryData<int> { 0, 7, 13, 22, 156, 100 };
+        for (var family = 0; family < 22; family++)
+            d.Add(24 + family * 3);
+        return d;
+    }
+
+    [Theory]
+    [MemberData(nameof(Sampled))]
+    public void EveryFrameSharesOneSizeAndStandsOnThePivot(int unitId)
+    {
+        var s = ArtCatalog.Paint(CombatantCatalog.UnitName(unitId));
+        Assert.True(s.Animated);
+        Assert.Equal(SpriteSheet.FirstFrameOf(AnimState.Death) + AnimClips.FrameCount(AnimState.Death), s.Frames.Length);
+        var f0 = s.Frames[0];
+        foreach (var f in s.Frames)
+        {
+            Assert.Equal((f0.W, f0.H, f0.PivotX, f0.PivotY), (f.W, f.H, f.PivotX, f.PivotY));
+            Assert.InRange(f.PivotX, 0f, f.W);
+            Assert.InRange(f.PivotY, 0f, f.H);
+        }
+        // Flying monsters hover, so only check that nothing hangs below the feet (a mound may spread a little).
+        var box = ArtProbe.Opaque(s, 0)!.Value;
+        Assert.True(box.Y1 <= f0.PivotY + 10f, $"lowest opaque row {box.Y1} under pivot {f0.PivotY}");
+    }
+
+    [Theory]
+    [MemberData(nameof(Sampled))]
+    public void MeleeAndCastAttacksLungeTowardsTheOtherSide(int unitId)
+    {
+        // Archers draw and recoil instead.
+        if (unitId is >= 4 and <= 7 or >= 81 and <= 83)
+            return;
+        var s = ArtCatalog.Paint(CombatantCatalog.UnitName(unitId));
+        var rest = ArtProbe.CentroidX(s, 0);
+        var strike = ArtProbe.CentroidX(s, SpriteSheet.FirstFrameOf(AnimState.Attack) + 4);
+        if (unitId < 24)
+            Assert.True(strike > rest, $"hero strike {strike} rest {rest}");
+        else
+            Assert.True(strike < rest, $"monster strike {strike} rest {rest}");
+    }
+
+    [Theory]
+    [MemberData(nameof(Sampled))]
+    public void DeathEndsFadedOut(int unitId)
+    {
+        var s = ArtCatalog.Paint(CombatantCatalog.UnitName(unitId));
+        Assert.Null(ArtProbe.Opaque(s, s.Frames.Length - 1, 40));
+        Assert.NotNull(ArtProbe.Opaque(s, SpriteSheet.FirstFrameOf(AnimState.Death)));
+    }
+
+    [Fact]
+    public void LargerSizeClassesAndBossFormsStandTaller()
+    {
+        for (var family = 0; family < 22; family++)
+        {
+            if (family == 15)
+                continue; // the three dragons differ by colour, not size
+            var first = 24 + family * 3;
+            var heights = new[] { first, first + 1, first + 2, first + 66 }
+                .Select(u => { var b = ArtProbe.Opaque(ArtCatalog.Paint(CombatantCatalog.UnitName(u)), 0)!.Value; return b.Y1 - b.Y0; })
+                .ToArray();
+            Assert.True(heights[0] < heights[1] && heights[1] < heights[2], $"family {family}: {string.Join(",", heights)}");
+            Assert.True(heights[3] > heights[0], $"boss of family {family}: {string.Join(",", heights)}");
+        }
+    }
+
+    [Fact]
+    public void TheDemonLordIsPaintedAtDoubleDensityForTheBattlesDoubleScale()
+    {
+        var lord = ArtCatalog.Paint("ch078");
+        Assert.Equal(0.5f, lord.Frames[0].RefScale);
+        Assert.Equal(1f, ArtCatalog.Paint("ch012").Frames[0].RefScale);
+    }
+
+    [Fact]
+    public void HeroesCarryAWeaponAnchorThatFadesWithDeath()
+    {
+        var s = ArtCatalog.Paint("unit004");
+        Assert.All(s.Frames.Take(SpriteSheet.FirstFrameOf(AnimState.Death)), f => Assert.Equal(1f, f.Hand.Alpha));
+        Assert.Equal(0f, s.Frames[^1].Hand.Alpha, 3);
+        Assert.All(ArtCatalog.Paint("unit030").Frames, f => Assert.Equal(0f, f.Hand.Alpha));
+    }
+}
