@@ -11,7 +11,7 @@ namespace Brunmarch.Battle;
 /// </summary>
 public sealed class AbilityButtonPanel : Component
 {
-    public const float ButtonWidth = 96f;
+    public const float ButtonWidth = 94f;
     public const float ButtonHeight = 100f;
     public const float Gap = 8f;
 
@@ -62,7 +62,7 @@ public sealed class AbilityButtonPanel : Component
         panel.magicControoler = magic;
 
         var boost = MakeButton(root, "BurstButton", 0, en ? "Boost (B / Space)" : "ブースト (B / Space)", BurstKeyHint);
-        var boostLabel = AddLabel(boost.node, "Label", ButtonHeight / 2f, ButtonHeight - 24f, 17);
+        var boostLabel = AddLabel(boost.node, "Label", ButtonHeight / 2f - 4f, ButtonHeight - 30f, 16);
         if (game != null)
         {
             game.burstButtonObj = boost;
@@ -76,9 +76,9 @@ public sealed class AbilityButtonPanel : Component
         {
             var button = MakeButton(root, "MagicButton" + MagicKeyHint[i], i + 1,
                 (en ? MagicHintEn[i] : MagicHintJp[i]) + " (" + MagicKeyHint[i] + ")", MagicKeyHint[i]);
-            var name = AddLabel(button.node, "Name", 36f, 48f, 17);
+            var name = AddLabel(button.node, "Name", 38f, 52f, 17);
             name.text = en ? MagicNameEn[i] : MagicNameJp[i];
-            var countdown = AddLabel(button.node, "Retyage", 78f, 26f, 18);
+            var countdown = AddLabel(button.node, "Retyage", 80f, 24f, 18);
             countdown.color = new UiColor(1f, 0.9f, 0.55f);
             countdown.enabled = false;
             var icon = button.node.AddComponent(new MagicIcon
@@ -121,14 +121,15 @@ public sealed class AbilityButtonPanel : Component
             color = HudPalette.PlateRim,
             depth = 1,
         });
+        // The key sits in the bottom-right corner, clear of the names and the countdown.
         var keyNode = node.AddChild("Key");
-        keyNode.position = new Vector3(ButtonWidth - 7f, 5f, 0f);
+        keyNode.position = new Vector3(ButtonWidth - 7f, ButtonHeight - 5f, 0f);
         keyNode.AddComponent(new Label
         {
             text = key,
             width = 30f,
             height = 18f,
-            anchor = UiAnchor.TopRight,
+            anchor = UiAnchor.BottomRight,
             alignment = TextAlign.Right,
             fontSize = 13,
             color = HudPalette.SoftText,

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Brunmarch.Engine.Scenes;
+using Brunmarch.Engine.UI;
 
 namespace Brunmarch.Battle;
 
@@ -21,4 +23,9 @@ public sealed class SkillText
     public int side;
 
     public float age;
+
+    /// <summary>The label on screen, made the first time this entry shows (none without a HUD).</summary>
+    public Node? node;
+    public Label? label;
+    public UnitHUD? follower;
 }
