@@ -43,4 +43,28 @@ public static class BenchSave
         store.SetString("MissionMember", SaveData.IntListText(members));
         return store;
     }
+
+    /// <summary>
+    /// A party in its second class (open from area 100) with both its class skills learned at the
+    /// highest level: slot s is unit 4s + 1 with skills 4s and 4s + 1.
+    /// </summary>
+    public static MemoryKeyValueStore WithSkills(int area, int level)
+    {
+        var store = At(area, 6, level);
+        var members = new int[6];
+        for (var i = 0; i < 6; i++)
+        {
+            var slot = i.ToString(CultureInfo.InvariantCulture);
+            members[i] = HeroIDs[i] + 1;
+            store.SetInt("unitSkillMaxNum" + slot, 2);
+            for (var n = 0; n < 2; n++)
+            {
+                var skill = HeroIDs[i] + n;
+                store.SetInt("unitSkillID" + slot + "_" + n.ToString(CultureInfo.InvariantCulture), skill);
+                store.SetInt("SkillLevel" + skill.ToString(CultureInfo.InvariantCulture), 5);
+            }
+        }
+        store.SetString("MissionMember", SaveData.IntListText(members));
+        return store;
+    }
 }

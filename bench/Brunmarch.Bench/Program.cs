@@ -37,6 +37,7 @@ public static class Program
         RunAreaOne(frames);
         var level120 = (int)GetState.GetEnemyLevel(120);
         Run($"area 120, six heroes at level {level120}", () => BenchSave.At(120, 6, level120), frames);
+        Run($"area 120, six with skills, abilities", () => BenchSave.WithSkills(120, level120), frames, abilities: true);
         var level125 = (int)GetState.GetEnemyLevel(125);
         Run($"area 125 (boss battle), six at {level125}", () => BenchSave.At(125, 6, level125), frames);
         ContactBench.Run(Console.Out);
@@ -95,21 +96,24 @@ public static class Program
         return new EngineLoop();
     }
 
-    private static void Run(string name, Func<MemoryKeyValueStore> save, int frames)
+    private static void Run(string name, Func<MemoryKeyValueStore> save, int frames, bool abilities = false)
     {
         GlobalParam.Reset();
         BattleAutoPlay.Reset();
         BattleAutoPlay.AutoCast = true;
         BattleAutoPlay.ConfirmWindows = true;
+        BattleAutoPlay.AutoMagic = abilities;
         var store = save();
         Services.Store = store;
-        Services.WallClock = new ManualWallClock(new DateTime(2026, 12, 23, 9, 0, 0));
+        var clock = new LoopWallClock(new DateTime(2026, 12, 23, 9, 0, 0));
+        Services.WallClock = clock;
         Services.Random = new SeededRandom(1);
         Services.Log = new MemoryLog();
         Services.Display = new NullDisplay();
         Services.Input = new InputState();
         Services.Audio = new SilentAudio();
         var loop = new EngineLoop();
+        clock.Loop = loop;
         var areas = 0;
         void Count(AreaReport r) => areas++;
         BattleControoler.AreaFinished += Count;
@@ -130,13 +134,20 @@ public static class Program
         var allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
         var game = loop.Clock.Time - startTime;
 
-        // The same stretch again, frame by frame: how many frames allocate nothing at all.
+        // The same stretch again, frame by frame: how many frames allocate nothing at all, and how
+        // many skill names showed (a name is new in the frame it appears).
         var quiet = 0;
+        var skills = 0;
         for (var i = 0; i < frames; i++)
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
             loop.Step();
             var d = GC.GetAllocatedBytesForCurrentThread() - before;
+            var board = loop.CurrentScene?.FindComponent<SkillTextBoard>();
+            if (board != null)
+                foreach (var t in board.texts)
+                    if (t.active && t.age == 0f)
+                        skills++;
             if (d == 0)
                 quiet++;
             else if (Environment.GetEnvironmentVariable("HIST") == "1")
@@ -146,7 +157,7 @@ public static class Program
 
         var wall = watch.Elapsed.TotalSeconds;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{name,-34} {game,8:F0} {wall,8:F2} {game / wall,8:F0}x {allocated / (double)frames,9:F0} {areas,6}  frames allocating nothing {100.0 * quiet / frames:F1} %"));
+            $"{name,-34} {game,8:F0} {wall,8:F2} {game / wall,8:F0}x {allocated / (double)frames,9:F0} {areas,6}  frames allocating nothing {100.0 * quiet / frames:F1} %, skills used {skills * 60.0 / (frames / 30.0):F0}/min"));
         _sampler?.Print(Console.Out);
         foreach (var (size, count) in _hist)
             Console.WriteLine($"    {size,8} B x {count}");

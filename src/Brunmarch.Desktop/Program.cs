@@ -19,8 +19,6 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        MemoryTuning.Apply();
-
         HostOptions options;
         try
         {
@@ -30,6 +28,9 @@ public static class Program
         {
             return BadUsage(e.Message);
         }
+        // Before anything sizeable is allocated; left off only to measure what it is worth.
+        if (!options.NoMallopt)
+            MemoryTuning.Apply();
         if (options.Help)
         {
             Console.WriteLine(HostOptionsParser.Usage);
@@ -38,10 +39,7 @@ public static class Program
         if (options.StoreWriterFolder != null)
             return StoreCrashWriter.Run(options.StoreWriterFolder, options.StoreWriterStart, Console.In, Console.Out);
         if (options.GalleryFolder != null)
-        {
-            Console.Error.WriteLine("brunmarch: --gallery is not available in this build yet");
-            return BadUsageStatus;
-        }
+            return Art.Gallery.GalleryWriter.Write(options.GalleryFolder);
 
         string folder;
         try
@@ -71,6 +69,8 @@ public static class Program
         using (store)
         using (OnStopSignals())
         {
+            if (options.StartArea is int area)
+                ScreenSave.Prepare(store, area, options.Party, options.Level);
             Services.Store = store;
             Services.WallClock = new SystemWallClock();
             Services.Random = new SeededRandom(options.Seed ?? DateTime.UtcNow.Ticks);
@@ -83,6 +83,10 @@ public static class Program
             BattleAutoPlay.AutoCast = options.AutoCast;
             var loop = new EngineLoop();
             GameBoot.Start(loop);
+            if (options.BenchFrame)
+                return Screen.FrameBench.Run(loop, Console.Out, options.WindowSize);
+            if (options.SkipSeconds > 0)
+                HeadlessHost.Run(loop, options.SkipSeconds, TextWriter.Null, () => _stopRequested);
             if (options.Headless)
             {
                 using (new AreaLines(Console.Out))
@@ -91,7 +95,8 @@ public static class Program
                 return 0;
             }
             var model = new StartScreenModel(store.Path, store.Recovery);
-            return WindowHost.Run(loop, store, model, options.ScreenshotFile, options.Frames, () => _stopRequested);
+            var settings = new WindowHost.Settings(options.ScreenshotFile, options.Frames, options.ScreenshotOn, options.WindowSize);
+            return WindowHost.Run(loop, store, model, settings, () => _stopRequested);
         }
     }
 

@@ -37,4 +37,28 @@ public sealed class HostOptions
 
     /// <summary>Test use: the first write number of <see cref="StoreWriterFolder"/>.</summary>
     public long StoreWriterStart { get; init; }
+
+    /// <summary>Screens and bench: before starting, make the save a returning player's at this area.</summary>
+    public int? StartArea { get; init; }
+
+    /// <summary>With <see cref="StartArea"/>: heroes in the party (1-6).</summary>
+    public int Party { get; init; } = 1;
+
+    /// <summary>With <see cref="StartArea"/>: their level; unset, the level of the area's enemies.</summary>
+    public int? Level { get; init; }
+
+    /// <summary>Game seconds to run without drawing before the window shows.</summary>
+    public double SkipSeconds { get; init; }
+
+    /// <summary>With a screenshot: take it at a moment of the battle ("victory", "defeat") instead of after the frames.</summary>
+    public string? ScreenshotOn { get; init; }
+
+    /// <summary>Window size to open (and to capture, for a screenshot); unset, the canvas's 1280×720.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
+
+    /// <summary>Time a busy battle frame with no frame cap and print the figures.</summary>
+    public bool BenchFrame { get; init; }
+
+    /// <summary>Leave glibc's memory settings alone (to measure what changing them is worth).</summary>
+    public bool NoMallopt { get; init; }
 }

@@ -25,8 +25,12 @@ public static class HostOptionsParser
                 return new HostOptions { Help = true };
 
         var seen = new HashSet<string>(StringComparer.Ordinal);
-        bool headless = false, benchStore = false, autoCast = false;
+        bool headless = false, benchStore = false, autoCast = false, benchFrame = false, noMallopt = false;
         double? seconds = null;
+        double skip = 0;
+        int? startArea = null, party = null, level = null;
+        (int, int)? windowSize = null;
+        string? shotOn = null;
         int? frames = null;
         long? seed = null;
         long writerStart = 0;
@@ -82,6 +86,34 @@ public static class HostOptionsParser
                 case "--gallery":
                     gallery = Value(args, ref i, arg, inlineValue);
                     break;
+                case "--bench-frame":
+                    NoValue(arg, inlineValue);
+                    benchFrame = true;
+                    break;
+                case "--no-mallopt":
+                    NoValue(arg, inlineValue);
+                    noMallopt = true;
+                    break;
+                case "--start-area":
+                    startArea = ParseCount(arg, Value(args, ref i, arg, inlineValue), 1, 100000);
+                    break;
+                case "--party":
+                    party = ParseCount(arg, Value(args, ref i, arg, inlineValue), 1, 6);
+                    break;
+                case "--level":
+                    level = ParseCount(arg, Value(args, ref i, arg, inlineValue), 1, 100000000);
+                    break;
+                case "--skip-seconds":
+                    skip = ParseSeconds(arg, Value(args, ref i, arg, inlineValue));
+                    break;
+                case "--screenshot-on":
+                    shotOn = Value(args, ref i, arg, inlineValue);
+                    if (shotOn is not ("victory" or "defeat"))
+                        throw new OptionException($"{arg} wants victory or defeat, not '{shotOn}'");
+                    break;
+                case "--window-size":
+                    windowSize = ParseSize(arg, Value(args, ref i, arg, inlineValue));
+                    break;
                 case "--store-writer":
                     writer = Value(args, ref i, arg, inlineValue);
                     writerStart = ParseSeed(arg, Value(args, ref i, arg, null));
@@ -97,6 +129,10 @@ public static class HostOptionsParser
             throw new OptionException("--screenshot needs the window; it cannot be used with --headless");
         if (frames != null && screenshot == null)
             throw new OptionException("--frames only applies with --screenshot");
+        if ((party != null || level != null) && startArea == null)
+            throw new OptionException("--party and --level only apply with --start-area");
+        if (shotOn != null && screenshot == null)
+            throw new OptionException("--screenshot-on only applies with --screenshot");
 
         return new HostOptions
         {
@@ -112,6 +148,14 @@ public static class HostOptionsParser
             GalleryFolder = gallery,
             StoreWriterFolder = writer,
             StoreWriterStart = writerStart,
+            StartArea = startArea,
+            Party = party ?? 1,
+            Level = level,
+            SkipSeconds = skip,
+            ScreenshotOn = shotOn,
+            WindowSize = windowSize,
+            BenchFrame = benchFrame,
+            NoMallopt = noMallopt,
         };
     }
 
@@ -149,6 +193,24 @@ public static class HostOptionsParser
         if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var v) || v < 1)
             throw new OptionException($"{option} wants a whole number of frames from 1, not '{text}'");
         return v;
+    }
+
+    private static int ParseCount(string option, string text, int min, int max)
+    {
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var v) || v < min || v > max)
+            throw new OptionException($"{option} wants a whole number from {min} to {max}, not '{text}'");
+        return v;
+    }
+
+    private static (int, int) ParseSize(string option, string text)
+    {
+        var x = text.IndexOf('x');
+        if (x > 0 &&
+            int.TryParse(text.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out var w) &&
+            int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var h) &&
+            w >= 320 && h >= 180 && w <= 7680 && h <= 4320)
+            return (w, h);
+        throw new OptionException($"{option} wants a size like 1920x1080 (320x180 to 7680x4320), not '{text}'");
     }
 
     private static long ParseSeed(string option, string text)

@@ -17,6 +17,9 @@ public static partial class MemoryTuning
     // The largest mmap threshold every glibc takes (older ones refuse more on 64-bit systems).
     private const int MmapThreshold = 32 * 1024 * 1024;
 
+    /// <summary>Whether the last <see cref="Apply"/> took both settings.</summary>
+    public static bool Applied { get; private set; }
+
     /// <summary>True when both settings were taken.</summary>
     public static bool Apply()
     {
@@ -24,7 +27,8 @@ public static partial class MemoryTuning
             return false;
         try
         {
-            return mallopt(M_TRIM_THRESHOLD, TrimThreshold) == 1 & mallopt(M_MMAP_THRESHOLD, MmapThreshold) == 1;
+            Applied = mallopt(M_TRIM_THRESHOLD, TrimThreshold) == 1 & mallopt(M_MMAP_THRESHOLD, MmapThreshold) == 1;
+            return Applied;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {

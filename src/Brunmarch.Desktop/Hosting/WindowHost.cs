@@ -1,65 +1,102 @@
-using System.Numerics;
+using System.Diagnostics;
+using Brunmarch.Desktop.Rendering;
+using Brunmarch.Desktop.Rendering.Text;
+using Brunmarch.Desktop.Screen;
+using Brunmarch.Engine;
+using Brunmarch.Engine.Cameras;
 using Brunmarch.Engine.Scenes;
 using Brunmarch.Engine.Storage;
+using Brunmarch.Engine.UI;
 using Raylib_cs;
 
 namespace Brunmarch.Desktop.Hosting;
 
 /// <summary>
 /// The window: one game frame per drawn frame at 30 per second, the 1280×720 canvas letterboxed
-/// into a resizable window, focus changes passed to the game as pause and resume.
+/// into a resizable window and drawn at the window's own resolution, focus changes passed to
+/// the game as pause and resume. A battle starts once its art is painted (the start screen
+/// shows meanwhile), so its first frames never wait on the painters.
 /// (No audio yet; when it comes, it stays silent unless IsAudioDeviceReady.)
 /// </summary>
 public static class WindowHost
 {
     public const string Title = "Brunmarch";
 
+    /// <summary>Longest a battle waits for its art before it starts anyway.</summary>
+    public const double ArtWaitSeconds = 15;
+
     private const string NoWindowMessage = "brunmarch: cannot open a window here (no display); --headless runs without one";
 
-    /// <summary>Runs until the window is closed, <paramref name="stop"/> says so, or the screenshot is taken. Returns the exit status.</summary>
-    public static int Run(EngineLoop loop, IKeyValueStore store, StartScreenModel model, string? screenshotFile, int screenshotFrames, Func<bool> stop)
+    public sealed record Settings(string? ScreenshotFile, int ScreenshotFrames, string? ScreenshotOn, (int Width, int Height)? WindowSize);
+
+    /// <summary>Opens the window; false (with the message printed) when there is no display.</summary>
+    public static bool Open((int Width, int Height)? size, bool vsync, int targetFps)
     {
         // raylib goes on after a failed start and crashes; without a display it must not start at all.
         if (!HasDisplay())
         {
             Console.Error.WriteLine(NoWindowMessage);
-            return 1;
+            return false;
         }
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
-        // The game turns sync on or off on its first frame; opening with its saved choice avoids a flip.
-        if (store.GetInt("LowCostFlg") != 1)
+        var flags = ConfigFlags.ResizableWindow;
+        if (vsync)
             flags |= ConfigFlags.VSyncHint;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(Letterbox.CanvasWidth, Letterbox.CanvasHeight, Title);
+        var (w, h) = size ?? ((int)UiCanvas.Width, (int)UiCanvas.Height);
+        Raylib.InitWindow(w, h, Title);
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine(NoWindowMessage);
-            return 1;
+            return false;
         }
-        Raylib.SetWindowMinSize(Letterbox.CanvasWidth / 4, Letterbox.CanvasHeight / 4);
+        Raylib.SetWindowMinSize((int)UiCanvas.Width / 4, (int)UiCanvas.Height / 4);
         // Escape will close the game's own windows; it must not quit the game.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(30);
+        Raylib.SetTargetFPS(targetFps);
+        return true;
+    }
 
-        var fonts = FontSet.Load(model.AllTexts().Concat(BattlefieldView.AllTexts()));
-        if (fonts.IsFallback)
-            Console.Error.WriteLine($"brunmarch: the fonts are missing from {FontSet.Folder}; using raylib's own");
-        else
-            Console.WriteLine($"fonts: {fonts.GlyphCount} glyphs in {fonts.LoadMilliseconds:0.0} ms");
-        var canvas = Raylib.LoadRenderTexture(Letterbox.CanvasWidth, Letterbox.CanvasHeight);
-        Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
-        var screen = new StartScreen(fonts);
-        var battlefield = new BattlefieldView(fonts);
+    /// <summary>Runs until the window is closed, <paramref name="stop"/> says so, or the screenshot is taken. Returns the exit status.</summary>
+    public static int Run(EngineLoop loop, IKeyValueStore store, StartScreenModel model, Settings settings, Func<bool> stop)
+    {
+        // The game turns sync on or off on its first frame; opening with its saved choice avoids a flip.
+        if (!Open(settings.WindowSize, store.GetInt("LowCostFlg") != 1, 30))
+            return 1;
+
+        FontLibrary fonts;
+        try
+        {
+            fonts = FontLibrary.Load();
+        }
+        catch (FileNotFoundException e)
+        {
+            Console.Error.WriteLine("brunmarch: the fonts are missing: " + e.FileName);
+            Raylib.CloseWindow();
+            return 1;
+        }
+        Console.WriteLine($"fonts: read in {fonts.ReadMilliseconds:0.0} ms");
+        var sprites = new ArtSprites();
+        var renderer = new BattleRenderer(fonts, sprites);
+        var screen = new StartScreen(renderer.Renderer.Painter, renderer.Renderer.Text);
         var status = 0;
         try
         {
             var paused = false;
             var frames = 0;
+            var trigger = new ScreenshotTrigger(settings.ScreenshotOn);
             while (!Raylib.WindowShouldClose() && !stop())
             {
-                PointerFeed.Feed(Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), loop.CurrentScene);
-                loop.Step();
+                renderer.Renderer.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                sprites.BeginFrame();
+                var waiting = renderer.WaitingForArt(loop.CurrentScene);
+                if (!waiting)
+                {
+                    renderer.Renderer.PollInput(Services.Input);
+                    loop.Step();
+                    renderer.AfterStep(loop.CurrentScene);
+                    frames++;
+                }
                 // After the step, so the first frame's scene is there to hear it.
                 var nowPaused = !Raylib.IsWindowFocused() || Raylib.IsWindowMinimized();
                 if (nowPaused != paused)
@@ -71,26 +108,22 @@ public static class WindowHost
                         store.Save();
                 }
 
-                model.Refresh(loop.Clock.Time);
-                Raylib.BeginTextureMode(canvas);
-                if (BattlefieldView.CanDraw(loop.CurrentScene))
-                    battlefield.Draw(loop.CurrentScene!);
-                else
-                    screen.Draw(model);
-                Raylib.EndTextureMode();
-
                 Raylib.BeginDrawing();
-                Raylib.ClearBackground(Color.Black);
-                var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-                // Render textures are stored upside down.
-                var source = new Rectangle(0, 0, Letterbox.CanvasWidth, -Letterbox.CanvasHeight);
-                Raylib.DrawTexturePro(canvas.Texture, source, new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0, Color.White);
+                var battle = !waiting && BattleRenderer.IsBattle(loop.CurrentScene);
+                if (battle)
+                {
+                    renderer.Renderer.Draw(loop.CurrentScene);
+                }
+                else
+                {
+                    model.Refresh(loop.Clock.Time);
+                    screen.Draw(model);
+                }
                 Raylib.EndDrawing();
 
-                frames++;
-                if (screenshotFile != null && frames >= screenshotFrames)
+                if (settings.ScreenshotFile != null && battle && trigger.Due(loop, frames, settings.ScreenshotFrames))
                 {
-                    status = SaveCanvas(canvas, screenshotFile) ? 0 : 1;
+                    status = Capture(renderer.Renderer, loop.CurrentScene, settings) ? 0 : 1;
                     break;
                 }
             }
@@ -98,7 +131,8 @@ public static class WindowHost
         finally
         {
             store.Save();
-            Raylib.UnloadRenderTexture(canvas);
+            renderer.Dispose();
+            sprites.Dispose();
             fonts.Dispose();
             Raylib.CloseWindow();
         }
@@ -110,21 +144,65 @@ public static class WindowHost
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
-    private static bool SaveCanvas(RenderTexture2D canvas, string file)
+    /// <summary>The canvas at 1280×720, or with a window size asked for, the window as it is.</summary>
+    private static bool Capture(SceneRenderer renderer, Scene? scene, Settings settings)
     {
-        // Whatever is still batched must reach the texture before it is read back.
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromTexture(canvas.Texture);
-        Raylib.ImageFlipVertical(ref image);
+        Image image;
+        RenderTexture2D target = default;
+        if (settings.WindowSize != null)
+        {
+            // What was just shown: draw the frame again into the back buffer and read it.
+            Raylib.BeginDrawing();
+            renderer.Draw(scene);
+            Rlgl.DrawRenderBatchActive();
+            image = Raylib.LoadImageFromScreen();
+            Raylib.EndDrawing();
+        }
+        else
+        {
+            target = Raylib.LoadRenderTexture((int)UiCanvas.Width, (int)UiCanvas.Height);
+            renderer.DrawToTexture(target, scene);
+            image = Raylib.LoadImageFromTexture(target.Texture);
+            // Render textures are stored upside down.
+            Raylib.ImageFlipVertical(ref image);
+        }
+        var file = settings.ScreenshotFile!;
         var folder = Path.GetDirectoryName(Path.GetFullPath(file));
         if (folder != null)
             Directory.CreateDirectory(folder);
         var ok = Raylib.ExportImage(image, file);
         Raylib.UnloadImage(image);
+        if (target.Id != 0)
+            Raylib.UnloadRenderTexture(target);
         if (ok)
             Console.WriteLine($"screenshot: {Path.GetFullPath(file)}");
         else
             Console.Error.WriteLine($"brunmarch: could not write the screenshot {file}");
         return ok;
+    }
+
+    /// <summary>When a screenshot is due: after its frames, or a moment into the victory or defeat.</summary>
+    private sealed class ScreenshotTrigger
+    {
+        private readonly string? _on;
+        private double _shownAt = -1;
+
+        public ScreenshotTrigger(string? on) => _on = on;
+
+        public bool Due(EngineLoop loop, int frames, int wanted)
+        {
+            if (_on == null)
+                return frames >= wanted;
+            var result = loop.CurrentScene?.FindComponent<ResultController>();
+            if (result == null || !result.shown || result.victory != (_on == "victory"))
+            {
+                _shownAt = -1;
+                return false;
+            }
+            if (_shownAt < 0)
+                _shownAt = loop.Clock.Time;
+            // Just before the fade: every notice the window gives is up by then.
+            return loop.Clock.Time - _shownAt >= Math.Max(0.2, result.changeSeanTime - 0.1);
+        }
     }
 }

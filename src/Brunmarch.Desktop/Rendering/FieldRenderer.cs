@@ -59,13 +59,29 @@ public sealed class FieldRenderer
     private void DrawSprite(SideCamera camera, Node node, FieldSprite sprite)
     {
         var scale = WorldScale(node);
-        var w = sprite.size.X * camera.pixelsPerUnit * MathF.Abs(scale.X);
-        var h = sprite.size.Y * camera.pixelsPerUnit * MathF.Abs(scale.Y);
+        bool known;
+        SpriteFrame frame;
+        if (sprite.pose != null)
+            known = _painter.TryGetFrame(sprite.spriteName, sprite.pose.currentState, sprite.pose.normalizedTime, out frame);
+        else if (sprite.frameTime >= 0f)
+            known = _painter.TryGetFrame(sprite.spriteName, null, sprite.frameTime, out frame);
+        else
+            known = _painter.TryGetSprite(sprite.spriteName, out frame);
+        float w, h;
+        if (sprite.nativeSize && known && frame.Size.X > 0f)
+        {
+            w = frame.Size.X * MathF.Abs(scale.X);
+            h = frame.Size.Y * MathF.Abs(scale.Y);
+        }
+        else
+        {
+            w = sprite.size.X * camera.pixelsPerUnit * MathF.Abs(scale.X);
+            h = sprite.size.Y * camera.pixelsPerUnit * MathF.Abs(scale.Y);
+        }
         if (w <= 0f || h <= 0f)
             return;
         var at = camera.WorldToScreen(node.WorldPosition);
         var tint = Painter.ToColor(sprite.tint, sprite.alpha);
-        var known = _painter.TryGetSprite(sprite.spriteName, out var frame);
         var pivot = sprite.pivot ?? (known ? frame.Pivot : new Vector2(0.5f, 1f));
         var flip = sprite.flipX ^ (scale.X < 0f);
         // The pivot is a point of the picture; mirrored, it is mirrored with it.
@@ -77,6 +93,23 @@ public sealed class FieldRenderer
             _painter.Sprite(frame, rect, tint, flip, scale.Y < 0f);
         else
             _painter.Rect(rect, tint);
+        if (sprite.heldSprite.Length > 0 && known && frame.Hand.W > 0f)
+            DrawHeld(sprite, frame, at, MathF.Abs(scale.X), flip, tint);
+    }
+
+    // The held picture hangs on the frame's hand point at the hand's turn; mirrored with the figure.
+    private void DrawHeld(FieldSprite sprite, in SpriteFrame body, Vector2 pivotAt, float scale, bool flip, Color tint)
+    {
+        if (!_painter.TryGetSprite(sprite.heldSprite, out var held) || held.Size.X <= 0f)
+            return;
+        var hand = new Vector2(body.Hand.X * scale, body.Hand.Y * scale);
+        if (flip)
+            hand.X = -hand.X;
+        var degrees = body.Hand.Z * (180f / MathF.PI);
+        if (flip)
+            degrees = -degrees;
+        var a = (byte)(tint.A * Math.Clamp(body.Hand.W, 0f, 1f));
+        _painter.SpriteTurned(held, pivotAt + hand, held.Size * scale, degrees, new Color(tint.R, tint.G, tint.B, a), flip);
     }
 
     private void DrawBar(SideCamera camera, Node node, FieldBar bar)

@@ -49,6 +49,19 @@ public sealed class Painter : IDisposable
         return true;
     }
 
+    /// <summary>One frame of an animated picture (see <see cref="ISpriteSource.TryGetFrame"/>); the placeholder for an unknown name.</summary>
+    public bool TryGetFrame(string name, string? state, float time, out SpriteFrame frame)
+    {
+        if (name.Length == 0)
+        {
+            frame = default;
+            return false;
+        }
+        if (Sprites == null || !Sprites.TryGetFrame(name, state, time, out frame))
+            frame = _placeholder.Frame;
+        return true;
+    }
+
     public Rectangle ToTarget(UiRect r)
     {
         var s = Scaler.Scale;
@@ -97,6 +110,18 @@ public sealed class Painter : IDisposable
         Primitives++;
     }
 
+    /// <summary>A filled circle (canvas pixels).</summary>
+    public void Circle(Vector2 centre, float radius, Color color)
+    {
+        if (color.A == 0 || radius <= 0f)
+            return;
+        // Enough segments for its size on screen that a wide circle shows no corners.
+        var r = radius * Scaler.Scale;
+        var segments = Math.Clamp((int)(r * 0.6f), 12, 360);
+        Raylib.DrawCircleSector(Scaler.ToTarget(centre), r, 0f, 360f, segments, color);
+        Primitives++;
+    }
+
     /// <summary>A soft round blot filling the rectangle (a shadow on the ground).</summary>
     public void Blot(UiRect r, Color color)
     {
@@ -141,6 +166,25 @@ public sealed class Painter : IDisposable
         if (flipY)
             src = new Rectangle(src.X, src.Y, src.Width, -src.Height);
         Raylib.DrawTexturePro(frame.Texture, src, ToTarget(r), Vector2.Zero, 0f, tint);
+        Primitives++;
+    }
+
+    /// <summary>
+    /// A picture turned about its pivot: <paramref name="at"/> is where the pivot lands (canvas
+    /// pixels), <paramref name="size"/> the drawn size, the turn in degrees clockwise.
+    /// </summary>
+    public void SpriteTurned(in SpriteFrame frame, Vector2 at, Vector2 size, float degrees, Color tint, bool flipX)
+    {
+        if (tint.A == 0 || size.X <= 0f || size.Y <= 0f)
+            return;
+        var src = frame.Source;
+        var px = flipX ? 1f - frame.Pivot.X : frame.Pivot.X;
+        if (flipX)
+            src = new Rectangle(src.X, src.Y, -src.Width, src.Height);
+        var s = Scaler.Scale;
+        var target = Scaler.ToTarget(at);
+        var dest = new Rectangle(target.X, target.Y, size.X * s, size.Y * s);
+        Raylib.DrawTexturePro(frame.Texture, src, dest, new Vector2(px * size.X * s, frame.Pivot.Y * size.Y * s), degrees, tint);
         Primitives++;
     }
 

@@ -41,6 +41,9 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Fills the canvas under the field (the bars stay black).</summary>
     public Color Backdrop { get; set; } = new(24, 28, 40, 255);
 
+    /// <summary>Painted over the fill and under the field; null for none.</summary>
+    public ISceneBackdrop? Scenery { get; set; }
+
     /// <summary>CPU time of the last <see cref="Draw"/>, the batch's hand-over to GL at its end included.</summary>
     public double LastDrawMilliseconds { get; private set; }
 
@@ -70,6 +73,7 @@ public sealed class SceneRenderer : IDisposable
                 Text.Clear();
                 _lastScene = scene;
             }
+            Scenery?.Draw(scene, Painter);
             Field.Draw(scene);
             Ui.Draw(scene, _frame);
         }

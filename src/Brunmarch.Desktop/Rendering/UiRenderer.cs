@@ -96,6 +96,8 @@ public sealed class UiRenderer
     {
         var rect = sprite.GetCanvasRect();
         var tint = Painter.ToColor(sprite.color, alpha);
+        if (UiShapes.TryDraw(_painter, sprite.spriteName, sprite.fillAmount < 1f ? sprite.GetFillRect() : rect, tint))
+            return;
         if (!_painter.TryGetSprite(sprite.spriteName, out var frame))
         {
             var fillRect = sprite.GetFillRect();
@@ -110,6 +112,8 @@ public sealed class UiRenderer
     {
         var rect = button.GetCanvasRect();
         var tint = button.CurrentColor;
+        if (UiShapes.TryDrawButton(_painter, button.normalSprite, rect, Painter.ToColor(tint, alpha), button.IsPressed && button.IsHovered))
+            return;
         if (_painter.TryGetSprite(button.normalSprite, out var frame))
         {
             var scale = button.GetCanvasScale();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brunmarch.Engine.Animation;
 using Brunmarch.Engine.Scenes;
 using Brunmarch.Engine.UI;
 
@@ -34,4 +35,16 @@ public sealed class FieldSprite : Component
 
     /// <summary>Width in world units of the shadow on the ground under it; 0 for none.</summary>
     public float shadowWidth;
+
+    /// <summary>When set, the picture is the frame of this animator's current state at its normalised time.</summary>
+    public Animator? pose;
+
+    /// <summary>For a picture that is a strip of frames (an effect): 0 its first frame to 1 its last; negative for the first.</summary>
+    public float frameTime = -1f;
+
+    /// <summary>Draws the picture at its own size (canvas pixels, times the node's scale) instead of <see cref="size"/>.</summary>
+    public bool nativeSize;
+
+    /// <summary>A second picture held at the frame's hand point (a hero's weapon); empty for none.</summary>
+    public string heldSprite = "";
 }

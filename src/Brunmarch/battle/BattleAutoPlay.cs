@@ -2,7 +2,8 @@ namespace Brunmarch.Battle;
 
 /// <summary>
 /// The player's stand-in for runs with nobody at the controls: windows are confirmed the way a
-/// player tapping through would, and the spirit spell can be cast at the boss when charged.
+/// player tapping through would, the spirit spell can be cast at the boss when charged, and the
+/// spirit abilities used whenever they are ready.
 /// </summary>
 public static class BattleAutoPlay
 {
@@ -15,9 +16,13 @@ public static class BattleAutoPlay
     /// <summary>Cast the spirit spell at the boss whenever it is fully charged.</summary>
     public static bool AutoCast { get; set; }
 
+    /// <summary>Press each spirit ability's button whenever it is ready (the boost is left alone).</summary>
+    public static bool AutoMagic { get; set; }
+
     public static void Reset()
     {
         ConfirmWindows = false;
         AutoCast = false;
+        AutoMagic = false;
     }
 }

@@ -53,7 +53,10 @@ public sealed partial class BattleControoler
         {
             GlobalParam.haveSkillPoint += preStageWindow.GetSkillPoint(area);
             if (highest < area)
+            {
                 SaveData.SetInt("PrestagePoint", SaveData.GetInt("PrestagePoint") + 1);
+                getPrestagePointFlg = true;
+            }
         }
         else
         {

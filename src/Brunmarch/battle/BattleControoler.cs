@@ -48,6 +48,9 @@ public sealed partial class BattleControoler : Component
     public float nowtime;
     public bool getSkillPointFlg;
 
+    /// <summary>Set when this clear paid a prestige point; handed to the result window with the medals' flag.</summary>
+    public bool getPrestagePointFlg;
+
     /// <summary>The re-battle button offered after a time-over.</summary>
     public bool reBattleButton;
 
@@ -145,13 +148,13 @@ public sealed partial class BattleControoler : Component
         {
             GlobalParam.gameTime = 0;
             GlobalParam.floorBetween = 1;
-            battleView.gameTimeLavel.visible = false;
+            battleView.gameTimeLavel.enabled = false;
         }
         else
         {
             GlobalParam.gameTime = GlobalParam.prestageAbrty[51] + 160;
             GlobalParam.floorBetween = 2;
-            battleView.gameTimeLavel.visible = true;
+            battleView.gameTimeLavel.enabled = true;
         }
         formationControoler.SetFromationAbirty(SaveData.GetInt("FromationID"));
     }
@@ -254,6 +257,7 @@ public sealed partial class BattleControoler : Component
         _resultShown = true;
         Clock.timeScale = 1f;
         resultWindow.getSkillPointFlg = getSkillPointFlg;
+        resultWindow.getPrestagePointFlg = getPrestagePointFlg;
         resultWindow.ShowResult();
         AreaFinished?.Invoke(new AreaReport(
             _foughtArea,
@@ -298,10 +302,10 @@ public sealed partial class BattleControoler : Component
     {
         if (SaveData.GetInt("SpecialTorejyar") == 0)
             return;
-        var box = TorejyarBox.Spawn(Scene, new Vector3(-10f, 0f, 4f), GlobalParam.loginBunasFlg ? "normalBox" : "SPtorejarBox");
+        var box = TorejyarBox.Spawn(Scene, new Vector3(-10f, 0f, 4f), GlobalParam.loginBunasFlg ? TorejyarBox.LoginBox : TorejyarBox.GoldBox);
         box.StartMissionID = SaveData.GetInt("SpecialTorejyar");
         box.battleVier = battleView;
-        box.InstanceTrejyrBox(1, 0);
+        box.InstanceTrejyrBox(true, false);
     }
 
     public void CallTyutoreal0() => tyutorealControoler?.CallShowText(0);

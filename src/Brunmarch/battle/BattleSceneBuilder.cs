@@ -44,6 +44,7 @@ public static class BattleSceneBuilder
         var units = battle.AddComponent(new UnitGenerate());
         var spell = battle.AddComponent(new SPAttackControoler());
         var caster = battle.AddComponent(new AutoCaster());
+        var skillTexts = battle.AddComponent(new SkillTextBoard());
 
         bc.unitGenerate = units;
         bc.battleView = view;
@@ -57,10 +58,22 @@ public static class BattleSceneBuilder
         bc.tyutorealControoler = tutorial;
         units.battlecontrooler = bc;
         units.BossHPBar = bc.enemyHPBar;
+        units.skillTextBoard = skillTexts;
         result.preStageWindow = prestige;
         spell.battleControoler = bc;
         spell.camera = camera;
         caster.spAttack = spell;
         caster.unitGenerate = units;
+        BattleHudBuilder.Build(scene, bc);
+        skillTexts.textPanel = units.TextPanel;
+
+        var abilities = AbilityButtonPanel.Build(scene, bc, game);
+        caster.magicControoler = abilities.magicControoler;
+        battle.AddComponent(new BattleKeys
+        {
+            magicControoler = abilities.magicControoler,
+            gameControoler = game,
+            unitGenerate = units,
+        });
     }
 }

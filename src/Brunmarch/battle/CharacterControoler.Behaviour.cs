@@ -73,11 +73,11 @@ public sealed partial class CharacterControoler
         switch (mode)
         {
             case MODE.SKILL:
-                // Skills are chosen by the skill system; a skill mode entered without a chosen skill
-                // only ends its motion.
-                if (doSkillDataIndex == -1)
-                    Invoke(nameof(AttackMotionFlgDown), 0.5f, _attackMotionFlgDown);
-                break;
+                nowStep = mode;
+                nextStep = MODE.NONE;
+                // The entry may ask for the next mode itself (a lapsed choice).
+                EnterSkillMode();
+                return;
             case MODE.DEAD:
                 DeathTransition();
                 break;

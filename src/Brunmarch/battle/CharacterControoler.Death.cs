@@ -19,6 +19,8 @@ public sealed partial class CharacterControoler
         HitCollider.enabled = false;
         AttackCollider.enabled = false;
         sarchCollider.enabled = false;
+        if (instanceSkillCollider != null)
+            instanceSkillCollider.enabled = false;
         nextStep = MODE.DEAD;
         if (playerFlg)
             return;

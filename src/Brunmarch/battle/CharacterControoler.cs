@@ -70,12 +70,15 @@ public sealed partial class CharacterControoler : Component, ITriggerListener
     public float poisonAddTime;
     public float poisonKouka = 5f;
 
-    // Skills: carried and counted; firing them is the skill system's.
+    // Skills, one entry per position (the skill system is CharacterControoler.Skill).
     public int[] skillID = Array.Empty<int>();
     public int[] skillPar = Array.Empty<int>();
     public int[] skillLevel = Array.Empty<int>();
     public float[] skillCoolDownTime = Array.Empty<float>();
     public bool[] skillCoolDownFld = Array.Empty<bool>();
+
+    /// <summary>The shot template of each position's projectile skill.</summary>
+    public ShotTemplate?[] skillObj = Array.Empty<ShotTemplate?>();
     public int maxSkillNum;
     public int doSkillDataIndex = -1;
     public CharacterControoler? skillTarget;
@@ -166,6 +169,7 @@ public sealed partial class CharacterControoler : Component, ITriggerListener
         _goldGetSoundPlay = GoldGetSoundPlay;
         _callTyutoreal7 = CallTyutoreal7;
         _deadFlgOff = DeadFlgOff;
+        AwakeSkills();
     }
 
     /// <summary>Makes a combatant node with its body, probe and search volumes and its animator.</summary>
@@ -195,6 +199,7 @@ public sealed partial class CharacterControoler : Component, ITriggerListener
             enabled = false,
         });
         cc.sarchCollider = node.AddChild("sarchCollider").AddComponent(new CircleVolume { enabled = false });
+        CombatantLook.Attach(cc);
         return cc;
     }
 
@@ -233,6 +238,7 @@ public sealed partial class CharacterControoler : Component, ITriggerListener
         if (!playerFlg && unitType == 0)
             instancePos = new Vector3(instancePos.X - 7f, instancePos.Y, instancePos.Z);
         sarchCollider.enabled = true;
+        StartRoutine(SkillCoolDownCheck());
     }
 
     private void SetupFortification()
@@ -315,6 +321,7 @@ public sealed partial class CharacterControoler : Component, ITriggerListener
         skillLevel = new int[count];
         skillCoolDownTime = new float[count];
         skillCoolDownFld = new bool[count];
+        skillObj = new ShotTemplate?[count];
         for (var i = 0; i < count; i++)
         {
             int id;
@@ -327,7 +334,8 @@ public sealed partial class CharacterControoler : Component, ITriggerListener
                 continue;
             skillCoolDownTime[i] = SkillData.SkillDatas[id, 3] * 0.75f;
             skillPar[i] = SkillData.SkillDatas[id, 7];
-            skillLevel[i] = SaveData.GetInt("SkillLevel" + id.ToString(CultureInfo.InvariantCulture));
+            skillLevel[i] = SaveData.GetInt(SkillLevelKey(id));
+            skillObj[i] = BattleTemplates.ForShot(SkillData.SkillDatas[id, 0]);
         }
     }
 

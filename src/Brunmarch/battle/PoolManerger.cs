@@ -5,21 +5,26 @@ namespace Brunmarch.Battle;
 
 /// <summary>
 /// Keeps the battle's floating texts and effects and reuses them, so the dozens of numbers and
-/// sparks a second of a busy battle shows allocate nothing once the pools are warm. Objects beyond
-/// a pool's size are made outside it and dropped when their time is up.
+/// sparks a second of a busy battle shows allocate nothing once the pools are warm. An entry,
+/// once made, stays in its pool and cycles between shown and free; objects made while every
+/// entry is showing live outside the pool and are destroyed when their time is up.
+/// Pairs: 1 floating texts, 2 hit sparks, 3 gold bursts; the other effects (heal, buff, spawn,
+/// death ...) share a fourth pool, since they come nearly as often.
 /// </summary>
 public sealed class PoolManerger : Component
 {
     public const int TextPoolSize = 64;
-    public const int EffectPoolSize = 96;
+    public const int SparkPoolSize = 32;
+    public const int GoldPoolSize = 24;
+    public const int EffectPoolSize = 48;
 
-    public readonly FloatingText[] poolObj1 = new FloatingText[TextPoolSize];
-    public readonly BattleEffect[] effects = new BattleEffect[EffectPoolSize];
+    public readonly FloatingText?[] poolObj1 = new FloatingText?[TextPoolSize];
+    public readonly BattleEffect?[] poolObj2 = new BattleEffect?[SparkPoolSize];
+    public readonly BattleEffect?[] poolObj3 = new BattleEffect?[GoldPoolSize];
+    public readonly BattleEffect?[] poolEff = new BattleEffect?[EffectPoolSize];
 
-    /// <summary>Texts made while every pooled one was showing.</summary>
-    public readonly List<FloatingText> extraTexts = new();
-
-    public readonly List<BattleEffect> extraEffects = new();
+    public UnitGenerate? unitGenerate;
+    public BattleControoler? battleControoler;
 
     // Shots and areas that have finished, kept inactive for the next of their template.
     private readonly List<ShotAttacks> _freeShots = new();
@@ -39,6 +44,23 @@ public sealed class PoolManerger : Component
     /// <summary>The pool of <paramref name="scene"/>, or null when it has none.</summary>
     public static PoolManerger? For(Scene scene) =>
         _current != null && !_current.IsDestroyed && _current.node.Scene == scene ? _current : null;
+
+    /// <summary>Every effect entry of the three effect pools (for looking in; nulls are unmade entries).</summary>
+    public IEnumerable<BattleEffect> effects
+    {
+        get
+        {
+            foreach (var e in poolObj2)
+                if (e != null)
+                    yield return e;
+            foreach (var e in poolObj3)
+                if (e != null)
+                    yield return e;
+            foreach (var e in poolEff)
+                if (e != null)
+                    yield return e;
+        }
+    }
 
     public ShotAttacks? TakeShot(ShotTemplate template)
     {
@@ -76,124 +98,137 @@ public sealed class PoolManerger : Component
 
     public void GiveBack(WideRangeAttack area) => _freeAreas.Add(area);
 
+    /// <summary>
+    /// A floating text of <paramref name="type"/> with value <paramref name="num"/> over
+    /// <paramref name="target"/>; <paramref name="sideNum"/> 0 over the party, 1 over an enemy.
+    /// </summary>
     public FloatingText InstangeObj1(Vector3 position, CharacterControoler? target, double num, int type, int sideNum)
     {
+        var dellTime = FloatingText.ShowTime(type);
         FloatingText? text = null;
         for (var i = 0; i < poolObj1.Length; i++)
         {
             var t = poolObj1[i];
-            if (t == null)
+            if (t == null || t.IsDestroyed)
             {
-                text = poolObj1[i] = new FloatingText();
+                text = poolObj1[i] = NewText(position);
                 break;
             }
-            if (!t.active)
+            if (!t.node.activeSelf)
             {
                 text = t;
+                t.node.position = position;
+                t.node.SetActive(true);
+                t.label.fontSize = TextLavel.BaseFontSize;
+                t.label.enabled = true;
                 break;
             }
         }
-        if (text == null)
-        {
-            text = new FloatingText();
-            extraTexts.Add(text);
-        }
-        text.active = true;
+        text ??= NewText(position);
         text.target = target;
-        text.position = position;
         text.num = num;
         text.type = type;
         text.side = sideNum;
-        text.age = 0f;
-        text.dellTime = FloatingText.ShowTime(type);
+        var follower = text.follower;
+        follower.target = target?.node;
+        follower.targetHeight = target != null ? TextHeight(target) : 0f;
+        text.dresser.ShowText(num, type);
+        text.dell.battleControoler = battleControoler;
+        text.dell.pool = this;
+        text.dell.dellTime = dellTime;
+        text.dell.StartShow();
+        follower.Snap();
         return text;
     }
 
-    /// <summary>The spark of a non-critical hit.</summary>
-    public BattleEffect InstangeObj2(Vector3 position) => Effect(BattleEffectKind.Hit, position, 1f, 1);
+    // Numbers start from the upper body and rise past the head.
+    private static float TextHeight(CharacterControoler c) => FieldLooks.HeadHeight(c.unitID, c.node.scale.Y) * 0.7f;
 
-    /// <summary>The gold burst of a killed or robbed enemy.</summary>
-    public BattleEffect InstangeObj3(Vector3 position, int particles) => Effect(BattleEffectKind.Gold, position, 1f, particles);
+    private FloatingText NewText(Vector3 position)
+    {
+        var t = FloatingText.Create(Scene, unitGenerate?.TextPanel);
+        t.node.position = position;
+        return t;
+    }
+
+    /// <summary>The spark of a non-critical hit.</summary>
+    public BattleEffect InstangeObj2(Vector3 position) => InstanceEffObj(BattleEffectKind.Hit, poolObj2, position, 1f, 1, 2);
+
+    /// <summary>The gold burst of a killed or robbed enemy, with at most <paramref name="particles"/> coins.</summary>
+    public BattleEffect InstangeObj3(Vector3 position, int particles) => InstanceEffObj(BattleEffectKind.Gold, poolObj3, position, 1f, particles, 3);
 
     /// <summary>Any other effect (heal, buff, spawn, death ...) for <paramref name="life"/> seconds.</summary>
-    public BattleEffect Effect(BattleEffectKind kind, Vector3 position, float life, int particles = 1)
+    public BattleEffect Effect(BattleEffectKind kind, Vector3 position, float life, int particles = 1) =>
+        InstanceEffObj(kind, poolEff, position, life, particles, 0);
+
+    /// <summary>The shared body of the effect pools: the first free entry, a new one, or one outside the pool.</summary>
+    public BattleEffect InstanceEffObj(BattleEffectKind kind, BattleEffect?[] pool, Vector3 position, float life, int particles, int poolObjID)
     {
         BattleEffect? e = null;
-        for (var i = 0; i < effects.Length; i++)
+        for (var i = 0; i < pool.Length; i++)
         {
-            var f = effects[i];
-            if (f == null)
+            var f = pool[i];
+            if (f == null || f.IsDestroyed)
             {
-                e = effects[i] = new BattleEffect();
+                e = pool[i] = NewEffect(poolObjID);
                 break;
             }
-            if (!f.active)
+            if (!f.node.activeSelf)
             {
                 e = f;
+                f.node.SetActive(true);
                 break;
             }
         }
-        if (e == null)
-        {
-            e = new BattleEffect();
-            extraEffects.Add(e);
-        }
-        e.active = true;
-        e.kind = kind;
-        e.position = position;
-        e.particles = particles;
-        e.age = 0f;
-        e.life = life;
+        e ??= NewEffect(poolObjID);
+        e.node.position = position;
+        e.Play(kind, life, particles);
+        e.node.GetComponent<PoolObjDell>()?.StartShow();
         return e;
     }
 
-    public override void Update()
+    private BattleEffect NewEffect(int poolObjID)
     {
-        var dt = Clock.deltaTime;
+        var e = BattleEffect.Create(Scene, this);
+        e.node.AddComponent(new PoolObjDell { poolObjID = poolObjID, pool = this, battleControoler = battleControoler });
+        return e;
+    }
+
+    /// <summary>Gives a floating text back: a pooled one is switched off and starts its rise afresh next time, any other destroyed.</summary>
+    public void ObjDestroy1(Node obj)
+    {
         for (var i = 0; i < poolObj1.Length; i++)
         {
             var t = poolObj1[i];
-            if (t == null)
-                break;
-            if (t.active)
-                Age(t, dt);
+            if (t != null && ReferenceEquals(t.node, obj))
+            {
+                obj.SetActive(false);
+                t.follower.ResetDrift();
+                t.target = null;
+                t.follower.target = null;
+                return;
+            }
         }
-        for (var i = extraTexts.Count - 1; i >= 0; i--)
-        {
-            Age(extraTexts[i], dt);
-            if (!extraTexts[i].active)
-                extraTexts.RemoveAt(i);
-        }
-        for (var i = 0; i < effects.Length; i++)
-        {
-            var e = effects[i];
-            if (e == null)
-                break;
-            if (e.active && (e.age += dt) >= e.life)
-                e.active = false;
-        }
-        for (var i = extraEffects.Count - 1; i >= 0; i--)
-        {
-            var e = extraEffects[i];
-            if ((e.age += dt) >= e.life)
-                extraEffects.RemoveAt(i);
-        }
+        obj.Destroy();
     }
 
-    private static void Age(FloatingText t, float dt)
+    /// <summary>Gives an effect back to its pool (2 sparks, 3 gold, 0 the others): a member is switched off, any other destroyed.</summary>
+    public void HideEff(Node obj, int poolObjID)
     {
-        t.age += dt;
-        if (t.target != null)
+        var pool = poolObjID switch
         {
-            if (t.target.IsDestroyed)
-                t.target = null;
-            else
-                t.position = t.target.node.position;
-        }
-        if (t.age >= t.dellTime)
+            2 => poolObj2,
+            3 => poolObj3,
+            _ => poolEff,
+        };
+        for (var i = 0; i < pool.Length; i++)
         {
-            t.active = false;
-            t.target = null;
+            if (pool[i] != null && ReferenceEquals(pool[i]!.node, obj))
+            {
+                obj.SetActive(false);
+                return;
+            }
         }
+        obj.Destroy();
     }
 }

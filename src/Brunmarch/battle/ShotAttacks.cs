@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brunmarch.Engine.Field;
 using Brunmarch.Engine.Physics;
 using Brunmarch.Engine.Scenes;
 
@@ -41,6 +42,9 @@ public sealed class ShotAttacks : Component, ITriggerListener
 
     public TriggerVolume volume = null!;
 
+    /// <summary>What flies: its picture by row and side, turned along its flight.</summary>
+    public FieldSprite look = null!;
+
     // The repeated-hit toggle: its period and the game time of its next switch (0 = off).
     private float _toggleEvery;
     private double _nextToggle;
@@ -74,6 +78,7 @@ public sealed class ShotAttacks : Component, ITriggerListener
                 enabled = false,
             })
             : node.AddComponent(new CircleVolume { radius = template.radius, enabled = false });
+        shot.look = node.AddComponent(new FieldSprite { nativeSize = true, zBias = 0.02f, enabled = false });
         shot._pool = pool;
         return shot;
     }
@@ -167,6 +172,9 @@ public sealed class ShotAttacks : Component, ITriggerListener
         if (SA(0) == 1f && SA(7) > 0f)
             StartToggle();
         tmpPos = node.position;
+        look.spriteName = FieldLooks.Shot(shotID, playerFlg);
+        look.flipX = (targetFlg ? facing.X : MathF.Cos(yaw) * side) < 0f;
+        look.enabled = true;
     }
 
     private bool ActsOnEnemies => playerFlg == (SA(6) != 0f);
@@ -176,7 +184,11 @@ public sealed class ShotAttacks : Component, ITriggerListener
         if (_toggleEvery > 0f && Clock.Time + 1e-7 >= _nextToggle)
         {
             volume.enabled = !volume.enabled;
-            _nextToggle = Clock.Time + _toggleEvery;
+            // Kept on the row's own beat, so a period shorter than two frames still averages out
+            // (the beam's 0.05 s toggles one and two frames in turn: a hit every 0.1 s).
+            _nextToggle += _toggleEvery;
+            if (_nextToggle < Clock.Time)
+                _nextToggle = Clock.Time + _toggleEvery;
         }
         if (GlobalParam.menuOpenFlg || stopFlg)
             return;
@@ -264,6 +276,7 @@ public sealed class ShotAttacks : Component, ITriggerListener
         _toggleEvery = 0f;
         volume.enabled = false;
         stopFlg = true;
+        look.enabled = false;
         Invoke(nameof(DestroyNode), 1f, _destroyNode);
     }
 

@@ -61,6 +61,12 @@ public sealed partial class UnitGenerate : Component, IEnemyRollTarget
     /// <summary>The boss's HP bar (the battle controller's enemyHPBar).</summary>
     public BattleBar BossHPBar = new();
 
+    /// <summary>UI parents of the HP bars: 0 party, 1 enemies.</summary>
+    public readonly Node?[] HPPanel = new Node?[2];
+
+    /// <summary>UI parent of the floating texts.</summary>
+    public Node? TextPanel;
+
     /// <summary>Seconds the resurrect label's scale tween lasts.</summary>
     public const float StanbyTweenDuration = 0.5f;
 
@@ -277,6 +283,7 @@ public sealed partial class UnitGenerate : Component, IEnemyRollTarget
         if (playerFlg)
             cc.spAttackObj = BattleTemplates.ForShot(106 + objID);
         cc.Setup();
+        UnitHPBar.Create(Scene, cc, HPPanel[playerFlg ? 0 : 1]);
         return cc;
     }
 

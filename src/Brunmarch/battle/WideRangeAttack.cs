@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brunmarch.Engine.Field;
 using Brunmarch.Engine.Physics;
 using Brunmarch.Engine.Scenes;
 
@@ -22,6 +23,16 @@ public sealed class WideRangeAttack : Component, ITriggerListener
 
     /// <summary>True while the area is fading out (the host draws it thinner).</summary>
     public bool fading;
+
+    /// <summary>What shows where it landed: the burst of its row and side.</summary>
+    public FieldSprite look = null!;
+
+    /// <summary>Seconds since it was set up, and since it began to fade.</summary>
+    public float age;
+    private float _fadeAge;
+
+    /// <summary>Seconds a single burst's picture plays; a lingering area loops its picture this often.</summary>
+    public const float BurstShowTime = 0.6f;
 
     private bool _setUp;
     private float _toggleEvery;
@@ -53,6 +64,7 @@ public sealed class WideRangeAttack : Component, ITriggerListener
                 enabled = false,
             })
             : node.AddComponent(new CircleVolume { radius = template.radius, enabled = false });
+        area.look = node.AddComponent(new FieldSprite { nativeSize = true, zBias = 0.5f, enabled = false });
         area._pool = pool;
         return area;
     }
@@ -99,6 +111,12 @@ public sealed class WideRangeAttack : Component, ITriggerListener
 
         volume.layer = BattleLayers.ShotLayer(playerFlg == (SA(6) != 0f));
         volume.enabled = true;
+        age = 0f;
+        _fadeAge = 0f;
+        look.spriteName = FieldLooks.Area(shotID, playerFlg);
+        look.frameTime = 0f;
+        look.alpha = 1f;
+        look.enabled = true;
         if (repeating)
         {
             _toggleEvery = SA(7) / 100f;
@@ -139,12 +157,44 @@ public sealed class WideRangeAttack : Component, ITriggerListener
 
     public override void Update()
     {
+        ShowBurst();
         // Every row interval the collider switches, starting with off: a body inside is touched
         // again each time it comes back on.
         if (_toggleEvery > 0f && Clock.Time + 1e-7 >= _nextToggle)
         {
             volume.enabled = !volume.enabled;
-            _nextToggle = Clock.Time + _toggleEvery;
+            // Kept on the row's own beat, so a period shorter than two frames still averages out
+            // (the beam's 0.05 s toggles one and two frames in turn: a hit every 0.1 s).
+            _nextToggle += _toggleEvery;
+            if (_nextToggle < Clock.Time)
+                _nextToggle = Clock.Time + _toggleEvery;
+        }
+    }
+
+    // A single burst plays its picture once; a lingering one loops it and fades when told to.
+    private void ShowBurst()
+    {
+        if (!look.enabled)
+            return;
+        var dt = Clock.deltaTime;
+        age += dt;
+        if (SA(7) > 0f)
+        {
+            var t = age / BurstShowTime;
+            look.frameTime = t - MathF.Floor(t);
+        }
+        else if (age >= BurstShowTime)
+        {
+            look.enabled = false;
+        }
+        else
+        {
+            look.frameTime = age / BurstShowTime;
+        }
+        if (fading)
+        {
+            _fadeAge += dt;
+            look.alpha = Math.Max(0f, 1f - _fadeAge);
         }
     }
 

@@ -25,7 +25,11 @@ public sealed partial class GameControoler : Component
     /// <summary>Whether the most recent start-up created a new game (for the host's start screen).</summary>
     public static bool lastStartWasNewGame;
 
-    public override void Awake() => RunStartup();
+    public override void Awake()
+    {
+        AwakeBoost();
+        RunStartup();
+    }
 
     private void RunStartup()
     {
@@ -57,6 +61,7 @@ public sealed partial class GameControoler : Component
 
         Services.Display.SetVSync(SaveData.GetInt("LowCostFlg") != 1);
         Services.Display.SetTargetFrameRate(30);
+        Invoke(nameof(CheckBurstButton), 0.1f, CheckBurstButton);
     }
 
     public static bool IsJapanese(string deviceLanguage) =>

@@ -183,5 +183,6 @@ public static partial class GlobalParam
         showEffectFlg = false;
         singInFlg = false;
         interSticalFlg = false;
+        GameControoler.BurstFlg = false;
     }
 }

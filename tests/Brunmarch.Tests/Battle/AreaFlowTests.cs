@@ -61,7 +61,7 @@ public sealed class AreaFlowTests
         Assert.Equal(2, GlobalParam.floorBetween);
         Assert.Equal(seconds, GlobalParam.gameTime);
         Assert.False(GlobalParam.BossFlg);
-        Assert.True(probe.Controller.battleView.gameTimeLavel.visible);
+        Assert.True(probe.Controller.battleView.gameTimeLavel.enabled);
         Assert.Equal("Boss Battle", probe.Controller.battleView.GameText.text);
 
         // The first boss ends the wave: no pay, the camera walks 9.5 on, the second boss stands ahead.
@@ -109,7 +109,7 @@ public sealed class AreaFlowTests
         Assert.Equal(0, GlobalParam.gameTime);
         Assert.True(GlobalParam.BossFlg);
         Assert.True(probe.Controller.reBattleButton);
-        Assert.False(probe.Controller.battleView.gameTimeLavel.visible);
+        Assert.False(probe.Controller.battleView.gameTimeLavel.enabled);
 
         // Winning the replay pays nothing and does not move on.
         var medals = GlobalParam.haveSkillPoint;

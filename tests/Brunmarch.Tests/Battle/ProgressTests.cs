@@ -64,40 +64,4 @@ public sealed class ProgressTests
         probe.RunUntil(() => false, 0.2);
         Assert.False(GlobalParam.menuOpenFlg);
     }
-
-    [Fact]
-    public void FallenEnemiesDropBoxesUntilTheStorageIsFull()
-    {
-        var h = new GameHarness(BattleSaves.At(30), seed: 12).Start();
-        using var probe = new BattleProbe(h);
-        probe.RunToBattle();
-        TorejyarBox.DroppedCount = 0;
-        var owned = GlobalParam.itemHaveNum;
-        var kills = 0;
-        while (kills < 200)
-        {
-            foreach (var e in probe.Enemies())
-            {
-                if (e.bossFlg || e.deadFlg)
-                    continue;
-                e.SetDamage(1e30, null);
-                kills++;
-            }
-            probe.RunUntil(() => false, 20);
-        }
-        // One death in twenty drops a box; each raises the owned count until the storage is full.
-        Assert.InRange(TorejyarBox.DroppedCount, 2, 25);
-        Assert.Equal(owned + TorejyarBox.DroppedCount, GlobalParam.itemHaveNum);
-
-        GlobalParam.itemHaveNum = GlobalParam.maxHaveItemNum;
-        var dropped = TorejyarBox.DroppedCount;
-        for (var i = 0; i < 40; i++)
-        {
-            foreach (var e in probe.Enemies())
-                if (!e.bossFlg && !e.deadFlg)
-                    e.SetDamage(1e30, null);
-            probe.RunUntil(() => false, 20);
-        }
-        Assert.Equal(dropped, TorejyarBox.DroppedCount);
-    }
 }

@@ -58,10 +58,10 @@ public sealed class StartScreenModelTests : IDisposable
     }
 
     [Fact]
-    public void TheGlyphSetCoversEveryTextTheScreenCanShow()
+    public void TheFontHoldsEveryTextTheScreenCanShow()
     {
+        using var fonts = Brunmarch.Desktop.Rendering.Text.FontLibrary.Load();
         var model = new StartScreenModel("/home/ユーザー/.local/share/brunmarch/save.db", Recovery);
-        var glyphs = new HashSet<int>(Codepoints.For(model.AllTexts()));
         foreach (var langage in new[] { 0, 1 })
             foreach (var newGame in new[] { false, true })
             {
@@ -76,8 +76,7 @@ public sealed class StartScreenModelTests : IDisposable
                     shown.Add(model.Value(row));
                 }
                 foreach (var text in shown)
-                    foreach (var rune in text.EnumerateRunes())
-                        Assert.True(glyphs.Contains(rune.Value), $"'{rune}' of \"{text}\" is not loaded");
+                    Assert.True(fonts.Covers(text, out var missing), $"U+{missing:X4} of \"{text}\" is not in the font");
             }
     }
 

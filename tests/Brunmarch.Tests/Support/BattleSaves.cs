@@ -55,4 +55,17 @@ public static class BattleSaves
         store.SetString("MissionMember", SaveData.IntListText(members));
         return store;
     }
+
+    /// <summary>A roster slot has learned these skills, in this order, each at <paramref name="level"/>.</summary>
+    public static MemoryKeyValueStore Learn(this MemoryKeyValueStore store, int slot, int level, params int[] skills)
+    {
+        var s = slot.ToString(CultureInfo.InvariantCulture);
+        store.SetInt("unitSkillMaxNum" + s, skills.Length);
+        for (var n = 0; n < skills.Length; n++)
+        {
+            store.SetInt("unitSkillID" + s + "_" + n.ToString(CultureInfo.InvariantCulture), skills[n]);
+            store.SetInt("SkillLevel" + skills[n].ToString(CultureInfo.InvariantCulture), level);
+        }
+        return store;
+    }
 }

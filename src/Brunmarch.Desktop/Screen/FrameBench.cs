@@ -1,0 +1,190 @@
+using System.Diagnostics;
+using System.Globalization;
+using Brunmarch.Desktop.Hosting;
+using Brunmarch.Desktop.Rendering.Text;
+using Brunmarch.Engine;
+using Brunmarch.Engine.Scenes;
+using Brunmarch.Engine.UI;
+using Raylib_cs;
+
+namespace Brunmarch.Desktop.Screen;
+
+/// <summary>
+/// Times a busy battle frame of the real game with no frame cap: the battle of the save the
+/// host was given (six heroes for a full party), kept at ten enemies, fifty floating texts and
+/// a stream of sparks and gold, nobody dying once it is full so that the frames stay alike.
+/// Prints the whole frame (step, drawing, the GL's work at the swap), our own part of it (the
+/// step and the renderers' CPU time less GL taking the batch) and the managed bytes per frame.
+/// </summary>
+public static class FrameBench
+{
+    private const int WarmUpFrames = 240;
+    private const int Frames = 900;
+    private const int Enemies = 10;
+    private const int Texts = 50;
+
+    private static readonly double[] Damages = { 128, 256, 1024, 4096, 12800, 51200, 99999 };
+
+    public static int Run(EngineLoop loop, TextWriter output, (int Width, int Height)? size)
+    {
+        if (!WindowHost.Open(size, vsync: false, targetFps: 0))
+            return 1;
+        var fonts = FontLibrary.Load();
+        var sprites = new ArtSprites();
+        var renderer = new BattleRenderer(fonts, sprites) { MaxWaitSeconds = 120 };
+        try
+        {
+            // The battle starts once its art is painted, as in play.
+            loop.Step();
+            renderer.AfterStep(loop.CurrentScene);
+            while (renderer.WaitingForArt(loop.CurrentScene))
+            {
+                Thread.Sleep(20);
+                sprites.BeginFrame();
+            }
+            sprites.BeginFrame();
+            var r = renderer.Renderer;
+            var frame = new double[Frames];
+            var own = new double[Frames];
+            var step = new double[Frames];
+            var draw = new double[Frames];
+            var flush = new double[Frames];
+            var bytes = new long[Frames];
+            var busy = new Busy();
+            for (var f = 0; f < WarmUpFrames + Frames; f++)
+            {
+                var a0 = GC.GetAllocatedBytesForCurrentThread();
+                var t0 = Stopwatch.GetTimestamp();
+                r.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                sprites.BeginFrame();
+                r.PollInput(Services.Input);
+                loop.Step();
+                busy.Keep(loop.CurrentScene, f < WarmUpFrames);
+                var t1 = Stopwatch.GetTimestamp();
+                Raylib.BeginDrawing();
+                r.Draw(loop.CurrentScene);
+                var t2 = Stopwatch.GetTimestamp();
+                Raylib.EndDrawing();
+                var t3 = Stopwatch.GetTimestamp();
+                var a1 = GC.GetAllocatedBytesForCurrentThread();
+                var i = f - WarmUpFrames;
+                if (i < 0)
+                    continue;
+                frame[i] = Ms(t0, t3);
+                step[i] = Ms(t0, t1);
+                draw[i] = Ms(t1, t2);
+                flush[i] = r.LastFlushMilliseconds;
+                own[i] = step[i] + draw[i] - flush[i];
+                bytes[i] = a1 - a0;
+            }
+            var zero = 0;
+            long total = 0;
+            foreach (var b in bytes)
+            {
+                zero += b == 0 ? 1 : 0;
+                total += b;
+            }
+            var c = CultureInfo.InvariantCulture;
+            output.WriteLine(string.Create(c, $"frame bench: {Frames} frames at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {busy.Heroes} heroes, {busy.EnemyCount} enemies, {busy.TextCount} floating texts, {busy.EffectCount} effects, {r.Ui.WidgetCount} widgets, {r.Field.EntryCount} field pictures"));
+            output.WriteLine(string.Create(c, $"  whole frame  median {Median(frame):0.00} ms, 95th percentile {Percentile(frame, 0.95):0.00} ms"));
+            output.WriteLine(string.Create(c, $"  own work     median {Median(own):0.00} ms: step {Median(step):0.00} ms, drawing {Median(draw):0.00} ms less {Median(flush):0.00} ms of GL taking the batch"));
+            output.WriteLine(string.Create(c, $"  allocated    {total / (double)Frames:0.0} B/frame on average; {zero} of {Frames} frames allocated nothing"));
+            output.WriteLine(string.Create(c, $"  malloc tuning {(MemoryTuning.Applied ? "on" : "off")}"));
+            return 0;
+        }
+        finally
+        {
+            renderer.Dispose();
+            sprites.Dispose();
+            fonts.Dispose();
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static double Ms(long a, long b) => Stopwatch.GetElapsedTime(a, b).TotalMilliseconds;
+
+    private static double Median(double[] values) => Percentile(values, 0.5);
+
+    private static double Percentile(double[] values, double p)
+    {
+        var sorted = (double[])values.Clone();
+        Array.Sort(sorted);
+        return sorted[Math.Clamp((int)(p * (sorted.Length - 1) + 0.5), 0, sorted.Length - 1)];
+    }
+
+    /// <summary>Keeps the battle busy: enough enemies and texts, sparks every frame, nobody dying.</summary>
+    private sealed class Busy
+    {
+        private readonly List<CharacterControoler> _fighters = new();
+        private readonly List<FloatingText> _texts = new();
+        private int _turn;
+
+        public int Heroes { get; private set; }
+        public int EnemyCount { get; private set; }
+        public int TextCount { get; private set; }
+        public int EffectCount { get; private set; }
+
+        public void Keep(Scene? scene, bool warming)
+        {
+            if (scene == null || GlobalParam.nowStep != STEP.BATTLE)
+                return;
+            var units = scene.FindComponent<UnitGenerate>();
+            var pool = scene.FindComponent<PoolManerger>();
+            if (units == null || pool == null)
+                return;
+            _fighters.Clear();
+            scene.FindComponents(_fighters);
+            var heroes = 0;
+            var enemies = 0;
+            for (var i = 0; i < _fighters.Count; i++)
+            {
+                var c = _fighters[i];
+                if (c.deadFlg)
+                    continue;
+                if (c.playerFlg)
+                    heroes++;
+                else
+                    enemies++;
+                // Nobody falls once the field is full, so every measured frame is alike.
+                if (!warming || c.bossFlg)
+                {
+                    c.MaxHP = 1e15;
+                    if (c.HP < 1e14)
+                        c.HP = c.tmpHp = 1e15;
+                }
+            }
+            Heroes = heroes;
+            EnemyCount = enemies;
+            if (warming && enemies < Enemies)
+                units.UnitObjGenerate(_turn % UnitGenerate.SlotCount, false, units.GeneratePos(), 2);
+
+            _texts.Clear();
+            scene.FindComponents(_texts);
+            var shown = 0;
+            for (var i = 0; i < _texts.Count; i++)
+                shown += _texts[i].active ? 1 : 0;
+            for (var k = shown; k < Texts && _fighters.Count > 0; k++)
+            {
+                var c = _fighters[_turn++ % _fighters.Count];
+                if (c.deadFlg)
+                    continue;
+                var kind = _turn % 9;
+                var type = kind < 5 ? 0 : kind == 5 ? 15 : kind == 6 ? 1 : kind == 7 ? 17 : 3;
+                pool.InstangeObj1(c.node.position, c, Damages[_turn % Damages.Length], type, c.playerFlg ? 0 : 1);
+                if (kind < 4)
+                    pool.InstangeObj2(c.node.position + new System.Numerics.Vector3(0f, 0.5f, 0f));
+                if (kind == 8)
+                    pool.InstangeObj3(c.node.position, 3);
+            }
+            TextCount = Math.Max(shown, Texts);
+            var effects = 0;
+            foreach (var e in pool.poolObj2)
+                effects += e != null && e.active ? 1 : 0;
+            foreach (var e in pool.poolObj3)
+                effects += e != null && e.active ? 1 : 0;
+            foreach (var e in pool.poolEff)
+                effects += e != null && e.active ? 1 : 0;
+            EffectCount = effects;
+        }
+    }
+}

@@ -1,0 +1,466 @@
+using System.Numerics;
+using Brunmarch.Engine.Animation;
+using Brunmarch.Engine.Scenes;
+using Brunmarch.Engine.UI;
+
+namespace Brunmarch.Battle;
+
+/// <summary>
+/// Lays out the battle screen on the 1280×720 canvas and hands each widget to the component
+/// that runs it. Top left the area and the boss, top centre the time limit, top right the gold
+/// and medals (the corner beyond them is the menu button's); along the bottom the six unit
+/// buttons, then room for the three spirit-ability buttons and the boost button, and the spirit
+/// magic in the corner. Layers, back to front: HP bars, floating texts, the fixed HUD, the
+/// banner, the pick-up plate, the result, windows, the fade.
+/// </summary>
+public static class BattleHudBuilder
+{
+    public const float Margin = 16f;
+    public const float BottomRowTop = 604f;
+
+    /// <summary>Left edge of the room kept free for the spirit-ability and boost buttons.</summary>
+    public const float AbilityRoomLeft = 648f;
+
+    /// <summary>Right edge of that room (the spirit-magic plate starts here).</summary>
+    public const float AbilityRoomRight = 1056f;
+
+    /// <summary>Left edge of the top-right corner kept free for the menu button.</summary>
+    public const float MenuRoomLeft = 1184f;
+
+    public static void Build(Scene scene, BattleControoler bc)
+    {
+        var hpParty = Panel(scene, "HPPanel0", 10);
+        var hpEnemy = Panel(scene, "HPPanel1", 11);
+        var texts = Panel(scene, "TextPanel", 20);
+        var hud = Panel(scene, "HudPanel", 30);
+        var banner = Panel(scene, "BannerPanel", 40);
+        var plate = Panel(scene, "ItemPlatePanel", 45);
+        var result = Panel(scene, "ResultPanel", 60);
+        var window = Panel(scene, "WindowPanel", 80, modal: true);
+        var fade = Panel(scene, "FadePanel", 100);
+
+        var units = bc.unitGenerate;
+        units.HPPanel[0] = hpParty;
+        units.HPPanel[1] = hpEnemy;
+        units.TextPanel = texts;
+        bc.poolManerger.unitGenerate = units;
+        bc.poolManerger.battleControoler = bc;
+        bc.battleView.battleControoler = bc;
+
+        var view = bc.battleView;
+        var state = bc.node.AddComponent(new BattleHud { battleControoler = bc });
+        BuildAreaPlate(hud, view, state);
+        BuildTimePlate(hud, view, state);
+        BuildCurrencies(hud, state);
+        BuildUnitButtons(hud, units);
+        BuildSpiritPlate(hud, view, state);
+        BuildReBattle(hud, state);
+        BuildChainLabel(hud, state);
+        BuildBanner(banner, view);
+        BuildItemPlate(plate, view);
+        BuildResult(result, fade, bc.resultWindow);
+        BuildAddMember(window, bc.addMemberWindow, state);
+        BuildFade(fade, state);
+    }
+
+    private static Node Panel(Scene scene, string name, int depth, bool modal = false)
+    {
+        var node = scene.CreateNode(name);
+        node.AddComponent(new UiPanel { depth = depth, modal = modal });
+        return node;
+    }
+
+    private static Node At(Node parent, string name, float x, float y)
+    {
+        var n = parent.AddChild(name);
+        n.position = new Vector3(x, y, 0f);
+        return n;
+    }
+
+    private static Label Text(Node node, float width, float height, int size, UiColor color, UiAnchor anchor = UiAnchor.TopLeft,
+        TextAlign align = TextAlign.Left, bool bold = true, bool outline = true, int depth = 2)
+    {
+        return node.AddComponent(new Label
+        {
+            width = width,
+            height = height,
+            fontSize = size,
+            color = color,
+            anchor = anchor,
+            alignment = align,
+            bold = bold,
+            outline = outline,
+            outlineColor = HudPalette.TextOutline,
+            depth = depth,
+        });
+    }
+
+    private static Sprite Shape(Node node, string shape, float width, float height, UiColor color, UiAnchor anchor = UiAnchor.TopLeft, int depth = 0) =>
+        node.AddComponent(new Sprite { spriteName = shape, width = width, height = height, color = color, anchor = anchor, depth = depth });
+
+    private static ProgressBar Bar(Node node, float width, float height, UiColor fill, UiAnchor anchor = UiAnchor.TopLeft, int depth = 1) =>
+        node.AddComponent(new ProgressBar
+        {
+            width = width,
+            height = height,
+            foregroundColor = fill,
+            backgroundColor = HudPalette.GaugeBack,
+            anchor = anchor,
+            depth = depth,
+        });
+
+    private static void Plate(Node node, float width, float height, UiAnchor anchor = UiAnchor.TopLeft)
+    {
+        Shape(node, HudSprites.Round, width, height, HudPalette.Plate, anchor);
+        Shape(node, HudSprites.RoundRim, width, height, HudPalette.PlateRim, anchor, 1);
+    }
+
+    private static void BuildAreaPlate(Node hud, BattleView view, BattleHud state)
+    {
+        const float w = 430f, h = 100f;
+        var root = At(hud, "AreaPlate", Margin, 12f);
+        Plate(root, w, h);
+        view.areaLabel = Text(At(root, "AreaLabel", 16f, 6f), w - 32f, 46f, 34, HudPalette.AreaText, UiAnchor.TopLeft);
+
+        var boss = At(root, "BossRow", 0f, 0f);
+        state.bossRow = boss;
+        Shape(At(boss, "Crown", 16f, 52f), HudIcons.Crown, 26f, 26f, UiColor.White, depth: 2);
+        view.charaName = Text(At(boss, "BossName", 48f, 50f), w - 64f, 30f, 22, HudPalette.BossName, UiAnchor.TopLeft);
+        var bar = At(boss, "BossBar", 16f, 84f);
+        Shape(bar, HudSprites.Round, w - 32f, 12f, HudPalette.GaugeFrame, UiAnchor.TopLeft, 1);
+        var fill = At(bar, "Fill", 2f, 2f);
+        state.bossBar = Bar(fill, w - 36f, 8f, HudPalette.BossHp, UiAnchor.TopLeft, 2);
+        state.bossBar.value = 1f;
+    }
+
+    private static void BuildTimePlate(Node hud, BattleView view, BattleHud state)
+    {
+        const float w = 400f, h = 52f;
+        var root = At(hud, "TimePlate", 640f, 12f);
+        state.timePlate = root;
+        Shape(root, HudSprites.Pill, w, h, HudPalette.Plate, UiAnchor.Top);
+        Shape(root, HudSprites.PillRim, w, h, HudPalette.PlateRim, UiAnchor.Top, 1);
+        state.timeIcon = Shape(At(root, "Clock", -w * 0.5f + 14f, 10f), HudIcons.Clock, 32f, 32f, UiColor.White, depth: 2);
+        view.gameTimeLavel = Text(At(root, "TimeLabel", 18f, 0f), w - 80f, h, 26, HudPalette.TimeText, UiAnchor.Top, TextAlign.Center);
+        view.gameTimeLavel.enabled = GlobalParam.floorBetween == 2;
+        root.SetActive(false);
+    }
+
+    private static void BuildCurrencies(Node hud, BattleHud state)
+    {
+        const float w = 250f, h = 72f;
+        var root = At(hud, "Currencies", MenuRoomLeft - 12f - w, 12f);
+        Plate(root, w, h);
+        Shape(At(root, "GoldIcon", 12f, 6f), HudIcons.Gold, 28f, 28f, UiColor.White, depth: 2);
+        state.goldLabel = Text(At(root, "Gold", 48f, 4f), w - 60f, 32f, 22, HudPalette.GoldText, UiAnchor.TopLeft, TextAlign.Right);
+        Shape(At(root, "MedalIcon", 12f, 38f), HudIcons.Medal, 28f, 28f, UiColor.White, depth: 2);
+        state.medalLabel = Text(At(root, "Medals", 48f, 36f), w - 60f, 32f, 22, HudPalette.MedalText, UiAnchor.TopLeft, TextAlign.Right);
+    }
+
+    private static void BuildUnitButtons(Node hud, UnitGenerate units)
+    {
+        var en = GlobalParam.langage != 0;
+        for (var i = 0; i < UnitGenerate.SlotCount; i++)
+        {
+            var x = Margin + i * (UnitButton.Width + 8f);
+            var root = At(hud, "UnitButton" + i, x, BottomRowTop);
+            var slot = i;
+            var button = root.AddComponent(new Button
+            {
+                width = UnitButton.Width,
+                height = UnitButton.Height,
+                anchor = UiAnchor.TopLeft,
+                normalSprite = HudSprites.Round,
+                normalColor = HudPalette.ButtonFace,
+                hoverColor = HudPalette.ButtonFace.Multiply(new UiColor(1.25f, 1.25f, 1.3f)),
+                pressedColor = HudPalette.ButtonFace.Multiply(new UiColor(0.8f, 0.8f, 0.8f)),
+                disabledColor = HudPalette.ButtonEmpty,
+            });
+            button.onClick += () => units.OnUnitButton(slot);
+            var glow = Shape(At(root, "Chosen", UnitButton.Width * 0.5f, UnitButton.Height * 0.5f), HudSprites.Glow,
+                UnitButton.Width + 36f, UnitButton.Height + 36f, HudPalette.ButtonChosen.WithAlpha(0.75f), UiAnchor.Center, -1);
+            var portrait = Shape(At(root, "Portrait", 8f, 6f), "", UnitButton.Width - 16f, 74f, UiColor.White, depth: 2);
+            var rim = Shape(root, HudSprites.RoundRim, UnitButton.Width, UnitButton.Height, HudPalette.PlateRim, depth: 3);
+            var gaugeNode = At(root, "Gauge", 6f, UnitButton.Height - 18f);
+            Shape(gaugeNode, HudSprites.Round, UnitButton.Width - 12f, 12f, HudPalette.GaugeFrame, depth: 3);
+            var gauge = Bar(At(gaugeNode, "Fill", 2f, 2f), UnitButton.Width - 16f, 8f, HudPalette.UnitButtonBarColors[0], depth: 4);
+            var fallen = Text(At(root, "Down", UnitButton.Width * 0.5f, 44f), UnitButton.Width, 26f, 16,
+                UiColor.White, UiAnchor.Center, TextAlign.Center, depth: 5);
+            fallen.text = en ? "DOWN" : "戦闘不能";
+            var speedNode = At(root, "SpeedUp", UnitButton.Width * 0.5f, -2f);
+            Shape(speedNode, HudSprites.Pill, UnitButton.Width - 8f, 22f, HudPalette.ButtonChosen, UiAnchor.Center, 5);
+            var speed = Text(speedNode, UnitButton.Width - 12f, 22f, 15, HudPalette.TextOutline, UiAnchor.Center, TextAlign.Center, outline: false, depth: 6);
+            speed.text = en ? "SPEED UP" : "加速中";
+            var stanbyNode = At(root, "Stanby", UnitButton.Width * 0.5f, -30f);
+            var stanby = Text(stanbyNode, 150f, 32f, 24, UiColor.White, UiAnchor.Center, TextAlign.Center, depth: 7);
+            stanby.gradient = true;
+            stanby.gradientTop = HudPalette.StanbyColors[0];
+            stanby.gradientBottom = HudPalette.StanbyColors[1];
+            stanby.outlineColor = HudPalette.StanbyColors[2];
+            stanby.overflow = LabelOverflow.ResizeFreely;
+            stanby.enabled = false;
+            var pop = stanbyNode.AddComponent(new TweenScale
+            {
+                from = new Vector3(0.3f, 0.3f, 1f),
+                to = Vector3.One,
+                duration = UnitGenerate.StanbyTweenDuration,
+                curve = TweenCurve.EaseOut,
+            });
+            var raise = root.AddComponent(new TweenPosition
+            {
+                from = root.position,
+                to = root.position - new Vector3(0f, UnitButton.Raise, 0f),
+                duration = 0.12f,
+            });
+            root.AddComponent(new UnitButton
+            {
+                slot = slot,
+                unitGenerate = units,
+                button = button,
+                portrait = portrait,
+                rim = rim,
+                chosenGlow = glow,
+                gauge = gauge,
+                speedUp = speedNode,
+                stanby = stanby,
+                fallenLabel = fallen,
+                raise = raise,
+                stanbyPop = pop,
+            });
+            // Hidden parts start hidden; the view shows them as the slots say.
+            glow.enabled = false;
+            fallen.enabled = false;
+            speedNode.SetActive(false);
+        }
+    }
+
+    private static void BuildSpiritPlate(Node hud, BattleView view, BattleHud state)
+    {
+        const float w = 208f, h = 100f;
+        var en = GlobalParam.langage != 0;
+        var root = At(hud, "SpiritPlate", 1280f - Margin - w, BottomRowTop);
+        Plate(root, w, h);
+        state.magicIcon = Shape(At(root, "MagicIcon", 8f, 12f), "magic1", 76f, 76f, UiColor.White, depth: 2);
+        var caption = Text(At(root, "Caption", 90f, 6f), w - 98f, 22f, 15, HudPalette.SoftText, UiAnchor.TopLeft, TextAlign.Left, bold: false);
+        caption.text = en ? "SPIRIT LEVEL" : "精霊魔法";
+        view.costLavel = Text(At(root, "Level", 90f, 24f), 50f, 50f, 42, HudPalette.SpiritFull, UiAnchor.TopLeft, TextAlign.Right);
+        state.maxCostLabel = Text(At(root, "Max", 142f, 40f), 50f, 30f, 22, HudPalette.SoftText, UiAnchor.TopLeft, TextAlign.Left);
+        var barNode = At(root, "Charge", 90f, 78f);
+        Shape(barNode, HudSprites.Round, w - 100f, 14f, HudPalette.GaugeFrame, depth: 1);
+        state.chargeBar = Bar(At(barNode, "Fill", 2f, 2f), w - 104f, 10f, HudPalette.SpiritCharge, depth: 2);
+        state.chargeFullLabel = Text(At(barNode, "Full", (w - 100f) * 0.5f, 7f), w - 100f, 18f, 13, HudPalette.TextOutline,
+            UiAnchor.Center, TextAlign.Center, outline: false, depth: 3);
+        state.chargeFullLabel.text = "MAX";
+        state.chargeFullLabel.enabled = false;
+    }
+
+    private static void BuildReBattle(Node hud, BattleHud state)
+    {
+        const float w = 208f, h = 52f;
+        var en = GlobalParam.langage != 0;
+        var root = At(hud, "ReBattle", 1280f - Margin - w, BottomRowTop - h - 12f);
+        var button = root.AddComponent(new Button
+        {
+            width = w,
+            height = h,
+            anchor = UiAnchor.TopLeft,
+            normalSprite = HudSprites.Pill,
+            normalColor = HudPalette.RetryFace,
+            hoverColor = HudPalette.RetryFace.Multiply(new UiColor(1.15f, 1.15f, 1.15f)),
+            pressedColor = HudPalette.RetryFace.Multiply(new UiColor(0.8f, 0.8f, 0.8f)),
+        });
+        button.onClick += state.OnReBattle;
+        var label = Text(At(root, "Label", w * 0.5f, h * 0.5f), w - 20f, h - 8f, 22, UiColor.White, UiAnchor.Center, TextAlign.Center, depth: 2);
+        label.text = en ? "RETRY BOSS" : "強敵に再挑戦";
+        state.reBattle = root;
+        root.SetActive(false);
+    }
+
+    private static void BuildChainLabel(Node hud, BattleHud state)
+    {
+        var label = Text(At(hud, "ChainLabel", AbilityRoomLeft * 0.5f, BottomRowTop - 28f), 600f, 30f, 22, HudPalette.TimeShort,
+            UiAnchor.Center, TextAlign.Center);
+        label.enabled = false;
+        state.chainLabel = label;
+    }
+
+    private static void BuildBanner(Node banner, BattleView view)
+    {
+        var plate = At(banner, "GameTextPlate", 640f, 250f);
+        Shape(plate, HudSprites.Plain, 1280f, 132f, HudPalette.BannerPlate, UiAnchor.Center);
+        view.gameTextPlate = plate;
+        view.gameTextPlateTween = plate.AddComponent(new TweenScale
+        {
+            from = new Vector3(1f, 0f, 1f),
+            to = Vector3.One,
+            duration = 0.25f,
+            curve = TweenCurve.EaseOut,
+        });
+        plate.SetActive(false);
+
+        var text = At(banner, "GameText", 640f, 250f);
+        var label = Text(text, 1240f, 140f, 84, UiColor.White, UiAnchor.Center, TextAlign.Center, depth: 2);
+        label.outlineColor = HudPalette.BannerOutline;
+        label.overflow = LabelOverflow.ResizeFreely;
+        label.gradient = true;
+        label.enabled = false;
+        view.GameText = label;
+        view.GameTextTween = text.AddComponent(new TweenScale { duration = 0.3f, curve = TweenCurve.EaseOut });
+    }
+
+    private static void BuildItemPlate(Node panel, BattleView view)
+    {
+        const float w = 660f, h = 60f;
+        var root = At(panel, "GetItemPlate", 640f, 74f);
+        var slide = At(root, "Slide", 0f, 0f);
+        Shape(slide, HudSprites.Pill, w, h, HudPalette.Plate, UiAnchor.Top);
+        Shape(slide, HudSprites.PillRim, w, h, HudPalette.PlateRim, UiAnchor.Top, 1);
+        var icon = Shape(At(slide, "Icon", -w * 0.5f + 14f, 6f), "", 48f, 48f, UiColor.White, depth: 2);
+        var text = Text(At(slide, "Text", 26f, 0f), w - 100f, h, 22, UiColor.White, UiAnchor.Top, TextAlign.Center, depth: 2);
+        var tween = slide.AddComponent(new TweenPosition
+        {
+            from = new Vector3(0f, -h - 90f, 0f),
+            to = Vector3.Zero,
+            duration = 0.3f,
+            curve = TweenCurve.EaseOut,
+        });
+        var plate = root.AddComponent(new GetItemPlate { text = text, itemIcon = icon, plateTween = tween, textScale = null });
+        view.getItemShowPlate = plate;
+        root.SetActive(false);
+    }
+
+    private static void BuildResult(Node panel, Node fadePanel, ResultController result)
+    {
+        var en = GlobalParam.langage != 0;
+        var window = At(panel, "ResultWindow", 0f, 0f);
+        result.window = window;
+        Shape(window, HudSprites.Plain, 1280f, 720f, HudPalette.ResultShade);
+        window.SetActive(false);
+
+        const float cx = 640f, top = 170f, w = 760f, h = 300f;
+        // Victory: the frame with its title, the lettering pieces, then what was paid.
+        var frame = At(window, "VictoryFrame", cx, top);
+        Plate(frame, w, h, UiAnchor.Top);
+        result.victoryObj[0] = frame;
+        var title = At(window, "VictoryTitle", cx, top + 14f);
+        var titleLabel = Text(title, w - 40f, 90f, 72, UiColor.White, UiAnchor.Top, TextAlign.Center, depth: 3);
+        Gradient(titleLabel, HudPalette.VictoryTop, HudPalette.VictoryBottom);
+        titleLabel.text = en ? "VICTORY!" : "勝利!";
+        result.victoryObj[1] = title;
+        string[] ja = { "強", "敵", "撃", "破!" };
+        for (var k = 0; k < 4; k++)
+            result.victoryObj[2 + k] = Piece(window, "VictoryJa" + k, cx - 210f + k * 130f, top + 160f, ja[k], 96);
+        result.victoryObj[6] = Piece(window, "VictoryEn0", cx - 190f, top + 160f, "BOSS", 80);
+        result.victoryObj[7] = Piece(window, "VictoryEn1", cx + 140f, top + 160f, "DOWN!", 80);
+
+        var skill = At(window, "GetSkill", cx, top + 124f);
+        Shape(At(skill, "MedalIcon", -250f, 0f), HudIcons.Medal, 56f, 56f, UiColor.White, depth: 3);
+        var medalCaption = Text(At(skill, "MedalCaption", -186f, 0f), 170f, 56f, 24, HudPalette.SoftText, UiAnchor.TopLeft, depth: 3);
+        medalCaption.text = en ? "Medals" : "メダル";
+        result.getSkillLabel = Text(At(skill, "MedalValue", -30f, 0f), 140f, 56f, 40, HudPalette.MedalText, UiAnchor.TopLeft, depth: 3);
+        result.getSkillLabel.enabled = false;
+        Shape(At(skill, "GoldIcon", 100f, 10f), HudIcons.Gold, 40f, 40f, UiColor.White, depth: 3);
+        result.getGoldLabel = Text(At(skill, "GoldValue", 146f, 0f), 140f, 56f, 32, HudPalette.GoldText, UiAnchor.TopLeft, depth: 3);
+        result.getGoldLabel.enabled = false;
+        result.getSkillObj = skill;
+        skill.SetActive(false);
+
+        var prestige = At(window, "GetPrestage", cx, top + 196f);
+        Shape(prestige, HudSprites.Pill, 440f, 56f, HudPalette.ButtonChosen.WithAlpha(0.2f), UiAnchor.Top, 2);
+        Shape(At(prestige, "Icon", -200f, 6f), HudIcons.Prestige, 44f, 44f, UiColor.White, depth: 3);
+        var prestigeText = Text(At(prestige, "Text", 24f, 0f), 360f, 56f, 28, HudPalette.ButtonChosen, UiAnchor.Top, TextAlign.Center, depth: 3);
+        prestigeText.text = en ? "Prestige point +1" : "転生ポイント +1";
+        result.getPrestageLabel = prestige;
+        prestige.SetActive(false);
+
+        // Defeat: the title at once, the second line 0.6 s later.
+        result.loseObj[0] = LoseTitle(window, "LoseJa0", cx, top, w, "敗北…");
+        result.loseObj[1] = LoseLine(window, "LoseJa1", cx, top + 150f, w);
+        result.loseObj[2] = LoseTitle(window, "LoseEn0", cx, top, w, "DEFEAT");
+        result.loseObj[3] = LoseLine(window, "LoseEn1", cx, top + 150f, w);
+
+        var fade = At(fadePanel, "FeddSprite", 0f, 0f);
+        Shape(fade, HudSprites.Plain, 1280f, 720f, HudPalette.Fade, depth: 10);
+        result.feddTween = fade.AddComponent(new TweenAlpha { from = 0f, to = 1f, duration = 0.9f });
+        result.feddSprite = fade;
+        fade.SetActive(false);
+
+        foreach (var piece in result.victoryObj)
+            piece?.SetActive(false);
+        foreach (var piece in result.loseObj)
+            piece?.SetActive(false);
+    }
+
+    private static void Gradient(Label label, UiColor top, UiColor bottom)
+    {
+        label.gradient = true;
+        label.gradientTop = top;
+        label.gradientBottom = bottom;
+        label.outlineColor = HudPalette.BannerOutline;
+        label.overflow = LabelOverflow.ResizeFreely;
+    }
+
+    private static Node Piece(Node window, string name, float x, float y, string text, int size)
+    {
+        var node = At(window, name, x, y);
+        var label = Text(node, 260f, 120f, size, UiColor.White, UiAnchor.Center, TextAlign.Center, depth: 4);
+        Gradient(label, HudPalette.VictoryTop, HudPalette.VictoryBottom);
+        label.text = text;
+        return node;
+    }
+
+    private static Node LoseTitle(Node window, string name, float x, float y, float w, string text)
+    {
+        var node = At(window, name, x, y);
+        Plate(node, w, 240f, UiAnchor.Top);
+        var label = Text(At(node, "Title", 0f, 24f), w - 40f, 100f, 80, UiColor.White, UiAnchor.Top, TextAlign.Center, depth: 3);
+        Gradient(label, HudPalette.DefeatTop, HudPalette.DefeatBottom);
+        label.text = text;
+        return node;
+    }
+
+    private static Node LoseLine(Node window, string name, float x, float y, float w)
+    {
+        var node = At(window, name, x, y);
+        var label = Text(node, w - 60f, 60f, 26, HudPalette.SoftText, UiAnchor.Top, TextAlign.Center, depth: 3);
+        label.overflow = LabelOverflow.ShrinkContent;
+        return node;
+    }
+
+    private static void BuildAddMember(Node panel, AddMemberWindow window, BattleHud state)
+    {
+        const float w = 780f, h = 220f;
+        // The window's panel is modal, so it is the panel that shows and hides.
+        var root = panel;
+        Shape(root, HudSprites.Plain, 1280f, 720f, HudPalette.ResultShade);
+        var box = At(root, "Box", 640f, 250f);
+        Plate(box, w, h, UiAnchor.Top);
+        var label = Text(At(box, "Text", 0f, 24f), w - 60f, 100f, 28, UiColor.White, UiAnchor.Top, TextAlign.Center, depth: 2);
+        label.overflow = LabelOverflow.ShrinkContent;
+        var ok = At(box, "OK", 0f, h - 80f);
+        var button = ok.AddComponent(new Button
+        {
+            width = 200f,
+            height = 56f,
+            anchor = UiAnchor.Top,
+            normalSprite = HudSprites.Pill,
+            normalColor = HudPalette.ButtonChosen,
+            hoverColor = HudPalette.ButtonChosen.Multiply(new UiColor(1.1f, 1.1f, 1.1f)),
+            pressedColor = HudPalette.ButtonChosen.Multiply(new UiColor(0.8f, 0.8f, 0.8f)),
+            depth = 2,
+        });
+        button.onClick += window.CloseWindow;
+        var okLabel = Text(At(ok, "Label", 0f, 28f), 180f, 48f, 26, HudPalette.TextOutline, UiAnchor.Center, TextAlign.Center, outline: false, depth: 3);
+        okLabel.text = "OK";
+        state.addMemberWindow = root;
+        state.addMemberLabel = label;
+        root.SetActive(false);
+    }
+
+    private static void BuildFade(Node panel, BattleHud state)
+    {
+        var node = At(panel, "BlackSeet", 0f, 0f);
+        state.fade = Shape(node, HudSprites.Plain, 1280f, 720f, HudPalette.Fade);
+        state.fade.enabled = false;
+    }
+}

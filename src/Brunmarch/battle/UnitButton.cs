@@ -1,0 +1,74 @@
+using System.Numerics;
+using Brunmarch.Engine.Animation;
+using Brunmarch.Engine.Scenes;
+using Brunmarch.Engine.UI;
+
+namespace Brunmarch.Battle;
+
+/// <summary>
+/// One slot's button along the bottom of the battle screen: the hero's picture, the gauge that
+/// shows the unit's HP while it fights and its revival while it waits, the raised and
+/// gold-rimmed look of the chosen slot, and the resurrect label when the unit comes back.
+/// It shows what the spawner's slot arrays say; a press goes to the spawner's button operation.
+/// </summary>
+public sealed class UnitButton : Component
+{
+    public const float Width = 96f;
+    public const float Height = 100f;
+    public const float Raise = 14f;
+
+    public int slot;
+    public UnitGenerate unitGenerate = null!;
+    public Button button = null!;
+    public Sprite portrait = null!;
+    public Sprite rim = null!;
+    public Sprite chosenGlow = null!;
+    public ProgressBar gauge = null!;
+    public Node speedUp = null!;
+    public Label stanby = null!;
+    public Label fallenLabel = null!;
+    public TweenPosition raise = null!;
+    public TweenScale stanbyPop = null!;
+
+    private bool _raised;
+    private bool _stanbyShown;
+
+    public override void LateUpdate()
+    {
+        var units = unitGenerate;
+        var filled = units.unitButton[slot];
+        button.isEnabled = filled;
+        portrait.enabled = filled && units.unitSprite[slot] != null;
+        if (portrait.enabled)
+            portrait.spriteName = units.unitSprite[slot]!;
+        var bar = units.unitChargeBar[slot];
+        gauge.enabled = filled && bar.visible;
+        gauge.value = bar.value;
+        var colors = HudPalette.UnitButtonBarColors;
+        gauge.foregroundColor = colors[Math.Clamp(bar.colorIndex, 0, colors.Length - 1)];
+        // A fallen unit waits for its revival: its picture dims while the gauge refills.
+        var waiting = filled && GlobalParam.unitRecoverTime != null && slot < GlobalParam.unitRecoverTime.Length && GlobalParam.unitRecoverTime[slot] > 0f;
+        portrait.color = waiting ? HudPalette.PortraitFallen : UiColor.White;
+        fallenLabel.enabled = waiting;
+
+        var chosen = filled && GlobalParam.choiceUnit == slot;
+        chosenGlow.enabled = chosen;
+        rim.color = chosen ? HudPalette.ButtonChosen : HudPalette.PlateRim;
+        speedUp.SetActive(units.speedUpLavel[slot].visible);
+
+        if (units.buttonRaised[slot] != _raised)
+        {
+            _raised = units.buttonRaised[slot];
+            raise.Play(_raised);
+        }
+        var label = units.stanbyLabel[slot];
+        if (label.visible && !_stanbyShown)
+        {
+            stanby.text = label.text;
+            stanbyPop.ResetToBeginning();
+            stanbyPop.PlayForward();
+        }
+        _stanbyShown = label.visible;
+        stanby.enabled = label.visible;
+    }
+}

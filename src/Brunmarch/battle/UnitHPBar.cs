@@ -1,0 +1,116 @@
+using System.Numerics;
+using Brunmarch.Engine.Scenes;
+using Brunmarch.Engine.UI;
+
+namespace Brunmarch.Battle;
+
+/// <summary>
+/// The gauge over a combatant: a framed bar in its side's colour with the status icons beside
+/// it, following the combatant. It shows what the combatant's own gauge model says (shown or
+/// hidden, fill, drawing depth, icons) and goes with the combatant.
+/// </summary>
+public sealed class UnitHPBar : Component
+{
+    public const float Width = 56f;
+    public const float BossWidth = 96f;
+    public const float IconSize = 16f;
+
+    public CharacterControoler owner = null!;
+    public UnitHUD follower = null!;
+    public DespChenger desp = null!;
+    public Node body = null!;
+    public ProgressBar bar = null!;
+
+    private int _appliedDepth;
+
+    public static UnitHPBar Create(Scene scene, CharacterControoler owner, Node? panel)
+    {
+        var node = scene.CreateNode("HPbar");
+        if (panel != null)
+            node.SetParent(panel);
+        var boss = owner.bossFlg;
+        var width = boss ? BossWidth : Width;
+        var height = boss ? 10f : 8f;
+        var body = node.AddChild("Body");
+        var frame = body.AddComponent(new Sprite
+        {
+            spriteName = HudSprites.Round,
+            color = HudPalette.GaugeFrame,
+            width = width + 4f,
+            height = height + 4f,
+            anchor = UiAnchor.Bottom,
+        });
+        var barNode = body.AddChild("Bar");
+        barNode.position = new Vector3(0f, -2f, 0f);
+        var bar = barNode.AddComponent(new ProgressBar
+        {
+            width = width,
+            height = height,
+            anchor = UiAnchor.Bottom,
+            backgroundColor = HudPalette.GaugeBack,
+            foregroundColor = owner.playerFlg ? HudPalette.PartyHp : boss ? HudPalette.BossHp : HudPalette.EnemyHp,
+            value = 1f,
+            depth = 1,
+        });
+        var follower = node.AddComponent(new UnitHUD
+        {
+            target = owner.node,
+            targetHeight = FieldLooks.HeadHeight(owner.unitID, owner.node.scale.Y) - 0.2f * UnitHUD.UiUnit + 14f,
+            moveType = 0,
+            HPbarFlg = true,
+            fill = bar,
+        });
+        var widgets = new Widget[2 + follower.statsIcon.Length];
+        widgets[0] = frame;
+        widgets[1] = bar;
+        for (var i = 0; i < follower.statsIcon.Length; i++)
+        {
+            var iconNode = body.AddChild("StatsIcon");
+            // The four stat icons in a row right of the bar, the status icon left of it.
+            var x = i < 4 ? width * 0.5f + 4f + i * (IconSize - 2f) : -width * 0.5f - 4f - IconSize;
+            iconNode.position = new Vector3(x, 2f, 0f);
+            var icon = iconNode.AddComponent(new Sprite { width = IconSize, height = IconSize, anchor = UiAnchor.BottomLeft, depth = 2 });
+            icon.enabled = false;
+            follower.statsIcon[i] = icon;
+            widgets[2 + i] = icon;
+        }
+        var desp = node.AddComponent(new DespChenger { sprite = widgets });
+        body.SetActive(owner.HPBar.visible);
+        return node.AddComponent(new UnitHPBar { owner = owner, follower = follower, desp = desp, body = body, bar = bar });
+    }
+
+    public override void LateUpdate()
+    {
+        if (owner == null || owner.IsDestroyed)
+        {
+            // The follower takes the gauge away with its combatant.
+            return;
+        }
+        var model = owner.HPBar;
+        if (body.activeSelf != model.visible)
+            body.SetActive(model.visible);
+        bar.value = model.value;
+        owner.SetDesp();
+        if (model.depth != _appliedDepth)
+        {
+            desp.DespChange(model.depth - _appliedDepth);
+            _appliedDepth = model.depth;
+        }
+        var icons = follower.statsIcon;
+        for (var i = 0; i < icons.Length; i++)
+        {
+            var icon = icons[i]!;
+            var name = owner.statsIcon[i];
+            // Icons also follow the combatant on and off screen; only a shown one counts here.
+            if (name == null)
+            {
+                if (icon.enabled)
+                    icon.enabled = false;
+                continue;
+            }
+            icon.spriteName = name;
+            if (!icon.enabled && follower.mVisible)
+                icon.enabled = true;
+        }
+    }
+}

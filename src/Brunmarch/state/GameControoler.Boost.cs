@@ -1,0 +1,229 @@
+using System.Collections;
+using System.Globalization;
+using Brunmarch.Engine.Scheduling;
+using Brunmarch.Engine.UI;
+using Brunmarch.Platform;
+
+namespace Brunmarch.State;
+
+// The boost: double game speed from a budget of boost seconds that refills by one every 20 s,
+// also while the game is closed, and is spent only in areas beyond the best of earlier runs.
+public sealed partial class GameControoler
+{
+    /// <summary>Ticks of wall-clock time that refill one boost second (20 s).</summary>
+    public const long BurstRefillTicks = 200000000L;
+
+    /// <summary>Seconds of game time between refills while the boost is off.</summary>
+    public const float BurstRefillSeconds = 20f;
+
+    /// <summary>Budget without the prestige power that lengthens it.</summary>
+    public const float BurstBaseLimit = 120f;
+
+    /// <summary>The boost is on. It lasts the whole run, across battles, and is off after a restart.</summary>
+    public static bool BurstFlg;
+
+    /// <summary>Whole boost seconds credited for the time away at the last check.</summary>
+    public long burstTime;
+
+    public Button? burstButtonObj;
+    public Label? BurstButtonLabel;
+
+    /// <summary>0 shows while the boost is off, 1 while it is on.</summary>
+    public readonly Sprite?[] burstButtonIcon = new Sprite?[2];
+
+    /// <summary>0 normal, 1 unusable, 2 on.</summary>
+    public UiColor[] buttonColor = { new(1f, 0.72f, 0.3f), new(0.42f, 0.45f, 0.52f), new(1f, 0.38f, 0.42f) };
+
+    /// <summary>The budget allows switching the boost on (the button's usable look).</summary>
+    public bool burstUsable { get; private set; }
+
+    private static readonly WaitForSeconds OneSecond = new(1f);
+    private static readonly WaitForSeconds TwoSeconds = new(2f);
+    private static readonly WaitForSeconds RefillStep = new(BurstRefillSeconds);
+
+    private Routine? _burstCount;
+    private Routine? _burstRechageCount;
+    private Action _startBurstRetyage = null!;
+
+    private void AwakeBoost() => _startBurstRetyage = StartBurstRetyage;
+
+    public static float BurstLimit => BurstBaseLimit + GlobalParam.prestageAbrty[30];
+
+    /// <summary>The boost's look and budget when the battle screen is made, and after the boost power is unlocked.</summary>
+    public void CheckBurstButton()
+    {
+        if (SaveData.GetInt("GiftMissonProgress8") <= 25)
+        {
+            burstButtonObj?.node.SetActive(false);
+            return;
+        }
+        if (!SaveData.HasKey("BurstRetyageTime"))
+            SaveData.SetString("BurstRetyageTime", "0");
+        burstButtonObj?.node.SetActive(true);
+
+        burstTime = (SaveData.NowTicks - SaveData.GetTicksOrZero("BurstRetyageTime")) / BurstRefillTicks;
+        GlobalParam.burstTime = Math.Min(SaveData.GetFloat("BurstTime") + burstTime, BurstLimit);
+
+        if (BurstFlg)
+        {
+            SetGameSpeed(2f);
+            StopRoutine(_burstCount);
+            _burstCount = StartRoutine(BurstCount());
+            ShowBurstLabel();
+            SetBurstColor(buttonColor[2]);
+            burstUsable = true;
+        }
+        else
+        {
+            CancelInvoke(nameof(StartBurstRetyage));
+            Invoke(nameof(StartBurstRetyage), BurstRefillSeconds, _startBurstRetyage);
+            SetGameSpeed(1f);
+            BurstFlg = false;
+            ShowBurstLabel();
+            SetBurstColor(buttonColor[0]);
+            burstUsable = true;
+        }
+        if (GlobalParam.burstTime <= 0f)
+            SetBurstUnusable();
+    }
+
+    /// <summary>
+    /// The boost button's press: switches the boost. Refused while a menu is open and outside the
+    /// fighting phase (a boost switched on for the wave walk or the result would only spend seconds).
+    /// </summary>
+    public void BurstButton()
+    {
+        if (GlobalParam.menuOpenFlg || GlobalParam.nowStep != STEP.BATTLE)
+            return;
+        if (BurstFlg)
+        {
+            BattleSound.Play(1);
+            StopRoutine(_burstCount);
+            _burstCount = null;
+            CancelInvoke(nameof(StartBurstRetyage));
+            Invoke(nameof(StartBurstRetyage), BurstRefillSeconds, _startBurstRetyage);
+            SetGameSpeed(1f);
+            BurstFlg = false;
+            ShowBurstLabel();
+            SetBurstColor(buttonColor[0]);
+        }
+        else
+        {
+            if (GlobalParam.burstTime <= 0f)
+                return;
+            BattleSound.Play(2);
+            SetGameSpeed(2f);
+            StopRoutine(_burstCount);
+            _burstCount = StartRoutine(BurstCount());
+            StopRoutine(_burstRechageCount);
+            _burstRechageCount = null;
+            CancelInvoke(nameof(StartBurstRetyage));
+            BurstFlg = true;
+            ShowBurstLabel();
+            SetBurstColor(buttonColor[2]);
+        }
+    }
+
+    /// <summary>One real second per step while on (the wait is in game time, which runs at the boost's speed).</summary>
+    private IEnumerator BurstCount()
+    {
+        while (true)
+        {
+            // Nothing is spent while a menu is open or outside the fight.
+            if (!GlobalParam.menuOpenFlg && GlobalParam.nowStep == STEP.BATTLE)
+            {
+                if (SaveData.GetInt("PreStageNum") < GlobalParam.areaID)
+                    GlobalParam.burstTime -= 1f;
+                SaveData.SetFloat("BurstTime", GlobalParam.burstTime);
+                SaveData.SetTicksNow("BurstRetyageTime");
+                if (GlobalParam.burstTime <= 0f)
+                {
+                    SetBurstUnusable();
+                    SetGameSpeed(1f);
+                    CancelInvoke(nameof(StartBurstRetyage));
+                    Invoke(nameof(StartBurstRetyage), BurstRefillSeconds, _startBurstRetyage);
+                    BurstFlg = false;
+                    ShowBurstLabel();
+                    _burstCount = null;
+                    yield break;
+                }
+                ShowBurstLabel();
+            }
+            yield return GlobalParam.gameSpeed == 2f ? TwoSeconds : GlobalParam.gameSpeed == 1f ? OneSecond : new WaitForSeconds(GlobalParam.gameSpeed);
+        }
+    }
+
+    public void StartBurstRetyage()
+    {
+        StopRoutine(_burstRechageCount);
+        _burstRechageCount = StartRoutine(BurstRechageCount());
+    }
+
+    private IEnumerator BurstRechageCount()
+    {
+        while (true)
+        {
+            if (!BurstFlg)
+            {
+                if (GlobalParam.burstTime == 0f)
+                {
+                    burstUsable = true;
+                    SetBurstColor(buttonColor[0]);
+                }
+                GlobalParam.burstTime = Math.Min(GlobalParam.burstTime + 1f, BurstLimit);
+                SaveData.SetFloat("BurstTime", GlobalParam.burstTime);
+                SaveData.SetTicksNow("BurstRetyageTime");
+                ShowBurstLabel();
+            }
+            yield return RefillStep;
+        }
+    }
+
+    private void SetGameSpeed(float speed)
+    {
+        GlobalParam.gameSpeed = speed;
+        Clock.timeScale = speed;
+    }
+
+    private void SetBurstUnusable()
+    {
+        burstUsable = false;
+        SetBurstColor(buttonColor[1]);
+        if (BurstButtonLabel != null)
+            BurstButtonLabel.color = buttonColor[1];
+        if (burstButtonObj != null)
+            burstButtonObj.isEnabled = false;
+    }
+
+    private void SetBurstColor(UiColor c)
+    {
+        if (burstButtonObj != null)
+        {
+            burstButtonObj.normalColor = c;
+            burstButtonObj.hoverColor = c.Multiply(new UiColor(0.9f, 0.9f, 0.9f));
+            burstButtonObj.pressedColor = c.Multiply(new UiColor(0.72f, 0.72f, 0.72f));
+        }
+        if (BurstButtonLabel != null)
+            BurstButtonLabel.color = UiColor.White;
+    }
+
+    /// <summary>"Boost\nmm:ss" while off, "Boost ON\nmm:ss" while on (Japanese: "ブースト\n残り\nmm:ss", "ブースト中\n残り\nmm:ss").</summary>
+    public static string BurstLabelText(bool on, float budget, int langage)
+    {
+        var whole = (int)budget;
+        var m = (whole / 60).ToString("D2", CultureInfo.InvariantCulture);
+        var s = (whole % 60).ToString("D2", CultureInfo.InvariantCulture);
+        var head = langage == 0 ? (on ? "ブースト中\n残り\n" : "ブースト\n残り\n") : (on ? "Boost ON\n" : "Boost\n");
+        return head + m + ":" + s;
+    }
+
+    private void ShowBurstLabel()
+    {
+        if (BurstButtonLabel != null)
+            BurstButtonLabel.text = BurstLabelText(BurstFlg, GlobalParam.burstTime, GlobalParam.langage);
+        if (burstButtonIcon[0] != null)
+            burstButtonIcon[0]!.enabled = !BurstFlg;
+        if (burstButtonIcon[1] != null)
+            burstButtonIcon[1]!.enabled = BurstFlg;
+    }
+}
