@@ -75,7 +75,8 @@ public static class Program
             Services.WallClock = new SystemWallClock();
             Services.Random = new SeededRandom(options.Seed ?? DateTime.UtcNow.Ticks);
             Services.Log = log;
-            Services.Display = options.Headless ? new NullDisplay() : new RaylibDisplay();
+            // The bench runs uncapped: the game's own frame pacing must not reach its window.
+            Services.Display = options.Headless || options.BenchFrame ? new NullDisplay() : new RaylibDisplay();
             Services.DeviceLanguage = DeviceLanguage.Resolve(options.Language, CultureInfo.CurrentUICulture);
 
             // Nobody answers a window in a headless run: the stand-in player confirms them.
