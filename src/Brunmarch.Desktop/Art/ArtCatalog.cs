@@ -23,6 +23,12 @@ public static class ArtCatalog
             recipe = () => CombatantSheetPainter.Paint(CombatantCatalog.For(unitId, name));
             return true;
         }
+        // The story scene's giant: the purple dragon in its boss form.
+        if (name == "Event/ch111")
+        {
+            recipe = () => CombatantSheetPainter.Paint(CombatantCatalog.For(137, name));
+            return true;
+        }
         if (NameParts.Number(name, "Weapon/", out var weapon) && weapon < 60)
         {
             recipe = () => Stills.Draw(name, new Raster.Bounds(-20f, -46f, 20f, 12f), Heroes.HeroArt.PixelScale, c => WeaponPainter.Paint(c, weapon));
@@ -30,6 +36,15 @@ public static class ArtCatalog
         }
         return ExtraArt.TryGetRecipe(name, out recipe);
     }
+
+    /// <summary>
+    /// The one name a picture is cached under: a bare model name ("ch012") and its unit look
+    /// ("unit024") are the same sheet, so it is painted once.
+    /// </summary>
+    public static string Canonical(string name) =>
+        NameParts.Number(name, "ch", out var model, 3) && model < CombatantCatalog.ModelCount
+            ? CombatantCatalog.UnitName(CombatantCatalog.CanonicalUnit(model))
+            : name;
 
     public static bool IsKnown(string name) => TryGetRecipe(name, out _);
 

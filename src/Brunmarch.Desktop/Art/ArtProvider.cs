@@ -16,15 +16,7 @@ namespace Brunmarch.Desktop.Art;
 public sealed class ArtProvider : IDisposable
 {
     private readonly ConcurrentDictionary<string, Lazy<SpriteSheet>> _painted = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Entry> _ready = new(StringComparer.Ordinal);
-
-    private sealed class Entry(Texture2D texture, SheetFrame[] frames, bool animated, bool placeholder)
-    {
-        public Texture2D Texture { get; } = texture;
-        public SheetFrame[] Frames { get; } = frames;
-        public bool Animated { get; } = animated;
-        public bool Placeholder { get; } = placeholder;
-    }
+    private readonly Dictionary<string, ProvidedSprite> _ready = new(StringComparer.Ordinal);
 
     /// <summary>Paints names on worker threads so later lookups only upload; returns when all are painted.</summary>
     public Task Prewarm(IEnumerable<string> names)
@@ -65,18 +57,28 @@ public sealed class ArtProvider : IDisposable
     /// <summary>The exact look of a unit id: class grade for heroes, boss form for 90–155.</summary>
     public SpriteFrame GetUnit(int unitId, AnimState state, float t) => GetPose(CombatantCatalog.UnitName(unitId), state, t);
 
-    public SpriteFrame GetWeapon(int baseItemId) => Get(NameParts.Of("Weapon/", baseItemId));
+    private static readonly string[] WeaponNames = Enumerable.Range(0, 60).Select(i => NameParts.Of("Weapon/", i)).ToArray();
+
+    /// <summary>An equipped weapon by base item id (0–59), drawn upright from its grip.</summary>
+    public SpriteFrame GetWeapon(int baseItemId) =>
+        Get((uint)baseItemId < WeaponNames.Length ? WeaponNames[baseItemId] : NameParts.Of("Weapon/", baseItemId));
 
     public static BackgroundSet GetBackground(int index) => BackgroundCatalog.Describe(index);
 
     /// <summary>The painted sheet (CPU pixels) for a name; placeholders for unknown names.</summary>
     public SpriteSheet Painted(string name) =>
-        _painted.GetOrAdd(name, n => new Lazy<SpriteSheet>(() => ArtCatalog.Paint(n), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
+        _painted.GetOrAdd(ArtCatalog.Canonical(name), n => new Lazy<SpriteSheet>(() => ArtCatalog.Paint(n), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
 
-    private Entry Ready(string name)
+    private ProvidedSprite Ready(string name)
     {
         if (_ready.TryGetValue(name, out var e))
             return e;
+        var canonical = ArtCatalog.Canonical(name);
+        if (canonical != name && _ready.TryGetValue(canonical, out e))
+        {
+            _ready[name] = e;
+            return e;
+        }
         var sheet = Painted(name);
         var texture = default(Texture2D);
         if (Raylib.IsWindowReady())
@@ -86,14 +88,15 @@ public sealed class ArtProvider : IDisposable
             Raylib.UnloadImage(image);
             Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
             // The pixels live on the GPU now.
-            _painted.TryRemove(name, out _);
+            _painted.TryRemove(canonical, out _);
         }
-        e = new Entry(texture, sheet.Frames, sheet.Animated, sheet.Placeholder);
+        e = new ProvidedSprite(texture, sheet.Frames, sheet.Animated, sheet.Placeholder);
         _ready[name] = e;
+        _ready[canonical] = e;
         return e;
     }
 
-    private static SpriteFrame FrameOf(Entry e, int i)
+    private static SpriteFrame FrameOf(ProvidedSprite e, int i)
     {
         var f = e.Frames[i];
         return new SpriteFrame(e.Texture, new Rectangle(f.X, f.Y, f.W, f.H), new Vector2(f.PivotX, f.PivotY),
@@ -103,9 +106,11 @@ public sealed class ArtProvider : IDisposable
     /// <summary>Frees the textures; call before the window closes (after it, the GL context is gone with them).</summary>
     public void Dispose()
     {
+        // Aliases share one entry; free each texture once.
+        var freed = new HashSet<uint>();
         if (Raylib.IsWindowReady())
             foreach (var e in _ready.Values)
-                if (e.Texture.Id != 0)
+                if (e.Texture.Id != 0 && freed.Add(e.Texture.Id))
                     Raylib.UnloadTexture(e.Texture);
         _ready.Clear();
         _painted.Clear();

@@ -18,6 +18,7 @@ public static class GameSpriteNames
             yield return CombatantCatalog.ModelName(m);
         for (var u = 0; u < CombatantCatalog.UnitCount; u++)
             yield return CombatantCatalog.UnitName(u);
+        yield return "Event/ch111";
     }
 
     public static IEnumerable<string> Weapons()
@@ -37,6 +38,36 @@ public static class GameSpriteNames
             foreach (var cloud in set.Clouds)
                 if (clouds.Add(cloud))
                     yield return cloud;
+        }
+    }
+
+    /// <summary>
+    /// What one battle shows: its units' looks, the party's weapons, the background with its
+    /// clouds, the common effects and the HUD icons. Hand it to <see cref="ArtProvider.Prewarm"/>
+    /// when the scene starts.
+    /// </summary>
+    public static IEnumerable<string> ForBattle(IEnumerable<int> unitIds, IEnumerable<int> weaponBaseIds, int background)
+    {
+        foreach (var u in unitIds)
+            yield return CombatantCatalog.UnitName(u);
+        foreach (var w in weaponBaseIds)
+            yield return NameParts.Of("Weapon/", w);
+        var set = BackgroundCatalog.Describe(background);
+        foreach (var layer in set.Layers)
+            yield return layer.Sprite;
+        foreach (var cloud in set.Clouds)
+            yield return cloud;
+        foreach (var n in (string[])["fx_hit", "fx_crit", "fx_gold", "fx_spawn", "fx_death", "fx_death_party", "fx_heal", "fx_buff", "fx_debuff",
+                     "fx_orb_party", "fx_orb_enemy", "fx_arrow", "fx_arrow_enemy", "fx_burst_party", "fx_burst_enemy", "fx_blessing",
+                     "fx_spell1", "fx_spell2", "fx_spell3", "shadow_party", "shadow_enemy", "box", "box-op", "none"])
+            yield return n;
+        for (var i = 0; i <= 4; i++)
+            yield return NameParts.Of("magic", i);
+        for (var i = 0; i < 4; i++)
+        {
+            yield return NameParts.Of("stateIcon", i, "_UP");
+            yield return NameParts.Of("stateIcon", i, "_DOWN");
+            yield return NameParts.Of("stateIcon4_", i);
         }
     }
 

@@ -12,10 +12,10 @@ public static class Palette
     {
         t = Math.Clamp(t, 0f, 1f);
         return new Color(
-            (byte)MathF.Round(a.R + (b.R - a.R) * t),
-            (byte)MathF.Round(a.G + (b.G - a.G) * t),
-            (byte)MathF.Round(a.B + (b.B - a.B) * t),
-            (byte)MathF.Round(a.A + (b.A - a.A) * t));
+            (byte)(a.R + (b.R - a.R) * t + 0.5f),
+            (byte)(a.G + (b.G - a.G) * t + 0.5f),
+            (byte)(a.B + (b.B - a.B) * t + 0.5f),
+            (byte)(a.A + (b.A - a.A) * t + 0.5f));
     }
 
     public static Color Darken(Color c, float amount)

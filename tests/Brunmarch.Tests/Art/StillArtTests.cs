@@ -53,9 +53,10 @@ public sealed class StillArtTests
             }
             var sky = ArtCatalog.Paint(set.Layers[0].Sprite).Atlas;
             Assert.All(sky.Pixels, p => Assert.Equal(255, p.A));
-            var ground = ArtCatalog.Paint(set.Layers[3].Sprite).Atlas;
-            Assert.Equal(BackdropLayout.Height, set.Layers[3].Top + ground.Height);
-            Assert.True(FieldRoughness(ground, set.Layers[3].Top) < 4.0, $"background {i} field roughness");
+            var groundLayer = set.Layers.Single(l => l.Sprite.EndsWith("_ground", StringComparison.Ordinal));
+            var ground = ArtCatalog.Paint(groundLayer.Sprite).Atlas;
+            Assert.Equal(BackdropLayout.Height, groundLayer.Top + ground.Height);
+            Assert.True(FieldRoughness(ground, groundLayer.Top) < 4.0, $"background {i} field roughness");
         }
     }
 
@@ -73,6 +74,39 @@ public sealed class StillArtTests
                 n++;
             }
         return sum / n;
+    }
+
+    [Fact]
+    public void AModelNameAndItsUnitLookShareOneSheet()
+    {
+        using var art = new ArtProvider();
+        Assert.Same(art.Painted("ch012"), art.Painted("unit024"));
+        Assert.Equal("unit024", ArtCatalog.Canonical("ch012"));
+        Assert.Equal("unit023", ArtCatalog.Canonical("ch011"));
+        Assert.Equal("unit090", ArtCatalog.Canonical("unit090"));
+    }
+
+    [Fact]
+    public void FrameLookupsAllocateNothingOnceReady()
+    {
+        using var art = new ArtProvider();
+        art.GetUnit(90, Brunmarch.Desktop.Art.Figures.AnimState.Run, 0f);
+        art.GetWeapon(12);
+        art.GetEffect("fx_hit", 0f);
+        art.Get("magic2");
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var sum = 0f;
+        for (var i = 0; i < 200; i++)
+        {
+            var t = i / 200f;
+            sum += art.GetUnit(90, Brunmarch.Desktop.Art.Figures.AnimState.Run, t).Source.Width;
+            sum += art.GetPose("unit090", Brunmarch.Desktop.Art.Figures.AnimState.Attack, t).Pivot.X;
+            sum += art.GetWeapon(12).Size.Y;
+            sum += art.GetEffect("fx_hit", t).Source.X;
+            sum += art.Get("magic2").Size.X;
+        }
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.True(sum > 0f);
     }
 
     [Fact]

@@ -6,21 +6,19 @@ namespace Brunmarch.Desktop.Art.Effects;
 /// </summary>
 public static class ShotLook
 {
-    public readonly record struct Visual(string Projectile, string Impact, bool Homing);
-
-    public static Visual For(int shotId, int delivery, int effectType, float power, bool party)
+    public static ShotVisual For(int shotId, int delivery, int effectType, float power, bool party)
     {
         switch (shotId)
         {
-            case 0: return new Visual("", "fx_spell1", false);
-            case 1: return new Visual("", "fx_spell2", false);
-            case 2: return new Visual("", "fx_spell3", false);
-            case 114: return new Visual("", "fx_spell4", false);
-            case 3: return new Visual("fx_beam", "", false);
-            case 112: return new Visual("", "fx_thunder", false);
-            case 85: return new Visual("", "fx_breath_fire", false);
-            case 86: return new Visual("", "fx_breath_poison", false);
-            case 87: return new Visual("", "fx_breath_chaos", false);
+            case 0: return new ShotVisual("", "fx_spell1", false);
+            case 1: return new ShotVisual("", "fx_spell2", false);
+            case 2: return new ShotVisual("", "fx_spell3", false);
+            case 114: return new ShotVisual("", "fx_spell4", false);
+            case 3: return new ShotVisual("fx_beam", "", false);
+            case 112: return new ShotVisual("", "fx_thunder", false);
+            case 85: return new ShotVisual("", "fx_breath_fire", false);
+            case 86: return new ShotVisual("", "fx_breath_poison", false);
+            case 87: return new ShotVisual("", "fx_breath_chaos", false);
         }
         var kind = effectType switch
         {
@@ -41,6 +39,6 @@ public static class ShotLook
         var impact = delivery == 2
             ? (kind is "heal" ? "fx_heal" : kind is "buff" ? "fx_buff" : "fx_burst_" + kind)
             : kind switch { "heal" => "fx_heal", "buff" => "fx_buff", "debuff" => "fx_debuff", _ => "fx_hit" };
-        return new Visual(projectile, impact, true);
+        return new ShotVisual(projectile, impact, true);
     }
 }

@@ -14,9 +14,23 @@ public static class CombatantCatalog
     public const int UnitCount = 157;
     public const int ModelCount = 79;
 
-    public static string UnitName(int unitId) => "unit" + unitId.ToString("D3", CultureInfo.InvariantCulture);
+    // Built once, so per-frame lookups by id allocate nothing.
+    private static readonly string[] UnitNames = Names("unit", UnitCount);
+    private static readonly string[] ModelNames = Names("ch", ModelCount);
 
-    public static string ModelName(int model) => "ch" + model.ToString("D3", CultureInfo.InvariantCulture);
+    public static string UnitName(int unitId) =>
+        (uint)unitId < UnitCount ? UnitNames[unitId] : "unit" + unitId.ToString("D3", CultureInfo.InvariantCulture);
+
+    public static string ModelName(int model) =>
+        (uint)model < ModelCount ? ModelNames[model] : "ch" + model.ToString("D3", CultureInfo.InvariantCulture);
+
+    private static string[] Names(string prefix, int count)
+    {
+        var names = new string[count];
+        for (var i = 0; i < count; i++)
+            names[i] = prefix + i.ToString("D3", CultureInfo.InvariantCulture);
+        return names;
+    }
 
     public static int ModelOf(int unitId) => unitId switch
     {

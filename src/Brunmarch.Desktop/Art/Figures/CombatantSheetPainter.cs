@@ -17,30 +17,40 @@ public static class CombatantSheetPainter
         var pivotY = -art.Box.MinY * s;
         var total = SpriteSheet.FirstFrameOf(AnimState.Death) + AnimClips.FrameCount(AnimState.Death);
         var frames = new SheetFrame[total];
-        var cells = new Canvas[total];
+        // Every frame paints into its own region of one uncropped sheet: no per-frame buffers.
+        var full = new Canvas(w * AnimClips.MaxFrames, h * AnimClips.StateCount);
+        var boxes = new (int X0, int Y0, int X1, int Y1)[total];
         Parallel.For(0, total, i =>
         {
             var (state, k) = Locate(i);
-            var cell = new Canvas(w, h) { View = new View(s, pivotX, pivotY, art.FaceLeft) };
+            var x = k * w;
+            var y = (int)state * h;
+            var cell = full.Region(x, y, w, h);
+            cell.View = new View(s, x + pivotX, y + pivotY, art.FaceLeft);
             var pose = PoseSampler.Sample(state, AnimClips.FrameTime(state, k), art.Motion);
             // Fade the finished frame as a whole, so overlapping parts do not show through each other.
             var alpha = pose.Alpha;
             pose.Alpha = 1f;
             var hand = art.Paint(cell, pose);
             if (alpha < 1f)
-                FadeAll(cell, alpha);
+                FadeAll(full, x, y, w, h, alpha);
             hand = hand with { Alpha = hand.Alpha * alpha };
-            cells[i] = cell;
             var rs = art.RefScale;
             var handRef = hand.Alpha > 0f
                 ? new HandAnchor(hand.X * s * rs * (art.FaceLeft ? -1f : 1f), hand.Y * s * rs, art.FaceLeft ? -hand.Rotation : hand.Rotation, hand.Alpha)
                 : HandAnchor.None;
             frames[i] = new SheetFrame(k, (int)state, 0, 0, 0f, 0f, rs, handRef);
+            boxes[i] = Opaque(full, x, y, w, h);
         });
         // One crop for all frames keeps the feet at the same pivot in every frame.
         var (cx0, cy0, cx1, cy1) = (w, h, -1, -1);
-        foreach (var cell in cells)
-            Extend(cell, ref cx0, ref cy0, ref cx1, ref cy1);
+        foreach (var b in boxes)
+        {
+            if (b.X1 < b.X0)
+                continue;
+            cx0 = Math.Min(cx0, b.X0); cy0 = Math.Min(cy0, b.Y0);
+            cx1 = Math.Max(cx1, b.X1); cy1 = Math.Max(cy1, b.Y1);
+        }
         if (cx1 < cx0)
             (cx0, cy0, cx1, cy1) = (0, 0, 0, 0);
         var cw = cx1 - cx0 + 1;
@@ -51,25 +61,28 @@ public static class CombatantSheetPainter
             var f = frames[i];
             var x = f.X * cw;
             var y = f.Y * ch;
-            atlas.CopyIn(cells[i], x - cx0, y - cy0, cx0, cy0, cw, ch);
+            atlas.CopyIn(full, x - f.X * w - cx0, y - f.Y * h - cy0, f.X * w + cx0, f.Y * h + cy0, cw, ch);
             frames[i] = f with { X = x, Y = y, W = cw, H = ch, PivotX = pivotX - cx0, PivotY = pivotY - cy0 };
         }
         return new SpriteSheet(art.Name, atlas, frames, true);
     }
 
-    private static void FadeAll(Canvas c, float alpha)
+    private static void FadeAll(Canvas c, int x0, int y0, int w, int h, float alpha)
     {
         var px = c.Pixels;
-        for (var i = 0; i < px.Length; i++)
-            px[i].A = (byte)(px[i].A * alpha + 0.5f);
+        for (var y = y0; y < y0 + h; y++)
+            for (var i = y * c.Width + x0; i < y * c.Width + x0 + w; i++)
+                px[i].A = (byte)(px[i].A * alpha + 0.5f);
     }
 
-    private static void Extend(Canvas c, ref int x0, ref int y0, ref int x1, ref int y1)
+    /// <summary>Box of the non-transparent pixels of a cell, relative to the cell; empty when X1 &lt; X0.</summary>
+    private static (int X0, int Y0, int X1, int Y1) Opaque(Canvas c, int ox, int oy, int w, int h)
     {
-        for (var y = 0; y < c.Height; y++)
+        int x0 = w, y0 = h, x1 = -1, y1 = -1;
+        for (var y = 0; y < h; y++)
         {
-            var row = y * c.Width;
-            for (var x = 0; x < c.Width; x++)
+            var row = (oy + y) * c.Width + ox;
+            for (var x = 0; x < w; x++)
             {
                 if (c.Pixels[row + x].A == 0)
                     continue;
@@ -79,6 +92,7 @@ public static class CombatantSheetPainter
                 if (y > y1) y1 = y;
             }
         }
+        return (x0, y0, x1, y1);
     }
 
     private static (AnimState, int) Locate(int i)

@@ -131,16 +131,26 @@ public static class PoseSampler
         }
         else
         {
-            var raise = m == Motion.Shoot ? 2.4f : 3.0f;
+            // Chibi arms are short: raised forward and up, the hand clears the face.
+            var raise = m == Motion.Shoot ? 2.4f : 2.2f;
             p.ArmFront = Ease.Keys(t, 0f, 0.3f, 0.3f, -0.3f, 0.5f, raise, 0.8f, raise - 0.1f, 1f, 0.3f);
             p.ArmBack = Ease.Keys(t, 0f, -0.1f, 0.3f, 0.4f, 0.5f, -1.2f, 0.8f, -1.1f, 1f, -0.1f);
             p.Lean = Ease.Keys(t, 0f, 0f, 0.3f, 0.12f, 0.5f, -0.1f, 1f, 0f);
-            p.Weapon = Ease.Keys(t, 0f, 0f, 0.5f, m switch { Motion.Shoot => 0.6f, Motion.Swing => -1.75f, Motion.Stab => 1.9f, _ => 1.35f }, 0.8f, m switch { Motion.Shoot => 0.6f, Motion.Swing => -1.75f, Motion.Stab => 1.9f, _ => 1.35f }, 1f, 0f);
+            p.Weapon = Ease.Keys(t, 0f, 0f, 0.5f, SkillWeapon(m), 0.8f, SkillWeapon(m), 1f, 0f);
             p.LegFront = Ease.Keys(t, 0f, 0f, 0.3f, 0.3f, 0.5f, -0.1f, 1f, 0f);
             p.LegBack = Ease.Keys(t, 0f, 0f, 0.3f, -0.3f, 0.5f, 0.15f, 1f, 0f);
         }
         return p;
     }
+
+    /// <summary>Weapon turn that points the held piece straight up with the arm raised.</summary>
+    private static float SkillWeapon(Motion m) => m switch
+    {
+        Motion.Shoot => 0.6f,
+        Motion.Swing => -0.96f,
+        Motion.Stab => 1.64f,
+        _ => 1.2f,
+    };
 
     private static Pose Death(float t)
     {

@@ -5,7 +5,7 @@ namespace Brunmarch.Desktop.Art.Gallery;
 
 /// <summary>
 /// Writes the contact sheets that show the whole look. The argument is a folder (existing, or
-/// ending in a separator) or a file prefix: "out/look" gives "out/look-heroes.png" and so on.
+/// ending in a separator) or a file prefix: "out/look" or "out/look.png" gives "out/look-battles.png" and so on.
 /// Needs no window. Returns 0 on success, 1 when a file could not be written.
 /// </summary>
 public static class GalleryWriter
@@ -38,10 +38,13 @@ public static class GalleryWriter
             yield return page;
     }
 
-    private static string PrefixFor(string p)
+    /// <summary>Where the sheets go: inside a folder as "gallery-…", else after a prefix ("look.png" counts as "look").</summary>
+    internal static string PrefixFor(string p)
     {
         if (p.EndsWith('/') || p.EndsWith(Path.DirectorySeparatorChar) || Directory.Exists(p))
             return Path.Combine(p, "gallery-");
+        if (p.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+            p = p[..^4];
         return p + "-";
     }
 }

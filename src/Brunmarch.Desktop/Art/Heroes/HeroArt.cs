@@ -7,7 +7,7 @@ namespace Brunmarch.Desktop.Art.Heroes;
 public static class HeroArt
 {
     /// <summary>Design box around the feet: room for a lunge forward and a fall backward.</summary>
-    public static readonly Bounds Box = new(-72f, -80f, 30f, 6f);
+    public static readonly Bounds Box = new(-74f, -80f, 30f, 16f);
 
     public const float PixelScale = 1.7f;
 

@@ -20,7 +20,8 @@ public static class HeroPainter
     {
         var opacity = c.Opacity;
         c.Opacity = opacity * pose.Alpha;
-        var root = new Frame2D(new System.Numerics.Vector2(-4f, 0f), pose.Fall, 2f - pose.SquashY, pose.SquashY);
+        // Falling back about the heel; lifted as it tips so the body comes to rest on the ground, not in it.
+        var root = new Frame2D(new System.Numerics.Vector2(-4f, pose.Fall * 5.5f), pose.Fall, 2f - pose.SquashY, pose.SquashY);
         var body = root.Child(4f, 0f, 0f);
         var hip = body.Child(pose.BodyX, -12f + pose.BodyY, 0f);
         var torso = body.Child(pose.BodyX, -12f + pose.BodyY, pose.Lean);

@@ -68,15 +68,15 @@ public static class IconCatalog
         else if (name == "none")
             paint = IconPainter.None;
         else if (NameParts.Number(name, "abirty_", out var ab) && ab < IconRecipes.Abilities.Length)
-            paint = c => IconPainter.Numbered(c, IconRecipes.Abilities[ab], IconBadge.Shape.Square);
+            paint = c => IconPainter.Numbered(c, IconRecipes.Abilities[ab], BadgeShape.Square);
         else if (NameParts.Number(name, "skill_", out var sk) && sk < IconRecipes.Skills.Length)
-            paint = c => IconPainter.Numbered(c, IconRecipes.Skills[sk], IconBadge.Shape.Round);
+            paint = c => IconPainter.Numbered(c, IconRecipes.Skills[sk], BadgeShape.Round);
         else if (NameParts.Number(name, "emblem_", out var em) && em < 24)
             paint = c => IconPainter.Emblem(c, em);
         else if (NameParts.Number(name, "preStageAbirty_", out var pr) && pr < IconRecipes.Prestige.Length)
-            paint = c => IconPainter.Numbered(c, IconRecipes.Prestige[pr], IconBadge.Shape.Crest);
+            paint = c => IconPainter.Numbered(c, IconRecipes.Prestige[pr], BadgeShape.Crest);
         else if (NameParts.Number(name, "kiseki_", out var ki) && ki < IconRecipes.Miracles.Length)
-            paint = c => IconPainter.Numbered(c, IconRecipes.Miracles[ki], IconBadge.Shape.Round);
+            paint = c => IconPainter.Numbered(c, IconRecipes.Miracles[ki], BadgeShape.Round);
         else if (name is "soundOn" or "soundOff")
             paint = c => IconPainter.Sound(c, name == "soundOn");
         else if (name == "help")

@@ -12,7 +12,7 @@ public static class IconPainter
 {
     private static readonly Color Navy = Palette.Hex(0x1E1E3A);
 
-    public static void Numbered(Canvas c, IconRecipes.Recipe r, IconBadge.Shape shape)
+    public static void Numbered(Canvas c, IconRecipe r, BadgeShape shape)
     {
         var colour = Palette.Hex(r.Colour);
         IconBadge.Paint(c, shape, Palette.Mix(colour, Navy, 0.55f), Palette.Mix(colour, Palette.Hex(0xFFFFFF), 0.35f));
@@ -35,7 +35,7 @@ public static class IconPainter
     public static void StatChange(Canvas c, int stat, bool up)
     {
         var plate = up ? Palette.Hex(0x2E8A4A) : Palette.Hex(0x8A2A52);
-        IconBadge.Paint(c, IconBadge.Shape.Round, plate, up ? Palette.Hex(0x9AF0A0) : Palette.Hex(0xF08AB0));
+        IconBadge.Paint(c, BadgeShape.Round, plate, up ? Palette.Hex(0x9AF0A0) : Palette.Hex(0xF08AB0));
         var g = stat switch { 0 => Glyph.Sword, 1 => Glyph.Shield, 2 => Glyph.Boot, _ => Glyph.Arrows };
         var fill = stat switch { 0 => Palette.Hex(0xF0963A), 1 => Palette.Hex(0x5A9AF0), 2 => Palette.Hex(0x60D0C0), _ => Palette.Hex(0xF0D040) };
         GlyphPainter.Paint(c, g, fill, 0.9f);
@@ -52,7 +52,7 @@ public static class IconPainter
             2 => (Glyph.Lock, Palette.Hex(0x9A9AFF), Palette.Hex(0x2A2A6A)),
             _ => (Glyph.Drop, Palette.Hex(0x9AE040), Palette.Hex(0x2A5A1A)),
         };
-        IconBadge.Paint(c, IconBadge.Shape.Round, plate, Palette.Lighten(fill, 0.3f));
+        IconBadge.Paint(c, BadgeShape.Round, plate, Palette.Lighten(fill, 0.3f));
         GlyphPainter.Paint(c, g, fill, 0.95f);
     }
 
@@ -78,7 +78,7 @@ public static class IconPainter
         var look = HeroRoster.Looks[unitId / 4];
         var grade = unitId % 4;
         var rim = grade >= 3 ? Palette.Hex(0xF6C53C) : grade == 2 ? Palette.Hex(0xE8E0D0) : Palette.Lighten(look.Cloth, 0.4f);
-        IconBadge.Paint(c, IconBadge.Shape.Crest, Palette.Mix(look.Cloth, Navy, 0.25f), rim);
+        IconBadge.Paint(c, BadgeShape.Crest, Palette.Mix(look.Cloth, Navy, 0.25f), rim);
         WeaponPainter.Paint(c, look.WeaponKind * 10 + grade * 3, new Frame2D(new Vector2(-2f, 14f), 0.6f, 0.95f, 0.95f));
         for (var i = 0; i <= grade; i++)
         {
@@ -95,9 +95,16 @@ public static class IconPainter
         c.Fill(new Ellipse(new Vector2(2f, 24f), 20f, 5f), Palette.WithAlpha(Palette.Hex(0x000000), 0.25f));
         if (kind < 6)
         {
-            var lift = kind is 3 or 5 ? 17f : kind == 4 ? 12f : 15f;
-            var scale = kind switch { 1 => 1.8f, 4 => 2.3f, 5 => 2.1f, 3 => 1.35f, _ => 1.55f };
-            WeaponPainter.Paint(c, baseId, new Frame2D(new Vector2(-lift, lift), kind == 1 ? 0.3f : 0.785f, scale, scale));
+            var (gx, gy, turn, scale) = kind switch
+            {
+                0 => (-13f, 13f, 0.785f, 1.45f),
+                1 => (8f, 0f, 0.35f, 1.45f),
+                2 => (-11f, 16f, 0.6f, 1.15f),
+                3 => (-12f, 13f, 0.785f, 1.2f),
+                4 => (-9f, 9f, 0.785f, 1.9f),
+                _ => (-10f, 11f, 0.785f, 1.65f),
+            };
+            WeaponPainter.Paint(c, baseId, new Frame2D(new Vector2(gx, gy), turn, scale, scale));
             return;
         }
         var g = kind switch { 6 => Glyph.Armour, 7 => Glyph.Vest, _ => Glyph.Robe };
@@ -122,7 +129,7 @@ public static class IconPainter
 
     public static void Sound(Canvas c, bool on)
     {
-        IconBadge.Paint(c, IconBadge.Shape.Round, on ? Palette.Hex(0x2A6A9A) : Palette.Hex(0x5A5A6A), Palette.Hex(0xC8E0F0));
+        IconBadge.Paint(c, BadgeShape.Round, on ? Palette.Hex(0x2A6A9A) : Palette.Hex(0x5A5A6A), Palette.Hex(0xC8E0F0));
         GlyphPainter.Paint(c, Glyph.Note, on ? Palette.Hex(0xFFE070) : Palette.Hex(0xB0B0C0), 0.95f);
         if (!on)
             c.Paint(new Capsule(new Vector2(-18f, -18f), new Vector2(18f, 18f), 3f, 3f), Ink.Of(Palette.Hex(0xFF4A4A), GlyphPainter.Line, 1.6f, 1f, 0.5f));
@@ -130,7 +137,7 @@ public static class IconPainter
 
     public static void Help(Canvas c)
     {
-        IconBadge.Paint(c, IconBadge.Shape.Round, Palette.Hex(0x3A5A9A), Palette.Hex(0xC8E0F0));
+        IconBadge.Paint(c, BadgeShape.Round, Palette.Hex(0x3A5A9A), Palette.Hex(0xC8E0F0));
         GlyphPainter.Paint(c, Glyph.Question, Palette.Hex(0xFFFFFF), 0.95f);
     }
 

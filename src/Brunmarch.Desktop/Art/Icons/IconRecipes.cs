@@ -6,11 +6,9 @@ namespace Brunmarch.Desktop.Art.Icons;
 /// </summary>
 public static class IconRecipes
 {
-    public readonly record struct Recipe(Glyph Main, Glyph? Corner, uint Colour);
+    private static IconRecipe R(Glyph g, uint c, Glyph? corner = null) => new(g, corner, c);
 
-    private static Recipe R(Glyph g, uint c, Glyph? corner = null) => new(g, corner, c);
-
-    public static readonly Recipe[] Abilities =
+    public static readonly IconRecipe[] Abilities =
     [
         R(Glyph.Heart, 0xE84A5A), R(Glyph.Sword, 0xF0963A), R(Glyph.Shield, 0x4A8AE0), R(Glyph.Arrows, 0xE8C040),
         R(Glyph.Shield, 0x4AC0A0, Glyph.Fairy), R(Glyph.HalfShield, 0x8A9AB0), R(Glyph.Heart, 0xF0703A, Glyph.Sword), R(Glyph.Star, 0xF6C53C, Glyph.Sword),
@@ -23,7 +21,7 @@ public static class IconRecipes
         R(Glyph.Star, 0xB050E0),
     ];
 
-    public static readonly Recipe[] Skills =
+    public static readonly IconRecipe[] Skills =
     [
         R(Glyph.Sword, 0xF0963A), R(Glyph.Heart, 0x50D070, Glyph.Plus), R(Glyph.Sword, 0xF0B030, Glyph.ArrowUp), R(Glyph.Sword, 0xFFE070, Glyph.Star),
         R(Glyph.Arrows, 0x60C060), R(Glyph.Arrows, 0xF0D040, Glyph.Lightning), R(Glyph.Spiral, 0x60C8A0), R(Glyph.Snowflake, 0x80D8FF),
@@ -33,7 +31,7 @@ public static class IconRecipes
         R(Glyph.Flame, 0xF04A30), R(Glyph.Orb, 0x7A3AB0, Glyph.Flame), R(Glyph.Flame, 0xE03020, Glyph.Rock), R(Glyph.Rock, 0x8A7A6A, Glyph.Star),
     ];
 
-    public static readonly Recipe[] Prestige =
+    public static readonly IconRecipe[] Prestige =
     [
         R(Glyph.Clock, 0xF09A30, Glyph.Lightning), R(Glyph.Star, 0x2F6FE0), R(Glyph.Star, 0xF060A8), R(Glyph.Star, 0x3FAE55),
         R(Glyph.Star, 0x8A4AD8), R(Glyph.Star, 0xC83040), R(Glyph.Star, 0xF09A28), R(Glyph.Moon, 0x5A6AC0),
@@ -43,7 +41,7 @@ public static class IconRecipes
         R(Glyph.HalfShield, 0xA060C0), R(Glyph.Crown, 0xE04848, Glyph.Skull), R(Glyph.Flame, 0xF05020, Glyph.Star),
     ];
 
-    public static readonly Recipe[] Miracles =
+    public static readonly IconRecipe[] Miracles =
     [
         R(Glyph.Coin, 0xF6C53C), R(Glyph.Chest, 0xE8B040), R(Glyph.Fist, 0xE05A4A), R(Glyph.Fairy, 0x60D8F0), R(Glyph.Lightning, 0xF09A30),
     ];

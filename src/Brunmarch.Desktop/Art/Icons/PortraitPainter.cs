@@ -20,7 +20,7 @@ public static class PortraitPainter
         var unit = CombatantCatalog.CanonicalUnit(model);
         var plateColour = unit < 24 ? HeroRoster.Looks[unit / 4].Cloth : MonsterLookOf(unit).Main;
         c.View = new View(Size / 64f, Size / 2f, Size / 2f, false);
-        IconBadge.Paint(c, IconBadge.Shape.Square, Palette.Mix(plateColour, Palette.Hex(0x1E1E3A), 0.45f), Palette.Lighten(plateColour, 0.45f));
+        IconBadge.Paint(c, BadgeShape.Square, Palette.Mix(plateColour, Palette.Hex(0x1E1E3A), 0.45f), Palette.Lighten(plateColour, 0.45f));
         var clip = new Canvas(Size, Size);
         if (unit < 24)
         {

@@ -21,7 +21,7 @@ public static class WeaponPainter
         var tier = ItemLooks.TierOf(baseId);
         var m = ItemLooks.MaterialOf(baseId);
         if (m.Glows)
-            c.Glow(f.P(0f, kind == 1 ? 0f : -16f), f.R(16f + tier), Palette.WithAlpha(m.Gem, 0.35f));
+            c.Glow(f.P(0f, kind == 1 ? 0f : -16f), MathF.Min(f.R(16f + tier), 26f), Palette.WithAlpha(m.Gem, 0.35f));
         switch (kind)
         {
             case 0: Sword(c, f, tier, m); break;

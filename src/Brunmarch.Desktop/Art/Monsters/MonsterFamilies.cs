@@ -12,9 +12,7 @@ public static class MonsterFamilies
     public const int FamilyCount = 22;
     public const int DemonLord = 22;
 
-    private sealed record Family(string Name, BodyPlan Plan, Motion Motion, float Height, float Reach, uint[] Colours);
-
-    private static readonly Family[] Table =
+    private static readonly FamilyRow[] Table =
     [
         new("Green Slime", BodyPlan.Slime, Motion.Bite, 30, 16, [0x6ED858, 0x3A9A3A, 0xE04040, 0x1E2A4A, 0x62CC50, 0x3A9A3A, 0xE04040, 0x1E2A4A, 0x58C048, 0x2E8A30, 0xE04040, 0x1E2A4A]),
         new("Blue Slime", BodyPlan.Slime, Motion.Bite, 30, 16, [0x62B0F4, 0x3A70C0, 0xF0C040, 0x1E2A4A, 0x58A4EC, 0x3A70C0, 0xF0C040, 0x1E2A4A, 0x4A94E0, 0x2A5AA8, 0x40E070, 0x1E2A4A]),

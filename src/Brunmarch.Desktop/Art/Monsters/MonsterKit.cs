@@ -18,7 +18,7 @@ public static class MonsterKit
     /// <summary>The joint everything hangs from: squash, and the fall of death about the back foot.</summary>
     public static Frame2D Root(Pose pose, float backX)
     {
-        var root = new Frame2D(new Vector2(-backX, 0f), pose.Fall, 2f - pose.SquashY, pose.SquashY);
+        var root = new Frame2D(new Vector2(-backX, pose.Fall * 5.5f), pose.Fall, 2f - pose.SquashY, pose.SquashY);
         return root.Child(backX, 0f, 0f);
     }
 

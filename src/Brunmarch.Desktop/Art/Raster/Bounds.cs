@@ -10,6 +10,14 @@ public readonly record struct Bounds(float MinX, float MinY, float MaxX, float M
     public Bounds Union(Bounds o) =>
         new(MathF.Min(MinX, o.MinX), MathF.Min(MinY, o.MinY), MathF.Max(MaxX, o.MaxX), MathF.Max(MaxY, o.MaxY));
 
+    /// <summary>Distance from a point to the box (0 inside): a lower bound of any inside shape's distance.</summary>
+    public float DistanceTo(Vector2 p)
+    {
+        var dx = MathF.Max(MathF.Max(MinX - p.X, p.X - MaxX), 0f);
+        var dy = MathF.Max(MathF.Max(MinY - p.Y, p.Y - MaxY), 0f);
+        return MathF.Sqrt(dx * dx + dy * dy);
+    }
+
     public Bounds Grow(float by) => new(MinX - by, MinY - by, MaxX + by, MaxY + by);
 
     public static Bounds Of(ReadOnlySpan<Vector2> pts)

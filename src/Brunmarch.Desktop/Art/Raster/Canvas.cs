@@ -14,7 +14,26 @@ public sealed class Canvas
         Width = width;
         Height = height;
         Pixels = new Color[width * height];
+        Clip = new ClipRect(0, 0, width - 1, height - 1);
     }
+
+    private Canvas(Canvas parent, ClipRect clip)
+    {
+        Width = parent.Width;
+        Height = parent.Height;
+        Pixels = parent.Pixels;
+        Clip = clip;
+    }
+
+    /// <summary>
+    /// A window onto part of this canvas: same pixels, its own view, opacity and clip. Shape
+    /// painting stays inside it, so threads can paint separate regions of one atlas at once.
+    /// </summary>
+    public Canvas Region(int x, int y, int w, int h) =>
+        new(this, new ClipRect(Math.Max(0, x), Math.Max(0, y), Math.Min(Width, x + w) - 1, Math.Min(Height, y + h) - 1));
+
+    /// <summary>Pixels shape painting may touch (inclusive).</summary>
+    public ClipRect Clip { get; }
 
     public int Width { get; }
     public int Height { get; }
@@ -97,28 +116,53 @@ public sealed class Canvas
     /// <summary>Fill with a vertical gradient between design heights y0 and y1.</summary>
     public void FillGradient(IShape shape, Color top, Color bottom, float y0, float y1)
     {
-        Raster(shape.Bounds.Grow(1f), (p, _) =>
-        {
-            var d = shape.Distance(p);
-            var t = (p.Y - y0) / (y1 - y0);
-            return new Shaded(default, 0f, Palette.Mix(top, bottom, t), Cover(d * View.Scale));
-        });
+        if (!PixelBox(shape.Bounds.Grow(1f), out var x0, out var py0, out var x1, out var py1))
+            return;
+        for (var y = py0; y <= py1; y++)
+            for (var x = x0; x <= x1; x++)
+            {
+                var p = View.ToDesign(x + 0.5f, y + 0.5f);
+                var cov = Cover(shape.Distance(p) * View.Scale);
+                if (cov > 0f)
+                {
+                    var c = Palette.Mix(top, bottom, (p.Y - y0) / (y1 - y0));
+                    Over(ref Pixels[y * Width + x], c, c.A / 255f * cov * Opacity);
+                }
+            }
     }
 
     /// <summary>Soft radial light: colour at the centre fading to nothing at the radius.</summary>
     public void Glow(Vector2 centre, float radius, Color c, float squashY = 1f)
     {
-        var b = new Bounds(centre.X - radius, centre.Y - radius * squashY, centre.X + radius, centre.Y + radius * squashY);
-        Raster(b, (p, _) =>
+        // Worked in pixels, one row span at a time: glows are big and painted often.
+        var pc = View.ToPixel(centre);
+        var rx = radius * View.Scale;
+        var ry = rx * squashY;
+        if (rx < 0.5f || ry < 0.5f)
+            return;
+        var y0 = Math.Max(Clip.Y0, (int)MathF.Floor(pc.Y - ry));
+        var y1 = Math.Min(Clip.Y1, (int)MathF.Ceiling(pc.Y + ry));
+        var alpha = c.A / 255f * Opacity;
+        for (var y = y0; y <= y1; y++)
         {
-            var dx = (p.X - centre.X) / radius;
-            var dy = (p.Y - centre.Y) / (radius * squashY);
-            var r = MathF.Sqrt(dx * dx + dy * dy);
-            if (r >= 1f)
-                return default;
-            var f = 1f - r;
-            return new Shaded(default, 0f, c, f * f);
-        });
+            var dy = (y + 0.5f - pc.Y) / ry;
+            var span = 1f - dy * dy;
+            if (span <= 0f)
+                continue;
+            var half = MathF.Sqrt(span) * rx;
+            var x0 = Math.Max(Clip.X0, (int)MathF.Floor(pc.X - half));
+            var x1 = Math.Min(Clip.X1, (int)MathF.Ceiling(pc.X + half));
+            var row = y * Width;
+            for (var x = x0; x <= x1; x++)
+            {
+                var dx = (x + 0.5f - pc.X) / rx;
+                var r = MathF.Sqrt(dx * dx + dy * dy);
+                if (r >= 1f)
+                    continue;
+                var f = 1f - r;
+                Over(ref Pixels[row + x], c, alpha * f * f);
+            }
+        }
     }
 
     /// <summary>Copies another canvas in, pixel for pixel, at an offset (no view transform).</summary>
@@ -239,40 +283,15 @@ public sealed class Canvas
         return new Color((byte)(acc.X / wa), (byte)(acc.Y / wa), (byte)(acc.Z / wa), (byte)MathF.Min(255f, wa * 255f));
     }
 
-    private readonly record struct Shaded(Color Line, float LineCover, Color Fill, float FillCover);
-
-    private delegate Shaded Shader(Vector2 design, Vector2 pixel);
-
     private bool PixelBox(Bounds b, out int x0, out int y0, out int x1, out int y1)
     {
         var p0 = View.ToPixel(new Vector2(b.MinX, b.MinY));
         var p1 = View.ToPixel(new Vector2(b.MaxX, b.MaxY));
-        x0 = Math.Max(0, (int)MathF.Floor(MathF.Min(p0.X, p1.X)));
-        x1 = Math.Min(Width - 1, (int)MathF.Ceiling(MathF.Max(p0.X, p1.X)));
-        y0 = Math.Max(0, (int)MathF.Floor(MathF.Min(p0.Y, p1.Y)));
-        y1 = Math.Min(Height - 1, (int)MathF.Ceiling(MathF.Max(p0.Y, p1.Y)));
+        x0 = Math.Max(Clip.X0, (int)MathF.Floor(MathF.Min(p0.X, p1.X)));
+        x1 = Math.Min(Clip.X1, (int)MathF.Ceiling(MathF.Max(p0.X, p1.X)));
+        y0 = Math.Max(Clip.Y0, (int)MathF.Floor(MathF.Min(p0.Y, p1.Y)));
+        y1 = Math.Min(Clip.Y1, (int)MathF.Ceiling(MathF.Max(p0.Y, p1.Y)));
         return x0 <= x1 && y0 <= y1;
-    }
-
-    private void Raster(Bounds b, Shader shader)
-    {
-        var v = View;
-        if (!PixelBox(b, out var x0, out var y0, out var x1, out var y1))
-            return;
-        var opacity = Opacity;
-        for (var y = y0; y <= y1; y++)
-        {
-            for (var x = x0; x <= x1; x++)
-            {
-                var d = v.ToDesign(x + 0.5f, y + 0.5f);
-                var s = shader(d, new Vector2(x, y));
-                ref var dst = ref Pixels[y * Width + x];
-                if (s.LineCover > 0f)
-                    Over(ref dst, s.Line, s.Line.A / 255f * s.LineCover * opacity);
-                if (s.FillCover > 0f)
-                    Over(ref dst, s.Fill, s.Fill.A / 255f * s.FillCover * opacity);
-            }
-        }
     }
 
     private static float Cover(float distancePx) => Math.Clamp(0.5f - distancePx, 0f, 1f);

@@ -23,6 +23,10 @@ public sealed class Polygon : IShape
 
     public float Distance(Vector2 p)
     {
+        // Far from the box its distance is a good enough lower bound, and cheap.
+        var far = Bounds.DistanceTo(p);
+        if (far > 2f)
+            return far;
         var v = _v;
         var d = Vector2.DistanceSquared(p, v[0]);
         var s = 1f;

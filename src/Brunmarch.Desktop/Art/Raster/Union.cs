@@ -22,7 +22,12 @@ public sealed class Union : IShape
     {
         var d = float.MaxValue;
         foreach (var s in _parts)
+        {
+            // A part whose box is already farther than the best distance cannot be nearer.
+            if (s.Bounds.DistanceTo(p) >= d)
+                continue;
             d = MathF.Min(d, s.Distance(p));
+        }
         return d;
     }
 }

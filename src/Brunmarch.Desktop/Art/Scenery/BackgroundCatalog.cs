@@ -13,9 +13,11 @@ public static class BackgroundCatalog
     public static BackgroundSet Describe(int index)
     {
         var r = BackdropRecipes.For(index);
+        // Back to front: the near band stands on the ground's far edge, in front of it.
         var layers = new BackgroundLayer[4];
+        var order = new[] { 0, 1, 3, 2 };
         for (var i = 0; i < 4; i++)
-            layers[i] = new BackgroundLayer(LayerName(r.Index, i), Band(i).Top, Parallax(i));
+            layers[i] = new BackgroundLayer(LayerName(r.Index, order[i]), Band(order[i]).Top, Parallax(order[i]));
         var clouds = new[] { CloudPainter.Name(r.Theme, 0), CloudPainter.Name(r.Theme, 1), CloudPainter.Name(r.Theme, 2) };
         var band = r.Theme switch
         {

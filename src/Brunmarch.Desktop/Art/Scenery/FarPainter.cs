@@ -72,8 +72,8 @@ public static class FarPainter
                 kit.Castle(rng.Range(700f, 1000f), y, r.Theme == BackdropTheme.BossCastle ? 1.6f : 1f, far, Palette.Darken(far, 0.2f));
                 break;
             case Feature.Pyramids:
-                kit.Pyramid(rng.Range(300f, 500f), y + 2f, 1.2f, far);
-                kit.Pyramid(rng.Range(850f, 1000f), y + 2f, 0.8f, Palette.Mix(far, p.SkyHorizon, 0.2f));
+                kit.Pyramid(rng.Range(300f, 500f), y + 2f, 2.1f, far);
+                kit.Pyramid(rng.Range(850f, 1000f), y + 2f, 1.4f, Palette.Mix(far, p.SkyHorizon, 0.2f));
                 break;
             case Feature.Windmill:
                 kit.Windmill(rng.Range(800f, 1050f), y, 1.2f, far, Palette.Darken(far, 0.15f), 0.3f);
@@ -81,11 +81,6 @@ public static class FarPainter
             case Feature.Village:
                 for (var i = 0; i < 5; i++)
                     kit.House(420f + i * 70f + rng.Range(-10f, 10f), y + 2f, rng.Range(0.8f, 1.1f), far, Palette.Darken(far, 0.15f));
-                break;
-            case Feature.Lake:
-            case Feature.Swamp:
-            case Feature.Glacier:
-                Water(c, p, r.Feature, y);
                 break;
         }
         if (r.Theme == BackdropTheme.BossLair)
@@ -103,26 +98,6 @@ public static class FarPainter
                 c.Fill(new RoundBox(new Vector2(x, y - 110f), 22f, 110f), Palette.Hex(0x2A1A3A));
                 c.Fill(new RoundBox(new Vector2(x + 106f, y - 150f), 34f, 70f, 30f), Palette.Hex(0x6A1A3A));
                 c.Glow(new Vector2(x + 106f, y - 150f), 60f, Palette.WithAlpha(Palette.Hex(0xFF4A6A), 0.25f));
-            }
-        }
-    }
-
-    private static void Water(Canvas c, BackdropPalette p, Feature f, float y)
-    {
-        var water = f switch
-        {
-            Feature.Swamp => Palette.Hex(0x3A5A4A),
-            Feature.Glacier => Palette.Hex(0xBFE8FF),
-            _ => Palette.Mix(p.SkyHorizon, Palette.Hex(0x4A90D0), 0.5f),
-        };
-        for (var yy = (int)y - 10; yy < (int)y + 10 && yy < c.Height; yy++)
-        {
-            if (yy < 0)
-                continue;
-            for (var x = 0; x < c.Width; x++)
-            {
-                var shimmer = ((x / 23 + yy) % 7 == 0) ? 0.25f : 0f;
-                Canvas.Over(ref c.At(x, yy), Palette.Lighten(water, shimmer), 1f);
             }
         }
     }

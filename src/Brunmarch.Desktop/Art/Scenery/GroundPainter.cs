@@ -84,6 +84,8 @@ public static class GroundPainter
 
     private static void Floor(Canvas c, BackdropRecipe r, BackdropPalette p, int horizon)
     {
+        if (r.Feature is Feature.Lake or Feature.Glacier)
+            Water(c, p, r.Feature, horizon);
         if (r.Theme is BackdropTheme.BossCastle or BackdropTheme.BossTemple or BackdropTheme.BossThrone)
         {
             var line = Palette.WithAlpha(Palette.Darken(p.GroundBottom, 0.2f), 0.55f);
@@ -129,6 +131,28 @@ public static class GroundPainter
             var rng = new SeededRandom(r.Seed + 19);
             for (var i = 0; i < 6; i++)
                 c.Fill(new Ellipse(new Vector2(rng.Range(0f, 1280f), horizon + rng.Range(20f, 340f)), rng.Range(40f, 90f), rng.Range(8f, 16f)), Palette.WithAlpha(Palette.Hex(0x2E4A3E), 0.8f));
+        }
+    }
+
+    /// <summary>A band of water (or ice) along the back of the field, with a shore and glints.</summary>
+    private static void Water(Canvas c, BackdropPalette p, Feature f, int horizon)
+    {
+        var water = f == Feature.Glacier ? Palette.Hex(0xBFE8FF) : Palette.Mix(p.SkyHorizon, Palette.Hex(0x3A86D0), 0.55f);
+        var shore = Palette.Mix(p.GroundTop, Palette.Hex(0xE8D8A8), 0.4f);
+        for (var y = horizon; y < horizon + 44 && y < c.Height; y++)
+        {
+            var t = (y - horizon) / 44f;
+            for (var x = 0; x < c.Width; x++)
+            {
+                var bank = 36f + 6f * MathF.Sin(x / 1280f * MathF.PI * 6f);
+                var d = y - horizon;
+                if (d > bank + 5f)
+                    continue;
+                var col = d > bank ? shore : Palette.Mix(Palette.Lighten(water, 0.25f), water, t);
+                if (d <= bank && ((x / 37 + d * 3) % 23 == 0))
+                    col = Palette.Lighten(col, 0.5f);
+                Canvas.Over(ref c.At(x, y), col, 1f);
+            }
         }
     }
 

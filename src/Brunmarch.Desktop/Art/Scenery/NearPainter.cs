@@ -19,7 +19,8 @@ public static class NearPainter
         Bushes(c, r, p, y);
         var count = r.Feature switch
         {
-            Feature.Forest or Feature.DeadWood or Feature.Cacti or Feature.Graves => 16,
+            Feature.Forest => 26,
+            Feature.DeadWood or Feature.Cacti or Feature.Graves => 16,
             Feature.Dunes or Feature.Haze or Feature.Lake or Feature.Glacier => 4,
             _ => 9,
         };
