@@ -85,7 +85,7 @@ public static class Program
             var loop = new EngineLoop();
             GameBoot.Start(loop);
             if (options.BenchFrame)
-                return Screen.FrameBench.Run(loop, Console.Out, options.WindowSize);
+                return Screen.FrameBench.Run(loop, Console.Out, options.WindowSize, options.ScreenshotFile);
             if (options.SkipSeconds > 0)
                 HeadlessHost.Run(loop, options.SkipSeconds, TextWriter.Null, () => _stopRequested);
             if (options.Headless)

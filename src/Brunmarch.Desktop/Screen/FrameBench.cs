@@ -25,7 +25,7 @@ public static class FrameBench
 
     private static readonly double[] Damages = { 128, 256, 1024, 4096, 12800, 51200, 99999 };
 
-    public static int Run(EngineLoop loop, TextWriter output, (int Width, int Height)? size)
+    public static int Run(EngineLoop loop, TextWriter output, (int Width, int Height)? size, string? screenshot = null)
     {
         if (!WindowHost.Open(size, vsync: false, targetFps: 0))
             return 1;
@@ -82,6 +82,16 @@ public static class FrameBench
                 bytes[i] = a1 - a0;
                 stepBytes += aStep - a0;
                 drawBytes += aDraw - aStep;
+            }
+            if (screenshot != null)
+            {
+                Raylib.BeginDrawing();
+                r.Draw(loop.CurrentScene);
+                Rlgl.DrawRenderBatchActive();
+                var image = Raylib.LoadImageFromScreen();
+                Raylib.EndDrawing();
+                Raylib.ExportImage(image, screenshot);
+                Raylib.UnloadImage(image);
             }
             var zero = 0;
             long total = 0;

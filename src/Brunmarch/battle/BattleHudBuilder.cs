@@ -228,6 +228,7 @@ public static class BattleHudBuilder
                 rim = rim,
                 chosenGlow = glow,
                 gauge = gauge,
+                gaugeFrame = gaugeNode,
                 speedUp = speedNode,
                 stanby = stanby,
                 fallenLabel = fallen,
