@@ -75,7 +75,8 @@ public static class Program
             Services.WallClock = new SystemWallClock();
             Services.Random = new SeededRandom(options.Seed ?? DateTime.UtcNow.Ticks);
             Services.Log = log;
-            Services.Display = options.Headless ? new NullDisplay() : new RaylibDisplay();
+            // The bench runs uncapped: the game's own frame pacing must not reach its window.
+            Services.Display = options.Headless || options.BenchFrame ? new NullDisplay() : new RaylibDisplay();
             Services.DeviceLanguage = DeviceLanguage.Resolve(options.Language, CultureInfo.CurrentUICulture);
 
             // Nobody answers a window in a headless run: the stand-in player confirms them.
@@ -84,7 +85,7 @@ public static class Program
             var loop = new EngineLoop();
             GameBoot.Start(loop);
             if (options.BenchFrame)
-                return Screen.FrameBench.Run(loop, Console.Out, options.WindowSize);
+                return Screen.FrameBench.Run(loop, Console.Out, options.WindowSize, options.ScreenshotFile);
             if (options.SkipSeconds > 0)
                 HeadlessHost.Run(loop, options.SkipSeconds, TextWriter.Null, () => _stopRequested);
             if (options.Headless)

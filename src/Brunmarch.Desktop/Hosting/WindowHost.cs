@@ -83,6 +83,7 @@ public static class WindowHost
         try
         {
             var paused = false;
+            var firstDrawn = false;
             var frames = 0;
             var trigger = new ScreenshotTrigger(settings.ScreenshotOn);
             while (!Raylib.WindowShouldClose() && !stop())
@@ -113,6 +114,12 @@ public static class WindowHost
                 if (battle)
                 {
                     renderer.Renderer.Draw(loop.CurrentScene);
+                    if (!firstDrawn)
+                    {
+                        // The first battle frame rasterises the HUD's glyphs at the window's size.
+                        firstDrawn = true;
+                        Console.WriteLine($"first battle frame drawn in {renderer.Renderer.LastDrawMilliseconds:0.0} ms");
+                    }
                 }
                 else
                 {

@@ -33,6 +33,20 @@ public sealed class Painter : IDisposable
 
     public ISpriteSource? Sprites { get; set; }
 
+    /// <summary>Milliseconds GL took to take the batch in <see cref="Flush"/> calls since last cleared.</summary>
+    public double GlMilliseconds { get; set; }
+
+    /// <summary>Hands what is batched to GL now (before a change of blending, say), timing GL's part.</summary>
+    public void Flush()
+    {
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        Rlgl.DrawRenderBatchActive();
+        GlMilliseconds += System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    /// <summary>True while drawing into a texture (a screenshot): no other texture may be drawn into meanwhile.</summary>
+    public bool Offscreen { get; set; }
+
     /// <summary>Shapes and pictures drawn through the painter since last cleared.</summary>
     public int Primitives { get; set; }
 

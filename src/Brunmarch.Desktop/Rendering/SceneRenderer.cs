@@ -47,7 +47,7 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>CPU time of the last <see cref="Draw"/>, the batch's hand-over to GL at its end included.</summary>
     public double LastDrawMilliseconds { get; private set; }
 
-    /// <summary>Of <see cref="LastDrawMilliseconds"/>, the time GL took to take the batch (vertex work of a software GL).</summary>
+    /// <summary>Of <see cref="LastDrawMilliseconds"/>, the time GL took to take the batch (vertex work of a software GL), at the end and at any hand-over before.</summary>
     public double LastFlushMilliseconds { get; private set; }
 
     public long FrameCount => _frame;
@@ -64,6 +64,7 @@ public sealed class SceneRenderer : IDisposable
         _frame++;
         Text.Fonts.Frame = _frame;
         Raylib.ClearBackground(Color.Black);
+        Painter.GlMilliseconds = 0;
         Painter.Begin();
         Painter.Rect(new UiRect(0f, 0f, UiCanvas.Width, UiCanvas.Height), Backdrop);
         if (scene != null && !scene.IsUnloaded)
@@ -79,7 +80,7 @@ public sealed class SceneRenderer : IDisposable
         }
         var flush = Stopwatch.GetTimestamp();
         Rlgl.DrawRenderBatchActive();
-        LastFlushMilliseconds = Stopwatch.GetElapsedTime(flush).TotalMilliseconds;
+        LastFlushMilliseconds = Stopwatch.GetElapsedTime(flush).TotalMilliseconds + Painter.GlMilliseconds;
         Painter.End();
         if (_frame % 60 == 0)
             Text.Sweep(_frame);
@@ -95,7 +96,9 @@ public sealed class SceneRenderer : IDisposable
         var h = Scaler.TargetHeight;
         Scaler.Update(target.Texture.Width, target.Texture.Height);
         Raylib.BeginTextureMode(target);
+        Painter.Offscreen = true;
         Draw(scene);
+        Painter.Offscreen = false;
         Raylib.EndTextureMode();
         Scaler.Update(w, h);
     }

@@ -59,6 +59,9 @@ public sealed class ArtSprites : ISpriteSource, IDisposable
             Ask(Resolve(n));
     }
 
+    /// <summary>Whether the picture is painted and shows (not a stand-in while it paints).</summary>
+    public bool IsReady(string name) => _ready.Contains(Resolve(name));
+
     public bool TryGet(string name, out RenderFrame frame) => TryGetFrame(name, null, -1f, out frame);
 
     public bool TryGetFrame(string name, string? state, float time, out RenderFrame frame)

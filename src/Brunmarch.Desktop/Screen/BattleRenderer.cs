@@ -14,13 +14,16 @@ namespace Brunmarch.Desktop.Screen;
 public sealed class BattleRenderer : IDisposable
 {
     private readonly ArtSprites _sprites;
+    private readonly Backdrop _backdrop;
     private Scene? _warmed;
     private long _warmStart;
 
     public BattleRenderer(FontLibrary fonts, ArtSprites sprites)
     {
         _sprites = sprites;
-        Renderer = new SceneRenderer(fonts, sprites) { Scenery = new Backdrop() };
+        _backdrop = new Backdrop(sprites);
+        // The scenery covers the canvas; the renderer's own fill under it would be wasted work.
+        Renderer = new SceneRenderer(fonts, sprites) { Scenery = _backdrop, Backdrop = new Raylib_cs.Color(0, 0, 0, 0) };
         FieldLooks.HeadHeightOf = sprites.HeadHeight;
     }
 
@@ -91,5 +94,9 @@ public sealed class BattleRenderer : IDisposable
         yield return FieldLooks.Box("SPtorejarBox");
     }
 
-    public void Dispose() => Renderer.Dispose();
+    public void Dispose()
+    {
+        _backdrop.Dispose();
+        Renderer.Dispose();
+    }
 }

@@ -25,7 +25,7 @@ public static class FrameBench
 
     private static readonly double[] Damages = { 128, 256, 1024, 4096, 12800, 51200, 99999 };
 
-    public static int Run(EngineLoop loop, TextWriter output, (int Width, int Height)? size)
+    public static int Run(EngineLoop loop, TextWriter output, (int Width, int Height)? size, string? screenshot = null)
     {
         if (!WindowHost.Open(size, vsync: false, targetFps: 0))
             return 1;
@@ -51,6 +51,8 @@ public static class FrameBench
             var flush = new double[Frames];
             var bytes = new long[Frames];
             var busy = new Busy();
+
+            long stepBytes = 0, drawBytes = 0;
             for (var f = 0; f < WarmUpFrames + Frames; f++)
             {
                 var a0 = GC.GetAllocatedBytesForCurrentThread();
@@ -61,9 +63,11 @@ public static class FrameBench
                 loop.Step();
                 busy.Keep(loop.CurrentScene, f < WarmUpFrames);
                 var t1 = Stopwatch.GetTimestamp();
+                var aStep = GC.GetAllocatedBytesForCurrentThread();
                 Raylib.BeginDrawing();
                 r.Draw(loop.CurrentScene);
                 var t2 = Stopwatch.GetTimestamp();
+                var aDraw = GC.GetAllocatedBytesForCurrentThread();
                 Raylib.EndDrawing();
                 var t3 = Stopwatch.GetTimestamp();
                 var a1 = GC.GetAllocatedBytesForCurrentThread();
@@ -76,6 +80,18 @@ public static class FrameBench
                 flush[i] = r.LastFlushMilliseconds;
                 own[i] = step[i] + draw[i] - flush[i];
                 bytes[i] = a1 - a0;
+                stepBytes += aStep - a0;
+                drawBytes += aDraw - aStep;
+            }
+            if (screenshot != null)
+            {
+                Raylib.BeginDrawing();
+                r.Draw(loop.CurrentScene);
+                Rlgl.DrawRenderBatchActive();
+                var image = Raylib.LoadImageFromScreen();
+                Raylib.EndDrawing();
+                Raylib.ExportImage(image, screenshot);
+                Raylib.UnloadImage(image);
             }
             var zero = 0;
             long total = 0;
@@ -89,6 +105,7 @@ public static class FrameBench
             output.WriteLine(string.Create(c, $"  whole frame  median {Median(frame):0.00} ms, 95th percentile {Percentile(frame, 0.95):0.00} ms"));
             output.WriteLine(string.Create(c, $"  own work     median {Median(own):0.00} ms: step {Median(step):0.00} ms, drawing {Median(draw):0.00} ms less {Median(flush):0.00} ms of GL taking the batch"));
             output.WriteLine(string.Create(c, $"  allocated    {total / (double)Frames:0.0} B/frame on average; {zero} of {Frames} frames allocated nothing"));
+            output.WriteLine(string.Create(c, $"               {stepBytes / (double)Frames:0.0} B/frame in the step and the bench's top-ups, {drawBytes / (double)Frames:0.0} B/frame drawing"));
             output.WriteLine(string.Create(c, $"  malloc tuning {(MemoryTuning.Applied ? "on" : "off")}"));
             return 0;
         }

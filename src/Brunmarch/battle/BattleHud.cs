@@ -18,6 +18,8 @@ public sealed class BattleHud : Component
     public BattleControoler battleControoler = null!;
 
     public ProgressBar bossBar = null!;
+    public Node wavePlate = null!;
+    public Label waveLabel = null!;
     public Node bossRow = null!;
 
     public Sprite magicIcon = null!;
@@ -38,6 +40,7 @@ public sealed class BattleHud : Component
     public Node addMemberWindow = null!;
     public Label addMemberLabel = null!;
 
+    private int _wave = -1;
     private double _gold = double.NaN;
     private double _medals = double.NaN;
     private int _maxCost = -1;
@@ -53,6 +56,14 @@ public sealed class BattleHud : Component
         var boss = bc.unitGenerate.bossCharacterControoler;
         bossRow.SetActive(boss != null && !boss.IsDestroyed);
         bossBar.value = bc.enemyHPBar.value;
+
+        var bossBattle = GlobalParam.floorBetween == 2;
+        wavePlate.SetActive(bossBattle);
+        if (bossBattle && GlobalParam.waveNum != _wave)
+        {
+            _wave = GlobalParam.waveNum;
+            waveLabel.text = WaveText(_wave, GlobalParam.langage == 0);
+        }
 
         magicIcon.spriteName = bc.magicIcon;
         var full = GlobalParam.nowCost >= GlobalParam.maxCost;
@@ -128,6 +139,10 @@ public sealed class BattleHud : Component
         if (window.shown)
             addMemberLabel.text = window.label.text;
     }
+
+    /// <summary>The tag of a boss-battle area: which of its two bosses is being fought.</summary>
+    public static string WaveText(int waveNum, bool japanese) =>
+        (japanese ? "強敵バトル " : "BOSS BATTLE ") + (waveNum + 1).ToString(CultureInfo.InvariantCulture) + "/2";
 
     /// <summary>The re-battle button's press: the boss battle again, with its limit.</summary>
     public void OnReBattle()

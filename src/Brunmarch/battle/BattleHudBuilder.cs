@@ -120,7 +120,14 @@ public static class BattleHudBuilder
         const float w = 430f, h = 100f;
         var root = At(hud, "AreaPlate", Margin, 12f);
         Plate(root, w, h);
-        view.areaLabel = Text(At(root, "AreaLabel", 16f, 6f), w - 32f, 46f, 34, HudPalette.AreaText, UiAnchor.TopLeft);
+        view.areaLabel = Text(At(root, "AreaLabel", 16f, 6f), 200f, 46f, 34, HudPalette.AreaText, UiAnchor.TopLeft);
+
+        // In a boss-battle area: which of its two bosses this is.
+        var wave = At(root, "Wave", w - 16f, 12f);
+        Shape(wave, HudSprites.Pill, 196f, 32f, HudPalette.BossHp.WithAlpha(0.85f), UiAnchor.TopRight, 1);
+        state.waveLabel = Text(At(wave, "Text", -98f, 16f), 184f, 28f, 18, UiColor.White, UiAnchor.Center, TextAlign.Center, depth: 2);
+        state.wavePlate = wave;
+        wave.SetActive(false);
 
         var boss = At(root, "BossRow", 0f, 0f);
         state.bossRow = boss;
@@ -135,13 +142,13 @@ public static class BattleHudBuilder
 
     private static void BuildTimePlate(Node hud, BattleView view, BattleHud state)
     {
-        const float w = 400f, h = 52f;
+        const float w = 360f, h = 52f;
         var root = At(hud, "TimePlate", 640f, 12f);
         state.timePlate = root;
         Shape(root, HudSprites.Pill, w, h, HudPalette.Plate, UiAnchor.Top);
         Shape(root, HudSprites.PillRim, w, h, HudPalette.PlateRim, UiAnchor.Top, 1);
         state.timeIcon = Shape(At(root, "Clock", -w * 0.5f + 14f, 10f), HudIcons.Clock, 32f, 32f, UiColor.White, depth: 2);
-        view.gameTimeLavel = Text(At(root, "TimeLabel", 18f, 0f), w - 80f, h, 26, HudPalette.TimeText, UiAnchor.Top, TextAlign.Center);
+        view.gameTimeLavel = Text(At(root, "TimeLabel", 20f, h * 0.5f), w - 80f, h - 8f, 26, HudPalette.TimeText, UiAnchor.Center, TextAlign.Center);
         view.gameTimeLavel.enabled = GlobalParam.floorBetween == 2;
         root.SetActive(false);
     }
@@ -221,6 +228,7 @@ public static class BattleHudBuilder
                 rim = rim,
                 chosenGlow = glow,
                 gauge = gauge,
+                gaugeFrame = gaugeNode,
                 speedUp = speedNode,
                 stanby = stanby,
                 fallenLabel = fallen,
@@ -337,38 +345,39 @@ public static class BattleHudBuilder
         Shape(window, HudSprites.Plain, 1280f, 720f, HudPalette.ResultShade);
         window.SetActive(false);
 
-        const float cx = 640f, top = 170f, w = 760f, h = 300f;
+        const float cx = 640f, top = 170f, w = 760f, h = 214f;
         // Victory: the frame with its title, the lettering pieces, then what was paid.
         var frame = At(window, "VictoryFrame", cx, top);
         Plate(frame, w, h, UiAnchor.Top);
         result.victoryObj[0] = frame;
-        var title = At(window, "VictoryTitle", cx, top + 14f);
+        var title = At(window, "VictoryTitle", cx, top + 10f);
         var titleLabel = Text(title, w - 40f, 90f, 72, UiColor.White, UiAnchor.Top, TextAlign.Center, depth: 3);
         Gradient(titleLabel, HudPalette.VictoryTop, HudPalette.VictoryBottom);
         titleLabel.text = en ? "VICTORY!" : "勝利!";
         result.victoryObj[1] = title;
         string[] ja = { "強", "敵", "撃", "破!" };
         for (var k = 0; k < 4; k++)
-            result.victoryObj[2 + k] = Piece(window, "VictoryJa" + k, cx - 210f + k * 130f, top + 160f, ja[k], 96);
-        result.victoryObj[6] = Piece(window, "VictoryEn0", cx - 190f, top + 160f, "BOSS", 80);
-        result.victoryObj[7] = Piece(window, "VictoryEn1", cx + 140f, top + 160f, "DOWN!", 80);
+            result.victoryObj[2 + k] = Piece(window, "VictoryJa" + k, cx - 210f + k * 130f, top + 150f, ja[k], 92);
+        result.victoryObj[6] = Piece(window, "VictoryEn0", cx - 170f, top + 150f, "BOSS", 80);
+        result.victoryObj[7] = Piece(window, "VictoryEn1", cx + 150f, top + 150f, "DOWN!", 80);
 
-        var skill = At(window, "GetSkill", cx, top + 124f);
-        Shape(At(skill, "MedalIcon", -250f, 0f), HudIcons.Medal, 56f, 56f, UiColor.White, depth: 3);
-        var medalCaption = Text(At(skill, "MedalCaption", -186f, 0f), 170f, 56f, 24, HudPalette.SoftText, UiAnchor.TopLeft, depth: 3);
-        medalCaption.text = en ? "Medals" : "メダル";
-        result.getSkillLabel = Text(At(skill, "MedalValue", -30f, 0f), 140f, 56f, 40, HudPalette.MedalText, UiAnchor.TopLeft, depth: 3);
-        result.getSkillLabel.enabled = false;
-        Shape(At(skill, "GoldIcon", 100f, 10f), HudIcons.Gold, 40f, 40f, UiColor.White, depth: 3);
-        result.getGoldLabel = Text(At(skill, "GoldValue", 146f, 0f), 140f, 56f, 32, HudPalette.GoldText, UiAnchor.TopLeft, depth: 3);
-        result.getGoldLabel.enabled = false;
+        // What the clear paid: medals and gold, each with its caption above it.
+        var skill = At(window, "GetSkill", cx, top + 112f);
+        Paid(skill, -160f, HudIcons.Medal, en ? "Medals" : "メダル", HudPalette.MedalText, out var medals);
+        Paid(skill, 160f, HudIcons.Gold, en ? "Gold" : "ゴールド", HudPalette.GoldText, out var gold);
+        result.getSkillLabel = medals;
+        result.getGoldLabel = gold;
+        medals.enabled = false;
+        gold.enabled = false;
         result.getSkillObj = skill;
         skill.SetActive(false);
 
-        var prestige = At(window, "GetPrestage", cx, top + 196f);
-        Shape(prestige, HudSprites.Pill, 440f, 56f, HudPalette.ButtonChosen.WithAlpha(0.2f), UiAnchor.Top, 2);
-        Shape(At(prestige, "Icon", -200f, 6f), HudIcons.Prestige, 44f, 44f, UiColor.White, depth: 3);
-        var prestigeText = Text(At(prestige, "Text", 24f, 0f), 360f, 56f, 28, HudPalette.ButtonChosen, UiAnchor.Top, TextAlign.Center, depth: 3);
+        // The prestige point comes below the window, on its own plate.
+        var prestige = At(window, "GetPrestage", cx, top + h + 14f);
+        Shape(prestige, HudSprites.Pill, 460f, 64f, HudPalette.Plate, UiAnchor.Top, 0);
+        Shape(prestige, HudSprites.PillRim, 460f, 64f, HudPalette.ButtonChosen, UiAnchor.Top, 1);
+        Shape(At(prestige, "Icon", -200f, 10f), HudIcons.Prestige, 44f, 44f, UiColor.White, depth: 3);
+        var prestigeText = Text(At(prestige, "Text", 24f, 32f), 380f, 56f, 28, HudPalette.ButtonChosen, UiAnchor.Center, TextAlign.Center, depth: 3);
         prestigeText.text = en ? "Prestige point +1" : "転生ポイント +1";
         result.getPrestageLabel = prestige;
         prestige.SetActive(false);
@@ -389,6 +398,16 @@ public static class BattleHudBuilder
             piece?.SetActive(false);
         foreach (var piece in result.loseObj)
             piece?.SetActive(false);
+    }
+
+    // One paid amount: the caption small above, the icon and the amount below it.
+    private static void Paid(Node row, float x, string icon, string caption, UiColor color, out Label value)
+    {
+        var column = At(row, "Paid", x, 0f);
+        var label = Text(At(column, "Caption", 0f, 0f), 260f, 26f, 20, HudPalette.SoftText, UiAnchor.Top, TextAlign.Center, bold: false, depth: 3);
+        label.text = caption;
+        Shape(At(column, "Icon", -96f, 34f), icon, 44f, 44f, UiColor.White, depth: 3);
+        value = Text(At(column, "Value", -44f, 56f), 170f, 52f, 40, color, UiAnchor.Left, TextAlign.Left, depth: 3);
     }
 
     private static void Gradient(Label label, UiColor top, UiColor bottom)

@@ -55,8 +55,9 @@ public sealed class GetItemPlate : Component
             : textColorStr[r] + "Lv." + level.ToString(CultureInfo.InvariantCulture) + " " + (valid ? ItemData.ItemNameJp[itemID] : "") + "[-]をGET！";
         if (itemIcon != null)
         {
+            // The icon of the item's kind; the art keeps "item_" for the base items themselves.
             itemIcon.enabled = true;
-            itemIcon.spriteName = valid ? "item_" + ItemData.ItemDatas[itemID, 16].ToString(CultureInfo.InvariantCulture) : "";
+            itemIcon.spriteName = valid ? "itemKind_" + ItemData.ItemDatas[itemID, 16].ToString(CultureInfo.InvariantCulture) : "";
         }
         if (newLavel != null)
             newLavel.enabled = GlobalParam.torejyarNewFlg;

@@ -14,9 +14,9 @@ namespace Brunmarch.Battle;
 public sealed class PoolManerger : Component
 {
     public const int TextPoolSize = 64;
-    public const int SparkPoolSize = 32;
-    public const int GoldPoolSize = 24;
-    public const int EffectPoolSize = 48;
+    public const int SparkPoolSize = 64;
+    public const int GoldPoolSize = 32;
+    public const int EffectPoolSize = 64;
 
     public readonly FloatingText?[] poolObj1 = new FloatingText?[TextPoolSize];
     public readonly BattleEffect?[] poolObj2 = new BattleEffect?[SparkPoolSize];

@@ -24,6 +24,9 @@ public sealed class UnitButton : Component
     public Sprite rim = null!;
     public Sprite chosenGlow = null!;
     public ProgressBar gauge = null!;
+
+    /// <summary>The gauge's frame, shown only for a slot with a unit.</summary>
+    public Node gaugeFrame = null!;
     public Node speedUp = null!;
     public Label stanby = null!;
     public Label fallenLabel = null!;
@@ -41,6 +44,7 @@ public sealed class UnitButton : Component
         portrait.enabled = filled && units.unitSprite[slot] != null;
         if (portrait.enabled)
             portrait.spriteName = units.unitSprite[slot]!;
+        gaugeFrame.SetActive(filled);
         var bar = units.unitChargeBar[slot];
         gauge.enabled = filled && bar.visible;
         gauge.value = bar.value;

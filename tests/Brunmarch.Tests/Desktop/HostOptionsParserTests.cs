@@ -42,6 +42,29 @@ public sealed class HostOptionsParserTests
         Assert.False(HostOptionsParser.Parse(new[] { "--headless" }).AutoCast);
     }
 
+    [Fact]
+    public void TheScreenAndBenchOptionsAreRead()
+    {
+        var o = HostOptionsParser.Parse(new[]
+        {
+            "--screenshot", "a.png", "--screenshot-on", "victory", "--window-size", "1920x1080",
+            "--start-area", "25", "--party", "6", "--level", "300", "--skip-seconds", "150", "--no-mallopt",
+        });
+        Assert.Equal("victory", o.ScreenshotOn);
+        Assert.Equal((1920, 1080), o.WindowSize);
+        Assert.Equal(25, o.StartArea);
+        Assert.Equal(6, o.Party);
+        Assert.Equal(300, o.Level);
+        Assert.Equal(150, o.SkipSeconds);
+        Assert.True(o.NoMallopt);
+        Assert.True(HostOptionsParser.Parse(new[] { "--bench-frame" }).BenchFrame);
+        var plain = HostOptionsParser.Parse(new[] { "--start-area", "3" });
+        Assert.Equal(1, plain.Party);
+        Assert.Null(plain.Level);
+        Assert.Null(plain.WindowSize);
+        Assert.False(plain.NoMallopt);
+    }
+
     [Theory]
     [InlineData("--help")]
     [InlineData("-h")]
@@ -77,6 +100,13 @@ public sealed class HostOptionsParserTests
     [InlineData("--headless was given twice", "--headless", "--headless")]
     [InlineData("--seed was given twice", "--seed", "1", "--seed=2")]
     [InlineData("--headless takes no value", "--headless=yes")]
+    [InlineData("--party and --level only apply with --start-area", "--party", "3")]
+    [InlineData("--party wants a whole number from 1 to 6, not '7'", "--start-area", "1", "--party", "7")]
+    [InlineData("--start-area wants a whole number from 1 to 100000, not '0'", "--start-area", "0")]
+    [InlineData("--screenshot-on only applies with --screenshot", "--screenshot-on", "victory")]
+    [InlineData("--screenshot-on wants victory or defeat, not 'fight'", "--screenshot", "a.png", "--screenshot-on", "fight")]
+    [InlineData("--window-size wants a size like 1920x1080 (320x180 to 7680x4320), not '100x100'", "--window-size", "100x100")]
+    [InlineData("--window-size wants a size like 1920x1080 (320x180 to 7680x4320), not 'big'", "--window-size", "big")]
     public void BadInputIsOneClearMessage(string message, params string[] args)
     {
         var e = Assert.Throws<OptionException>(() => HostOptionsParser.Parse(args));
