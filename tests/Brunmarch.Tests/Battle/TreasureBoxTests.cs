@@ -200,10 +200,10 @@ public sealed class TreasureBoxTests
     }
 
     [Theory]
-    [InlineData(1, 3, 2, 7, "You obtained an [4ad2ff]Knight's Sword[-]!", "item_0", 18)]
-    [InlineData(0, 3, 2, 7, "[4ad2ff]Lv.7 騎士の剣[-]をGET！", "item_0", 18)]
-    [InlineData(1, 75, 4, 12, "You obtained an [ffd62f]Robe of cloth[-]!", "item_7", 27)]
-    [InlineData(0, 45, 0, 3, "[ffffff]Lv.3 イビルダガー[-]をGET！", "item_4", 18)]
+    [InlineData(1, 3, 2, 7, "You obtained an [4ad2ff]Knight's Sword[-]!", "itemKind_0", 18)]
+    [InlineData(0, 3, 2, 7, "[4ad2ff]Lv.7 騎士の剣[-]をGET！", "itemKind_0", 18)]
+    [InlineData(1, 75, 4, 12, "You obtained an [ffd62f]Robe of cloth[-]!", "itemKind_7", 27)]
+    [InlineData(0, 45, 0, 3, "[ffffff]Lv.3 イビルダガー[-]をGET！", "itemKind_4", 18)]
     public void ThePickupShowsTheNameInItsRaritysColourAndItsKindsIconForTwoSeconds(int langage, int itemID, int rearty, int level, string text, string icon, int sound)
     {
         var (h, probe) = Battle();
