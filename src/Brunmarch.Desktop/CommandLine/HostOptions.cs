@@ -50,7 +50,7 @@ public sealed class HostOptions
     /// <summary>Game seconds to run without drawing before the window shows.</summary>
     public double SkipSeconds { get; init; }
 
-    /// <summary>With a screenshot: take it at a moment of the battle ("victory", "defeat") instead of after the frames.</summary>
+    /// <summary>With a screenshot: take it at a moment of the battle ("victory", "defeat", or "hit": the first damage number after the frames).</summary>
     public string? ScreenshotOn { get; init; }
 
     /// <summary>Window size to open (and to capture, for a screenshot); unset, the canvas's 1280×720.</summary>

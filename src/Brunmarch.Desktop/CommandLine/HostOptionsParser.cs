@@ -108,8 +108,8 @@ public static class HostOptionsParser
                     break;
                 case "--screenshot-on":
                     shotOn = Value(args, ref i, arg, inlineValue);
-                    if (shotOn is not ("victory" or "defeat"))
-                        throw new OptionException($"{arg} wants victory or defeat, not '{shotOn}'");
+                    if (shotOn is not ("victory" or "defeat" or "hit"))
+                        throw new OptionException($"{arg} wants victory, defeat or hit, not '{shotOn}'");
                     break;
                 case "--window-size":
                     windowSize = ParseSize(arg, Value(args, ref i, arg, inlineValue));

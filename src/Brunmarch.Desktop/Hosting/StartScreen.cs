@@ -87,7 +87,13 @@ public sealed class StartScreen
 
     private static float CardHeight => StartScreenModel.RowCount * RowHeight + 36f;
 
-    private void Text(Label label, UiRect rect) => _text.Draw(label, rect, Vector2.One, _painter.Scaler, 1f, _frame);
+    // The label lays its text out in its own box; it draws where the screen puts that box.
+    private void Text(Label label, UiRect rect)
+    {
+        label.width = rect.Width;
+        label.height = rect.Height;
+        _text.Draw(label, rect, Vector2.One, _painter.Scaler, 1f, _frame);
+    }
 
     private void DrawBackdrop()
     {
@@ -130,6 +136,7 @@ public sealed class StartScreen
     {
         _notice.text = notice;
         _notice.width = NoticeWidth - 48f;
+        _notice.height = 400f;
         var size = _text.Measure(_notice, _painter.Scaler, _frame);
         var box = new UiRect((W - NoticeWidth) / 2f, top, NoticeWidth, size.Y + 28f);
         _painter.RoundRect(box, 18f, NoticeBack);

@@ -113,22 +113,4 @@ public sealed class StartScreenModel
         var whole = (long)Math.Floor(Math.Max(0, seconds));
         return string.Create(CultureInfo.InvariantCulture, $"{whole / 3600}:{whole / 60 % 60:00}:{whole % 60:00}");
     }
-
-    /// <summary>Every text this screen can show, for choosing the glyphs to load.</summary>
-    public IEnumerable<string> AllTexts()
-    {
-        yield return Title;
-        foreach (var set in Labels)
-            foreach (var label in set)
-                yield return label;
-        foreach (var set in new[] { LanguageNames, NewGameTexts, ContinuedTexts, SaveLabels })
-            foreach (var text in set)
-                yield return text;
-        yield return _savePath;
-        if (_recovery != null)
-        {
-            yield return _recovery.Notice(0);
-            yield return _recovery.Notice(1);
-        }
-    }
 }

@@ -188,7 +188,19 @@ public static class WindowHost
         return ok;
     }
 
-    /// <summary>When a screenshot is due: after its frames, or a moment into the victory or defeat.</summary>
+    // A damage number a few frames into its rise, so the picture shows what a hit did.
+    private static bool NumberRising(Scene? scene)
+    {
+        var pool = scene?.FindComponent<PoolManerger>();
+        if (pool == null)
+            return false;
+        foreach (var t in pool.poolObj1)
+            if (t != null && t.active && t.type is 0 or 15 && t.follower.viewCount == 4)
+                return true;
+        return false;
+    }
+
+    /// <summary>When a screenshot is due: after its frames, a moment into the victory or defeat, or at a hit after its frames.</summary>
     private sealed class ScreenshotTrigger
     {
         private readonly string? _on;
@@ -200,6 +212,8 @@ public static class WindowHost
         {
             if (_on == null)
                 return frames >= wanted;
+            if (_on == "hit")
+                return frames >= wanted && NumberRising(loop.CurrentScene);
             var result = loop.CurrentScene?.FindComponent<ResultController>();
             if (result == null || !result.shown || result.victory != (_on == "victory"))
             {

@@ -116,11 +116,15 @@ public sealed class ArtSprites : ISpriteSource, IDisposable
         });
     }
 
-    // The head's top: the first well-covered row of the standing frame, above the feet.
     private void MeasureHead(string art, SpriteSheet sheet)
     {
-        if (!sheet.Animated || !NameParts.Number(art, "unit", out var unit, 3))
-            return;
+        if (sheet.Animated && NameParts.Number(art, "unit", out var unit, 3))
+            _heads[unit] = HeadHeightOf(sheet);
+    }
+
+    /// <summary>Canvas pixels from the feet to the first well-covered row of the standing frame.</summary>
+    public static float HeadHeightOf(SpriteSheet sheet)
+    {
         var f = sheet.Frames[SpriteSheet.FirstFrameOf(AnimState.Idle)];
         var top = f.H;
         for (var y = 0; y < f.H && top == f.H; y++)
@@ -130,7 +134,7 @@ public sealed class ArtSprites : ISpriteSource, IDisposable
                     top = y;
                     break;
                 }
-        _heads[unit] = MathF.Max(0f, (f.PivotY - top) * f.RefScale);
+        return MathF.Max(0f, (f.PivotY - top) * f.RefScale);
     }
 
     private static RenderFrame Convert(in ArtFrame f)

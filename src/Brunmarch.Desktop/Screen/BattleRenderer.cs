@@ -15,6 +15,7 @@ public sealed class BattleRenderer : IDisposable
 {
     private readonly ArtSprites _sprites;
     private readonly Backdrop _backdrop;
+    private Scene? _seen;
     private Scene? _warmed;
     private long _warmStart;
 
@@ -35,11 +36,17 @@ public sealed class BattleRenderer : IDisposable
     public static bool IsBattle(Scene? scene) =>
         scene != null && !scene.IsUnloaded && scene.FindComponent<BattleControoler>() != null && scene.FindComponent<SideCamera>() != null;
 
-    /// <summary>After a frame: a battle seen for the first time gets its pictures painted.</summary>
+    /// <summary>After a frame: a battle that has run its first frame gets its pictures painted.</summary>
     public void AfterStep(Scene? scene)
     {
         if (scene == null || ReferenceEquals(scene, _warmed) || !IsBattle(scene))
             return;
+        // A scene loaded at the end of a frame has not started yet: its fighters are not chosen.
+        if (!ReferenceEquals(scene, _seen))
+        {
+            _seen = scene;
+            return;
+        }
         _warmed = scene;
         _warmStart = Stopwatch.GetTimestamp();
         _sprites.Prewarm(PicturesOf(scene));

@@ -16,7 +16,11 @@ public sealed class CombatantLook : Component
     public CharacterControoler owner = null!;
     public FieldSprite sprite = null!;
 
+    /// <summary>The blessing's orb over the chosen slot's unit.</summary>
+    public FieldSprite blessing = null!;
+
     private float _deadTime;
+    private float _blessTime;
 
     public static CombatantLook Attach(CharacterControoler owner)
     {
@@ -27,7 +31,15 @@ public sealed class CombatantLook : Component
             nativeSize = true,
             shadowWidth = owner.bossFlg ? 1.5f : 0.9f,
         });
-        return owner.node.AddComponent(new CombatantLook { owner = owner, sprite = sprite });
+        var orb = owner.node.AddChild("HealBall").AddComponent(new FieldSprite
+        {
+            spriteName = "fx_blessing",
+            nativeSize = true,
+            zBias = 0.01f,
+            frameTime = 0f,
+            enabled = false,
+        });
+        return owner.node.AddComponent(new CombatantLook { owner = owner, sprite = sprite, blessing = orb });
     }
 
     public override void LateUpdate()
@@ -36,6 +48,7 @@ public sealed class CombatantLook : Component
         var drawnRight = owner.unitID < 24;
         sprite.flipX = facesRight != drawnRight;
         sprite.heldSprite = owner.weaponObj ?? "";
+        ShowBlessing();
         if (!owner.deadFlg)
         {
             _deadTime = 0f;
@@ -45,5 +58,19 @@ public sealed class CombatantLook : Component
         _deadTime += Clock.deltaTime;
         var left = DeadShowTime - _deadTime;
         sprite.alpha = left >= 1f ? 1f : Math.Max(0f, left);
+    }
+
+    // The orb hangs a little over the head and pulses through its strip once a second.
+    private void ShowBlessing()
+    {
+        var on = owner.healBall && !owner.deadFlg;
+        blessing.enabled = on;
+        if (!on)
+            return;
+        _blessTime += Clock.deltaTime;
+        blessing.frameTime = _blessTime - MathF.Floor(_blessTime);
+        var camera = Scene.FindComponent<Brunmarch.Engine.Cameras.SideCamera>();
+        var perUnit = camera != null && camera.pixelsPerUnit > 0f ? camera.pixelsPerUnit : 80f;
+        blessing.node.position = new System.Numerics.Vector3(0f, (FieldLooks.HeadHeight(owner.unitID, 1f) + 16f) / perUnit, 0f);
     }
 }

@@ -55,7 +55,7 @@ public sealed class UnitHPBar : Component
         var follower = node.AddComponent(new UnitHUD
         {
             target = owner.node,
-            targetHeight = FieldLooks.HeadHeight(owner.unitID, owner.node.scale.Y) - 0.2f * UnitHUD.UiUnit + 14f,
+            targetHeight = TargetHeight(owner),
             moveType = 0,
             HPbarFlg = true,
             fill = bar,
@@ -79,6 +79,10 @@ public sealed class UnitHPBar : Component
         return node.AddComponent(new UnitHPBar { owner = owner, follower = follower, desp = desp, body = body, bar = bar });
     }
 
+    // Just over the head: the follower's own lift of 0.2 HUD units is taken back off.
+    private static float TargetHeight(CharacterControoler c) =>
+        FieldLooks.HeadHeight(c.unitID, c.node.scale.Y) - 0.2f * UnitHUD.UiUnit + 12f;
+
     public override void LateUpdate()
     {
         if (owner == null || owner.IsDestroyed)
@@ -86,6 +90,8 @@ public sealed class UnitHPBar : Component
             // The follower takes the gauge away with its combatant.
             return;
         }
+        // The art may measure the head after the gauge was made.
+        follower.targetHeight = TargetHeight(owner);
         var model = owner.HPBar;
         if (body.activeSelf != model.visible)
             body.SetActive(model.visible);

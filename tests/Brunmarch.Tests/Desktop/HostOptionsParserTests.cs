@@ -104,7 +104,7 @@ public sealed class HostOptionsParserTests
     [InlineData("--party wants a whole number from 1 to 6, not '7'", "--start-area", "1", "--party", "7")]
     [InlineData("--start-area wants a whole number from 1 to 100000, not '0'", "--start-area", "0")]
     [InlineData("--screenshot-on only applies with --screenshot", "--screenshot-on", "victory")]
-    [InlineData("--screenshot-on wants victory or defeat, not 'fight'", "--screenshot", "a.png", "--screenshot-on", "fight")]
+    [InlineData("--screenshot-on wants victory, defeat or hit, not 'fight'", "--screenshot", "a.png", "--screenshot-on", "fight")]
     [InlineData("--window-size wants a size like 1920x1080 (320x180 to 7680x4320), not '100x100'", "--window-size", "100x100")]
     [InlineData("--window-size wants a size like 1920x1080 (320x180 to 7680x4320), not 'big'", "--window-size", "big")]
     public void BadInputIsOneClearMessage(string message, params string[] args)
