@@ -358,8 +358,8 @@ public static class BattleHudBuilder
         string[] ja = { "強", "敵", "撃", "破!" };
         for (var k = 0; k < 4; k++)
             result.victoryObj[2 + k] = Piece(window, "VictoryJa" + k, cx - 210f + k * 130f, top + 150f, ja[k], 92);
-        result.victoryObj[6] = Piece(window, "VictoryEn0", cx - 170f, top + 150f, "BOSS", 80);
-        result.victoryObj[7] = Piece(window, "VictoryEn1", cx + 150f, top + 150f, "DOWN!", 80);
+        result.victoryObj[6] = Piece(window, "VictoryEn0", cx - 150f, top + 150f, "BOSS", 80);
+        result.victoryObj[7] = Piece(window, "VictoryEn1", cx + 130f, top + 150f, "DOWN!", 80);
 
         // What the clear paid: medals and gold, each with its caption above it.
         var skill = At(window, "GetSkill", cx, top + 112f);
