@@ -277,6 +277,21 @@ public sealed class HudTests
         Assert.Equal("42", hud.medalLabel.text);
     }
 
+    [Theory]
+    [InlineData(100f, 50f, true)]
+    [InlineData(1160f, 660f, true)]
+    [InlineData(60f, 650f, true)]
+    [InlineData(640f, 450f, false)]
+    [InlineData(850f, 650f, false)]
+    public void APressOnTheHudNeverReachesTheField(float x, float y, bool taken)
+    {
+        var (_, probe) = Battle(12);
+        using var _ = probe;
+        probe.RunToBattle();
+        var hit = Brunmarch.Engine.UI.UiSystem.HitTest(probe.Scene, new Vector2(x, y));
+        Assert.Equal(taken, hit != null);
+    }
+
     [Fact]
     public void TheWaveFadeClearsOverItsTime()
     {
