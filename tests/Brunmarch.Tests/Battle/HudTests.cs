@@ -175,6 +175,10 @@ public sealed class HudTests
         Assert.False(view.GameText.enabled);
         probe.RunUntil(() => false, 1 / 15.0);
         Assert.Equal("BOSS BATTLE 2/2", Hud(probe).waveLabel.text);
+        // One limit for both waves: the second shows what the first left, not the whole limit again.
+        var left = (int)(GlobalParam.gameTime - probe.Controller.nowtime);
+        Assert.True(left < GlobalParam.gameTime);
+        Assert.Equal("Remaining time : " + left.ToString(System.Globalization.CultureInfo.InvariantCulture) + " sec.", view.gameTimeLavel.text);
         Assert.Equal(GlobalParam.langage == 0 ? EnemyData.enemyNameJP[probe.Units.bossEnemyID] : EnemyData.enemyNameEn[probe.Units.bossEnemyID], view.charaName.text);
     }
 
