@@ -18,7 +18,7 @@ namespace Brunmarch.Desktop.Screen;
 /// </summary>
 public static class FrameBench
 {
-    private const int WarmUpFrames = 240;
+    private const int WarmUpFrames = 600;
     private const int Frames = 900;
     private const int Enemies = 10;
     private const int Texts = 50;

@@ -96,6 +96,8 @@ public sealed partial class BattleControoler
     private void WaveOpening()
     {
         battleView.gameTimeLavel.text = TimeText(GlobalParam.gameTime);
+        // The limit runs on across both waves: the next battle frame writes what is really left.
+        _lastShownSeconds = int.MinValue;
         BossInstance();
         battleView.ShowBattleView();
         if (GlobalParam.prestageFlg)

@@ -109,9 +109,10 @@ public static class BattleHudBuilder
             depth = depth,
         });
 
+    // A plate takes the presses on it, so a tap on the HUD never lands on the field behind.
     private static void Plate(Node node, float width, float height, UiAnchor anchor = UiAnchor.TopLeft)
     {
-        Shape(node, HudSprites.Round, width, height, HudPalette.Plate, anchor);
+        Shape(node, HudSprites.Round, width, height, HudPalette.Plate, anchor).blocksInput = true;
         Shape(node, HudSprites.RoundRim, width, height, HudPalette.PlateRim, anchor, 1);
     }
 
@@ -145,7 +146,7 @@ public static class BattleHudBuilder
         const float w = 360f, h = 52f;
         var root = At(hud, "TimePlate", 640f, 12f);
         state.timePlate = root;
-        Shape(root, HudSprites.Pill, w, h, HudPalette.Plate, UiAnchor.Top);
+        Shape(root, HudSprites.Pill, w, h, HudPalette.Plate, UiAnchor.Top).blocksInput = true;
         Shape(root, HudSprites.PillRim, w, h, HudPalette.PlateRim, UiAnchor.Top, 1);
         state.timeIcon = Shape(At(root, "Clock", -w * 0.5f + 14f, 10f), HudIcons.Clock, 32f, 32f, UiColor.White, depth: 2);
         view.gameTimeLavel = Text(At(root, "TimeLabel", 20f, h * 0.5f), w - 80f, h - 8f, 26, HudPalette.TimeText, UiAnchor.Center, TextAlign.Center);
@@ -358,8 +359,8 @@ public static class BattleHudBuilder
         string[] ja = { "強", "敵", "撃", "破!" };
         for (var k = 0; k < 4; k++)
             result.victoryObj[2 + k] = Piece(window, "VictoryJa" + k, cx - 210f + k * 130f, top + 150f, ja[k], 92);
-        result.victoryObj[6] = Piece(window, "VictoryEn0", cx - 170f, top + 150f, "BOSS", 80);
-        result.victoryObj[7] = Piece(window, "VictoryEn1", cx + 150f, top + 150f, "DOWN!", 80);
+        result.victoryObj[6] = Piece(window, "VictoryEn0", cx - 150f, top + 150f, "BOSS", 80);
+        result.victoryObj[7] = Piece(window, "VictoryEn1", cx + 130f, top + 150f, "DOWN!", 80);
 
         // What the clear paid: medals and gold, each with its caption above it.
         var skill = At(window, "GetSkill", cx, top + 112f);

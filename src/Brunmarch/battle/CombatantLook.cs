@@ -21,6 +21,7 @@ public sealed class CombatantLook : Component
 
     private float _deadTime;
     private float _blessTime;
+    private Brunmarch.Engine.Cameras.SideCamera? _camera;
 
     public static CombatantLook Attach(CharacterControoler owner)
     {
@@ -69,8 +70,8 @@ public sealed class CombatantLook : Component
             return;
         _blessTime += Clock.deltaTime;
         blessing.frameTime = _blessTime - MathF.Floor(_blessTime);
-        var camera = Scene.FindComponent<Brunmarch.Engine.Cameras.SideCamera>();
-        var perUnit = camera != null && camera.pixelsPerUnit > 0f ? camera.pixelsPerUnit : 80f;
+        _camera ??= Scene.FindComponent<Brunmarch.Engine.Cameras.SideCamera>();
+        var perUnit = _camera != null && _camera.pixelsPerUnit > 0f ? _camera.pixelsPerUnit : 80f;
         blessing.node.position = new System.Numerics.Vector3(0f, (FieldLooks.HeadHeight(owner.unitID, 1f) + 16f) / perUnit, 0f);
     }
 }

@@ -175,6 +175,10 @@ public sealed class HudTests
         Assert.False(view.GameText.enabled);
         probe.RunUntil(() => false, 1 / 15.0);
         Assert.Equal("BOSS BATTLE 2/2", Hud(probe).waveLabel.text);
+        // One limit for both waves: the second shows what the first left, not the whole limit again.
+        var left = (int)(GlobalParam.gameTime - probe.Controller.nowtime);
+        Assert.True(left < GlobalParam.gameTime);
+        Assert.Equal("Remaining time : " + left.ToString(System.Globalization.CultureInfo.InvariantCulture) + " sec.", view.gameTimeLavel.text);
         Assert.Equal(GlobalParam.langage == 0 ? EnemyData.enemyNameJP[probe.Units.bossEnemyID] : EnemyData.enemyNameEn[probe.Units.bossEnemyID], view.charaName.text);
     }
 
@@ -275,6 +279,21 @@ public sealed class HudTests
         var hud = Hud(probe);
         Assert.Equal("12.345K", hud.goldLabel.text);
         Assert.Equal("42", hud.medalLabel.text);
+    }
+
+    [Theory]
+    [InlineData(100f, 50f, true)]
+    [InlineData(1160f, 660f, true)]
+    [InlineData(60f, 650f, true)]
+    [InlineData(640f, 450f, false)]
+    [InlineData(850f, 650f, false)]
+    public void APressOnTheHudNeverReachesTheField(float x, float y, bool taken)
+    {
+        var (_, probe) = Battle(12);
+        using var _ = probe;
+        probe.RunToBattle();
+        var hit = Brunmarch.Engine.UI.UiSystem.HitTest(probe.Scene, new Vector2(x, y));
+        Assert.Equal(taken, hit != null);
     }
 
     [Fact]
