@@ -11,48 +11,12 @@ namespace Brunmarch.Tests.Support;
 public static class BattleSaves
 {
     /// <summary>Grade-0 class of each hero's roster slot.</summary>
-    public static readonly int[] HeroIDs = { 0, 4, 8, 12, 16, 20 };
+    public static int[] HeroIDs => ReturningPlayerSave.HeroIDs;
 
     public static MemoryKeyValueStore At(int area, int heroes = 1, int level = 1)
     {
         var store = new MemoryKeyValueStore();
-        var previous = Services.Store;
-        Services.Store = store;
-        try
-        {
-            GetState.GameDataInstance();
-        }
-        finally
-        {
-            Services.Store = previous;
-        }
-        store.SetInt("ClearArea", area);
-        store.SetInt("GiftMissonProgress8", area);
-        store.SetInt("EndEventID", EventData.eventCntorrolData.GetLength(0));
-        store.SetInt("BackObjID", -1);
-        for (var p = 0; p <= 13; p++)
-            store.SetInt("TrainingTyutorealFlg" + p.ToString(CultureInfo.InvariantCulture), 1);
-        store.SetInt("SocialWindowFlg", 1);
-        // The one-time repairs of old saves have run.
-        store.SetInt("checkTyutorealFlg", 1);
-        store.SetInt("prestagePointAddFlg", 1);
-        store.SetInt("EndWinCount", 1);
-
-        var members = new int[6];
-        for (var i = 0; i < 6; i++)
-        {
-            members[i] = i < heroes ? HeroIDs[i] : -1;
-            if (i >= heroes)
-                continue;
-            var slot = i.ToString(CultureInfo.InvariantCulture);
-            store.SetString("unitLevel" + slot, level.ToString(CultureInfo.InvariantCulture));
-            if (i > 0)
-            {
-                store.SetInt("UnitItem" + slot + "_0", -1);
-                store.SetInt("UnitItem" + slot + "_1", -1);
-            }
-        }
-        store.SetString("MissionMember", SaveData.IntListText(members));
+        ReturningPlayerSave.Write(store, area, heroes, level, area, startingGear: false);
         return store;
     }
 
