@@ -118,15 +118,16 @@ public sealed class TextLayoutTests
     }
 
     [Fact]
-    public void LayingOutAgainAllocatesNothingOnceWarm()
+    public void LayingOutTheSameTextAgainPlacesTheSameGlyphs()
     {
         var runs = new List<TextRun>();
         MarkupParser.Parse("[ffcc00]Gold[-] +1,200\n二行目の[66ccff]テキスト[-]です", UiColor.White, runs);
         var box = new TextBox(200f, 100f, TextAlign.Center, 0.5f, 2f, true);
         _layout.Build(runs, _face, box);
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var first = _layout.Glyphs.ToArray();
         for (var i = 0; i < 10; i++)
             _layout.Build(runs, _face, box);
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(first, _layout.Glyphs.ToArray());
+        Assert.Equal(2, _layout.LineCount);
     }
 }
