@@ -46,18 +46,7 @@ public sealed class FloatingText : Component
         var node = scene.CreateNode("NumberText");
         if (panel != null)
             node.SetParent(panel);
-        var label = node.AddComponent(new Label
-        {
-            fontSize = TextLavel.BaseFontSize,
-            bold = true,
-            outline = true,
-            outlineColor = HudPalette.TextOutline,
-            alignment = TextAlign.Center,
-            anchor = UiAnchor.Bottom,
-            overflow = LabelOverflow.ResizeFreely,
-            width = 0f,
-            height = 0f,
-        });
+        var label = node.AddComponent(OverheadLabel.New(TextLavel.BaseFontSize));
         var pop = node.AddComponent(new TweenScale
         {
             from = new Vector3(1.6f, 1.6f, 1f),

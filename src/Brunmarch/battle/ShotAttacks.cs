@@ -69,15 +69,7 @@ public sealed class ShotAttacks : Component, ITriggerListener
             GrandPosFlg = template.GrandPosFlg,
             yaw = yaw,
         });
-        shot.volume = template.capsuleHalfLength > 0f
-            ? node.AddComponent(new CapsuleVolume
-            {
-                radius = template.radius,
-                start = new Vector2(-template.capsuleHalfLength, 0f),
-                end = new Vector2(template.capsuleHalfLength, 0f),
-                enabled = false,
-            })
-            : node.AddComponent(new CircleVolume { radius = template.radius, enabled = false });
+        shot.volume = AttackVolume.Add(node, template.radius, template.capsuleHalfLength);
         shot.look = node.AddComponent(new FieldSprite { nativeSize = true, zBias = 0.02f, enabled = false });
         shot._pool = pool;
         return shot;

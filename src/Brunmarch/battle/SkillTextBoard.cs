@@ -83,19 +83,7 @@ public sealed class SkillTextBoard : Component
         var node = Scene.CreateNode("SkillText");
         node.SetParent(textPanel);
         t.node = node;
-        t.label = node.AddComponent(new Label
-        {
-            fontSize = FontSize,
-            bold = true,
-            outline = true,
-            outlineColor = HudPalette.TextOutline,
-            alignment = TextAlign.Center,
-            anchor = UiAnchor.Bottom,
-            overflow = LabelOverflow.ResizeFreely,
-            width = 0f,
-            height = 0f,
-            depth = 5,
-        });
+        t.label = node.AddComponent(OverheadLabel.New(FontSize, depth: 5));
         t.follower = node.AddComponent(new UnitHUD());
     }
 

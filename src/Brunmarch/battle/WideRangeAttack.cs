@@ -55,15 +55,7 @@ public sealed class WideRangeAttack : Component, ITriggerListener
         var node = scene.CreateNode(template.name);
         node.position = position;
         var area = node.AddComponent(new WideRangeAttack { template = template, trailObjFlg = template.trailObjFlg });
-        area.volume = template.capsuleHalfLength > 0f
-            ? node.AddComponent(new CapsuleVolume
-            {
-                radius = template.radius,
-                start = new Vector2(-template.capsuleHalfLength, 0f),
-                end = new Vector2(template.capsuleHalfLength, 0f),
-                enabled = false,
-            })
-            : node.AddComponent(new CircleVolume { radius = template.radius, enabled = false });
+        area.volume = AttackVolume.Add(node, template.radius, template.capsuleHalfLength);
         area.look = node.AddComponent(new FieldSprite { nativeSize = true, zBias = 0.5f, enabled = false });
         area._pool = pool;
         return area;
