@@ -77,7 +77,7 @@ public sealed partial class GameControoler : Component
         Invoke(nameof(Save), SaveInterval, Save);
 
         if (SaveData.HasKey("DamageBurstTime") &&
-            SaveData.NowTicks - SaveData.GetTicksOrNow("DamageBurstTime") > DamageBurstTicks)
+            TimeStamps.ElapsedSinceOrNow("DamageBurstTime") > DamageBurstTicks)
             SaveData.DeleteKey("DamageBurstTime");
 
         if (GlobalParam.nowStep != STEP.BATTLE || GlobalParam.nextStep != STEP.NONE)
