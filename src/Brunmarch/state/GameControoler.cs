@@ -33,6 +33,8 @@ public sealed partial class GameControoler : Component
 
     private void RunStartup()
     {
+        // Before anything reads it: values the game cannot use are repaired and logged.
+        SaveAudit.RunOnce();
         SaveMigrations.RunTutorialMarks();
         SaveMigrations.RunPrestigePointGrant();
         if (SaveData.GetInt("EndWinCount") == 0)
