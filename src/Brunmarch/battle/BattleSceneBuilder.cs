@@ -75,5 +75,7 @@ public static class BattleSceneBuilder
             gameControoler = game,
             unitGenerate = units,
         });
+        // Last, so its start finds the area the battle controller has just read.
+        SoundController.Build(scene, battleMusic: true);
     }
 }
