@@ -69,6 +69,7 @@ public static class BattleSceneBuilder
 
         var abilities = AbilityButtonPanel.Build(scene, bc, game);
         caster.magicControoler = abilities.magicControoler;
+        tutorial.magicIcon = abilities.magicControoler.magicIcon;
         battle.AddComponent(new BattleKeys
         {
             magicControoler = abilities.magicControoler,
