@@ -9,7 +9,7 @@ public static class ProgressionParts
     /// <summary>The fairy's layer: over the HUD, under the banner and every window.</summary>
     public const int YouseiPanelDepth = 35;
 
-    public static void Build(Scene scene, BattleControoler bc, GameControoler game, MagicControoler magic)
+    public static void Build(Scene scene, BattleControoler bc, GameControoler game, MagicControoler magic, ADController ads)
     {
         var holder = scene.CreateNode("ProgressionWindows");
         holder.AddComponent(new MissiontWindowControoler());
@@ -24,8 +24,11 @@ public static class ProgressionParts
             battleView = bc.battleView,
             parkWindowControoler = park,
             gameControoler = game,
+            adController = ads,
         });
         game.youseiWindow = yousei;
+        ads.videoRewarded = yousei.CallGetAdBunas;
+        ads.videoClosed = yousei.AdMoviewClose;
 
         var panel = scene.CreateNode("YouseiPanel");
         panel.AddComponent(new UiPanel { depth = YouseiPanelDepth });

@@ -22,10 +22,10 @@ public sealed class YouseiWindow : Component
     public bool AdMovieShowFlg;
 
     /// <summary>
-    /// The advertising controller forwards the video's reward and close here; until one does, the
-    /// offer can only be declined, since nothing would bring the player back from the video.
+    /// Plays the video and reports its reward and close here; without one the offer can only be
+    /// declined, since nothing would bring the player back from the video.
     /// </summary>
-    public bool videoOffer;
+    public ADController? adController;
 
     /// <summary>The offer window is up.</summary>
     public bool windowShown;
@@ -123,9 +123,9 @@ public sealed class YouseiWindow : Component
     /// <summary>The window's video button.</summary>
     public void ShowAdMoviewButton()
     {
-        if (AdMovieShowFlg || !videoOffer)
+        if (AdMovieShowFlg || adController == null)
             return;
-        Services.Ads.LoadRewardedVideo();
+        adController.ShowAdMoviewButton();
         SetLoading(true);
         CloseWindow();
         AdMovieShowFlg = true;
@@ -135,6 +135,17 @@ public sealed class YouseiWindow : Component
     {
         for (var i = 0; i < adLoadObj.Length; i++)
             adLoadObj[i]?.SetActive(shown);
+    }
+
+    /// <summary>The video closed, watched or not, or could not be loaded: back to the battle.</summary>
+    public void AdMoviewClose()
+    {
+        AdMovieShowFlg = false;
+        if (gameControoler != null)
+            gameControoler.CloseYouseiButton();
+        else
+            CloseWindow();
+        SetLoading(false);
     }
 
     /// <summary>The video's reward came: paid half a second later.</summary>

@@ -33,6 +33,8 @@ public sealed partial class GameControoler : Component
 
     private void RunStartup()
     {
+        // Before anything reads it: values the game cannot use are repaired and logged.
+        SaveAudit.RunOnce();
         SaveMigrations.RunTutorialMarks();
         SaveMigrations.RunPrestigePointGrant();
         if (SaveData.GetInt("EndWinCount") == 0)
@@ -78,7 +80,7 @@ public sealed partial class GameControoler : Component
         Invoke(nameof(Save), SaveInterval, Save);
 
         if (SaveData.HasKey("DamageBurstTime") &&
-            SaveData.NowTicks - SaveData.GetTicksOrNow("DamageBurstTime") > DamageBurstTicks)
+            TimeStamps.ElapsedSinceOrNow("DamageBurstTime") > DamageBurstTicks)
             SaveData.DeleteKey("DamageBurstTime");
 
         if (GlobalParam.nowStep != STEP.BATTLE || GlobalParam.nextStep != STEP.NONE)

@@ -185,5 +185,6 @@ public static partial class GlobalParam
         interSticalFlg = false;
         GameControoler.BurstFlg = false;
         GameControoler.ADMoviewViewCount = 0;
+        TyutorealControoler.ResetWaiting();
     }
 }

@@ -152,11 +152,12 @@ public sealed class MissionTests
             Assert.Equal(souls, h.Store.GetInt("ParkPoint"));
             Assert.Equal(s + 1, h.Store.GetInt("GiftMissonClear9"));
             Assert.Equal(100, h.Store.GetInt("GiftMissonProgress9"));
+            h.Loop.Step(3);
         }
         Assert.Equal("Mastered", plate.missionButtonText.text);
         Assert.Equal("100/100", plate.missionProgrresText.text);
         Assert.Equal(souls.ToString(System.Globalization.CultureInfo.InvariantCulture), window.goldLabel.text);
-        Assert.Equal(5, audio.Sounds.FindAll(n => n == 20).Count);
+        Assert.Equal(5, audio.Sounds().FindAll(n => n == 20).Count);
     }
 
     [Theory]

@@ -172,26 +172,34 @@ public sealed class YouseiTests
     [InlineData(0, 0.0, 0)]
     [InlineData(1, 10.0, 0)]
     [InlineData(2, 0.0, 30)]
-    public void AWatchedVideoPaysTheOfferHalfASecondLater(int type, double medals, int souls)
+    public void AWatchedVideoPaysTheOfferHalfASecondLaterAndReturnsToTheBattle(int type, double medals, int souls)
     {
         var ads = new RecordingAdvertising();
-        var (h, probe, game) = Battle();
-        using var _ = probe;
         Services.Ads = ads;
         try
         {
+            var (h, probe, game) = Battle();
+            using var _ = probe;
             var window = game.youseiWindow!;
-            window.videoOffer = true;
-            With(new ConstantRandom(type == 0 ? 0 : type == 1 ? 70 : 80), window.ShowAdBunas);
+            With(new ScriptedRandom(0, type == 0 ? 0 : type == 1 ? 70 : 80), game.OpenYouseiButton);
+            Assert.True(window.windowShown);
+            probe.RunUntil(() => GlobalParam.nowStep == STEP.MENUE, 1);
             GlobalParam.haveGold = 0;
             GlobalParam.haveSkillPoint = 0;
             h.Store.SetInt("ParkPoint", 0);
+            ads.Calls.Clear();
             window.ShowAdMoviewButton();
             window.ShowAdMoviewButton();
             Assert.Equal(new[] { "LoadRewardedVideo" }, ads.Calls);
             Assert.True(window.AdMovieShowFlg);
+            Assert.False(window.windowShown);
 
-            window.CallGetAdBunas();
+            ads.RaiseRewardedVideoLoaded();
+            Assert.Contains("ShowRewardedVideo", ads.Calls);
+            ads.RaiseRewardEarned("reward", 1);
+            ads.RaiseRewardedVideoClosed();
+            Assert.False(GlobalParam.menuOpenFlg);
+            Assert.Equal(STEP.BATTLE, GlobalParam.nowStep);
             h.RunSeconds(0.4);
             Assert.Equal(0, h.Store.GetInt("GiftMissonProgress7"));
             h.RunSeconds(0.2);
@@ -208,25 +216,41 @@ public sealed class YouseiTests
         }
     }
 
-    [Fact]
-    public void WithoutAnAdvertisingControllerTheOfferCanOnlyBeDeclined()
+    [Theory]
+    [InlineData("decline")]
+    [InlineData("fail")]
+    [InlineData("cancel")]
+    public void ADeclinedCancelledOrFailedOfferPaysNothingAndReturnsToTheBattle(string how)
     {
         var ads = new RecordingAdvertising();
-        var (_, probe, game) = Battle();
-        using var _ = probe;
         Services.Ads = ads;
         try
         {
-            With(new ConstantRandom(0), game.OpenYouseiButton);
+            var (h, probe, game) = Battle();
+            using var _ = probe;
             var window = game.youseiWindow!;
-            window.ShowAdMoviewButton();
-            Assert.Empty(ads.Calls);
-            Assert.True(window.windowShown);
+            With(new ConstantRandom(0), game.OpenYouseiButton);
             probe.RunUntil(() => GlobalParam.nowStep == STEP.MENUE, 1);
-            game.CloseYouseiButton();
+            GlobalParam.haveGold = 0;
+            if (how == "decline")
+            {
+                game.CloseYouseiButton();
+            }
+            else
+            {
+                window.ShowAdMoviewButton();
+                if (how == "fail")
+                    ads.RaiseRewardedVideoFailedToLoad(3);
+                else
+                    ads.RaiseRewardedVideoClosed();
+            }
+            h.RunSeconds(1);
             Assert.False(window.windowShown);
+            Assert.False(window.AdMovieShowFlg);
             Assert.False(GlobalParam.menuOpenFlg);
             Assert.Equal(STEP.BATTLE, GlobalParam.nowStep);
+            Assert.Equal(0, GlobalParam.haveGold);
+            Assert.Equal(0, h.Store.GetInt("GiftMissonProgress7"));
         }
         finally
         {
