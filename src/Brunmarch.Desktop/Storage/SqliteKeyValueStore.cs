@@ -9,7 +9,8 @@ namespace Brunmarch.Desktop.Storage;
 /// <summary>
 /// The save on disk: one SQLite table of (key, kind, value) in WAL mode. Every write is its own
 /// committed statement, so killing the process at any moment keeps everything written before;
-/// reads come from an in-memory copy loaded at open. <see cref="Save"/> folds the log into the
+/// the writes of a batch (<see cref="BeginBatch"/>) are one transaction, kept all or not at all.
+/// Reads come from an in-memory copy loaded at open. <see cref="Save"/> folds the log into the
 /// database file and syncs it.
 /// </summary>
 public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
@@ -36,8 +37,14 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private readonly SqliteCommand _delete;
     private readonly SqliteParameter _deleteKey;
     private readonly SqliteCommand _checkpoint;
+    private readonly SqliteCommand _begin;
+    private readonly SqliteCommand _commit;
+    private readonly SqliteCommand _rollback;
     private readonly ILog? _log;
     private bool _disposed;
+    private int _batchDepth;
+    private bool _inTransaction;
+    private bool _savePending;
 
     private SqliteKeyValueStore(string path, Dictionary<string, StoredValue> values, SaveRecovery? recovery, ILog? log)
     {
@@ -68,6 +75,13 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
             _checkpoint = _connection.CreateCommand();
             _checkpoint.CommandText = "PRAGMA wal_checkpoint(TRUNCATE)";
+
+            _begin = _connection.CreateCommand();
+            _begin.CommandText = "BEGIN IMMEDIATE";
+            _commit = _connection.CreateCommand();
+            _commit.CommandText = "COMMIT";
+            _rollback = _connection.CreateCommand();
+            _rollback.CommandText = "ROLLBACK";
         }
         catch
         {
@@ -173,11 +187,72 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         Execute(_delete, key);
     }
 
-    /// <summary>Folds the write-ahead log into the database file and syncs it to the disk.</summary>
+    /// <summary>Starts a transaction (or joins the open one); the writes until the outermost <see cref="EndBatch"/> commit together.</summary>
+    public void BeginBatch()
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        if (_batchDepth++ > 0)
+            return;
+        try
+        {
+            _begin.ExecuteNonQuery();
+            _inTransaction = true;
+        }
+        catch (SqliteException e)
+        {
+            // Without a transaction the writes still go to the disk one by one.
+            FailedWrites++;
+            _log?.Warn($"Starting a batch on {Path} failed: {e.Message}");
+        }
+    }
+
+    public void EndBatch()
+    {
+        if (_batchDepth == 0 || --_batchDepth > 0)
+            return;
+        if (_inTransaction)
+        {
+            _inTransaction = false;
+            try
+            {
+                _commit.ExecuteNonQuery();
+            }
+            catch (SqliteException e)
+            {
+                FailedWrites++;
+                _log?.Warn($"Committing a batch to {Path} failed: {e.Message}. Progress from now on may not be kept.");
+                TryRollback();
+            }
+        }
+        if (_savePending)
+        {
+            _savePending = false;
+            Save();
+        }
+    }
+
+    private void TryRollback()
+    {
+        try
+        {
+            _rollback.ExecuteNonQuery();
+        }
+        catch (SqliteException)
+        {
+            // No transaction left to undo.
+        }
+    }
+
+    /// <summary>Folds the write-ahead log into the database file and syncs it to the disk (after the open batch, if any).</summary>
     public void Save()
     {
         if (_disposed)
             return;
+        if (_batchDepth > 0)
+        {
+            _savePending = true;
+            return;
+        }
         try
         {
             using var reader = _checkpoint.ExecuteReader();
@@ -193,8 +268,19 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     {
         if (_disposed)
             return;
+        if (_inTransaction)
+        {
+            // Closed in the middle of a batch (an exception unwound it): keep the save as it was before.
+            _log?.Warn($"Closing {Path} inside a batch; its writes are not kept.");
+            _inTransaction = false;
+            TryRollback();
+        }
+        _batchDepth = 0;
         Save();
         _disposed = true;
+        _begin.Dispose();
+        _commit.Dispose();
+        _rollback.Dispose();
         _upsert.Dispose();
         _delete.Dispose();
         _checkpoint.Dispose();

@@ -17,4 +17,14 @@ public interface IKeyValueStore
 
     /// <summary>Makes everything written so far durable.</summary>
     void Save();
+
+    /// <summary>
+    /// Starts a batch: the writes up to the matching <see cref="EndBatch"/> become durable together,
+    /// so a crash inside it leaves none of them. Reads see them at once. Batches nest; the outermost
+    /// one commits. A store without transactions writes as it goes.
+    /// </summary>
+    void BeginBatch() { }
+
+    /// <summary>Ends the batch begun last; the outermost end commits it.</summary>
+    void EndBatch() { }
 }

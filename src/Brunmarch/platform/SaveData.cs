@@ -34,6 +34,12 @@ public static class SaveData
 
     public static void Flush() => Store.Save();
 
+    /// <summary>
+    /// One purchase or sale as a using scope: its writes reach the disk together or not at all,
+    /// so a kill never leaves gold spent without what it bought.
+    /// </summary>
+    public static StoreBatch Batch() => StoreBatch.Begin(Store);
+
     /// <summary>A double as text: up to 15 significant digits, exponent form from 10^15 on.</summary>
     public static string BigNumberText(double value) => value.ToString("G15", CultureInfo.InvariantCulture);
 

@@ -258,6 +258,70 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         first.Dispose();
     }
 
+    [Fact]
+    public void ABatchReachesTheDiskWholeOrNotAtAll()
+    {
+        var store = Open();
+        store.SetString("HaveGold", "100");
+        store.BeginBatch();
+        store.SetString("HaveGold", "40");
+        store.BeginBatch();
+        store.SetString("unitLevel0", "7");
+        store.DeleteKey("HaveGold");
+        store.SetString("HaveGold", "40");
+        store.EndBatch();
+        store.SetInt("GiftMissonProgress4", 6);
+        store.Save();
+
+        // A kill now: the files as they are on the disk hold none of the batch.
+        var killed = CopyOfTheFiles("inside");
+        Assert.Equal("40", store.GetString("HaveGold"));
+        Assert.Equal("100", killed.GetString("HaveGold"));
+        Assert.False(killed.HasKey("unitLevel0"));
+        Assert.False(killed.HasKey("GiftMissonProgress4"));
+        killed.Dispose();
+
+        store.EndBatch();
+        killed = CopyOfTheFiles("after");
+        Assert.Equal("40", killed.GetString("HaveGold"));
+        Assert.Equal("7", killed.GetString("unitLevel0"));
+        Assert.Equal(6, killed.GetInt("GiftMissonProgress4"));
+        killed.Dispose();
+
+        store = Reopen(store);
+        Assert.Equal("7", store.GetString("unitLevel0"));
+        Assert.Equal(0, store.FailedWrites);
+        store.Dispose();
+    }
+
+    [Fact]
+    public void ClosingInsideABatchKeepsTheSaveAsBeforeIt()
+    {
+        var store = Open();
+        store.SetInt("ParkPoint", 3);
+        store.BeginBatch();
+        store.SetInt("ParkPoint", 19);
+        store.DeleteKey("ItemData4");
+        store = Reopen(store);
+        Assert.Equal(3, store.GetInt("ParkPoint"));
+        store.SetInt("ParkPoint", 5);
+        store = Reopen(store);
+        Assert.Equal(5, store.GetInt("ParkPoint"));
+        store.Dispose();
+    }
+
+    /// <summary>Opens a copy of the save's files as they are now, as the next start after a kill would.</summary>
+    private SqliteKeyValueStore CopyOfTheFiles(string name)
+    {
+        var folder = Path.Combine(_folder.Path, name);
+        Directory.CreateDirectory(folder);
+        foreach (var file in Directory.GetFiles(_folder.Path, SqliteKeyValueStore.FileName + "*"))
+            File.Copy(file, Path.Combine(folder, Path.GetFileName(file)));
+        var copy = SqliteKeyValueStore.Open(Path.Combine(folder, SqliteKeyValueStore.FileName), _clock);
+        Assert.Null(copy.Recovery);
+        return copy;
+    }
+
     private void WriteBadSave(string kind)
     {
         switch (kind)
