@@ -7,11 +7,10 @@ using Microsoft.Data.Sqlite;
 namespace Brunmarch.Desktop.Storage;
 
 /// <summary>
-/// The save on disk: one SQLite table of (key, kind, value) in WAL mode. Every write is its own
-/// committed statement, so killing the process at any moment keeps everything written before;
-/// the writes of a batch (<see cref="BeginBatch"/>) are one transaction, kept all or not at all.
-/// Reads come from an in-memory copy loaded at open. <see cref="Save"/> folds the log into the
-/// database file and syncs it.
+/// The save on disk: one SQLite table of (key, kind, value) in WAL mode. Every write outside a
+/// batch is its own committed statement, so killing the process at any moment keeps everything
+/// written before; a batch commits all its writes as one transaction. Reads come from an in-memory
+/// copy loaded at open. <see cref="Save"/> folds the log into the database file and syncs it.
 /// </summary>
 public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 {
@@ -39,12 +38,10 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private readonly SqliteCommand _checkpoint;
     private readonly SqliteCommand _begin;
     private readonly SqliteCommand _commit;
-    private readonly SqliteCommand _rollback;
     private readonly ILog? _log;
     private bool _disposed;
     private int _batchDepth;
-    private bool _inTransaction;
-    private bool _savePending;
+    private bool _saveAfterBatch;
 
     private SqliteKeyValueStore(string path, Dictionary<string, StoredValue> values, SaveRecovery? recovery, ILog? log)
     {
@@ -80,8 +77,6 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             _begin.CommandText = "BEGIN IMMEDIATE";
             _commit = _connection.CreateCommand();
             _commit.CommandText = "COMMIT";
-            _rollback = _connection.CreateCommand();
-            _rollback.CommandText = "ROLLBACK";
         }
         catch
         {
@@ -187,70 +182,38 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         Execute(_delete, key);
     }
 
-    /// <summary>Starts a transaction (or joins the open one); the writes until the outermost <see cref="EndBatch"/> commit together.</summary>
     public void BeginBatch()
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         if (_batchDepth++ > 0)
             return;
-        try
-        {
-            _begin.ExecuteNonQuery();
-            _inTransaction = true;
-        }
-        catch (SqliteException e)
-        {
-            // Without a transaction the writes still go to the disk one by one.
-            FailedWrites++;
-            _log?.Warn($"Starting a batch on {Path} failed: {e.Message}");
-        }
+        Control(_begin);
     }
 
     public void EndBatch()
     {
-        if (_batchDepth == 0 || --_batchDepth > 0)
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        if (_batchDepth == 0)
+            throw new InvalidOperationException("EndBatch without BeginBatch");
+        if (--_batchDepth > 0)
             return;
-        if (_inTransaction)
+        Control(_commit);
+        if (_saveAfterBatch)
         {
-            _inTransaction = false;
-            try
-            {
-                _commit.ExecuteNonQuery();
-            }
-            catch (SqliteException e)
-            {
-                FailedWrites++;
-                _log?.Warn($"Committing a batch to {Path} failed: {e.Message}. Progress from now on may not be kept.");
-                TryRollback();
-            }
-        }
-        if (_savePending)
-        {
-            _savePending = false;
+            _saveAfterBatch = false;
             Save();
         }
     }
 
-    private void TryRollback()
-    {
-        try
-        {
-            _rollback.ExecuteNonQuery();
-        }
-        catch (SqliteException)
-        {
-            // No transaction left to undo.
-        }
-    }
-
-    /// <summary>Folds the write-ahead log into the database file and syncs it to the disk (after the open batch, if any).</summary>
+    /// <summary>Folds the write-ahead log into the database file and syncs it to the disk.</summary>
     public void Save()
     {
         if (_disposed)
             return;
+        // A checkpoint cannot fold in what is not committed yet: it waits for the batch's end.
         if (_batchDepth > 0)
         {
-            _savePending = true;
+            _saveAfterBatch = true;
             return;
         }
         try
@@ -268,19 +231,16 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     {
         if (_disposed)
             return;
-        if (_inTransaction)
+        if (_batchDepth > 0)
         {
-            // Closed in the middle of a batch (an exception unwound it): keep the save as it was before.
-            _log?.Warn($"Closing {Path} inside a batch; its writes are not kept.");
-            _inTransaction = false;
-            TryRollback();
+            // The values in memory already hold the batch's writes; the disk must agree.
+            _batchDepth = 0;
+            Control(_commit);
         }
-        _batchDepth = 0;
         Save();
         _disposed = true;
         _begin.Dispose();
         _commit.Dispose();
-        _rollback.Dispose();
         _upsert.Dispose();
         _delete.Dispose();
         _checkpoint.Dispose();
@@ -308,6 +268,21 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             FailedWrites++;
             if (FailedWrites == 1)
                 _log?.Warn($"Writing \"{key}\" to {Path} failed: {e.Message}. Progress from now on may not be kept.");
+        }
+    }
+
+    private void Control(SqliteCommand command)
+    {
+        try
+        {
+            command.ExecuteNonQuery();
+        }
+        catch (SqliteException e)
+        {
+            // A failed write may have rolled the batch back already (disk full); its writes then
+            // went on one by one, and there is nothing left to commit.
+            FailedWrites++;
+            _log?.Warn($"{command.CommandText} on {Path} failed: {e.Message}");
         }
     }
 

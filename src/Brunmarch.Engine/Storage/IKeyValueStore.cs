@@ -19,12 +19,12 @@ public interface IKeyValueStore
     void Save();
 
     /// <summary>
-    /// Starts a batch: the writes up to the matching <see cref="EndBatch"/> become durable together,
-    /// so a crash inside it leaves none of them. Reads see them at once. Batches nest; the outermost
-    /// one commits. A store without transactions writes as it goes.
+    /// Opens a batch: the writes until the matching <see cref="EndBatch"/> reach the disk together
+    /// or, after a kill, not at all. Batches nest; only the outermost end commits. Reads see the
+    /// batch's writes at once. Prefer <see cref="StoreBatchExtensions.Batch"/> with <c>using</c>.
     /// </summary>
-    void BeginBatch() { }
+    void BeginBatch();
 
-    /// <summary>Ends the batch begun last; the outermost end commits it.</summary>
-    void EndBatch() { }
+    /// <summary>Ends the innermost batch; the outermost one commits.</summary>
+    void EndBatch();
 }

@@ -1,30 +1,28 @@
 namespace Brunmarch.Engine.Storage;
 
 /// <summary>
-/// The store in memory. It also keeps what a crash would leave (<see cref="DurableValues"/>): every
-/// write outside a batch at once, a batch's writes when the batch ends.
+/// The store in memory, for tests and tools. It keeps what a kill would leave, too: inside a
+/// batch <see cref="Committed"/> gives the values as of the last commit.
 /// </summary>
 public sealed class MemoryKeyValueStore : IKeyValueStore
 {
     private readonly Dictionary<string, StoredValue> _values = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, StoredValue> _durable = new(StringComparer.Ordinal);
-    private readonly HashSet<string> _batchKeys = new(StringComparer.Ordinal);
+
+    // The value of each key touched by the open batch as it was before (null: absent).
+    private readonly Dictionary<string, StoredValue?> _before = new(StringComparer.Ordinal);
     private int _batchDepth;
 
     public int SaveCount { get; private set; }
 
-    /// <summary>Batches committed so far.</summary>
+    /// <summary>Outermost batches committed.</summary>
     public int BatchCount { get; private set; }
 
-    public IReadOnlyDictionary<string, StoredValue> Values => _values;
-
-    /// <summary>The values a crash at this moment would leave.</summary>
-    public IReadOnlyDictionary<string, StoredValue> DurableValues => _durable;
-
-    /// <summary>Called after every write and delete (tests watch the durable state through it).</summary>
-    public event Action? Written;
-
     public bool InBatch => _batchDepth > 0;
+
+    /// <summary>Called after every write or delete (tests take what a kill would leave there).</summary>
+    public Action<string>? AfterWrite { get; set; }
+
+    public IReadOnlyDictionary<string, StoredValue> Values => _values;
 
     public int GetInt(string key, int defaultValue = 0) =>
         _values.TryGetValue(key, out var v) && v.Kind == StoredKind.Int ? v.IntValue : defaultValue;
@@ -35,22 +33,19 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
     public string GetString(string key, string defaultValue = "") =>
         _values.TryGetValue(key, out var v) && v.Kind == StoredKind.String ? v.StringValue! : defaultValue;
 
-    public void SetInt(string key, int value) => Set(key, StoredValue.Of(value));
+    public void SetInt(string key, int value) => Put(key, StoredValue.Of(value));
 
-    public void SetFloat(string key, float value) => Set(key, StoredValue.Of(value));
+    public void SetFloat(string key, float value) => Put(key, StoredValue.Of(value));
 
-    public void SetString(string key, string value) => Set(key, StoredValue.Of(value ?? ""));
+    public void SetString(string key, string value) => Put(key, StoredValue.Of(value ?? ""));
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
     public void DeleteKey(string key)
     {
+        Remember(key);
         _values.Remove(key);
-        if (_batchDepth > 0)
-            _batchKeys.Add(key);
-        else
-            _durable.Remove(key);
-        Written?.Invoke();
+        AfterWrite?.Invoke(key);
     }
 
     public void Save() => SaveCount++;
@@ -60,27 +55,38 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
     public void EndBatch()
     {
         if (_batchDepth == 0)
-            return;
+            throw new InvalidOperationException("EndBatch without BeginBatch");
         if (--_batchDepth > 0)
             return;
-        foreach (var key in _batchKeys)
-        {
-            if (_values.TryGetValue(key, out var v))
-                _durable[key] = v;
-            else
-                _durable.Remove(key);
-        }
-        _batchKeys.Clear();
+        _before.Clear();
         BatchCount++;
     }
 
-    private void Set(string key, StoredValue value)
+    /// <summary>The values a kill at this moment would leave on disk.</summary>
+    public Dictionary<string, StoredValue> Committed()
     {
+        var copy = new Dictionary<string, StoredValue>(_values, StringComparer.Ordinal);
+        foreach (var (key, old) in _before)
+        {
+            if (old is { } v)
+                copy[key] = v;
+            else
+                copy.Remove(key);
+        }
+        return copy;
+    }
+
+    private void Put(string key, StoredValue value)
+    {
+        Remember(key);
         _values[key] = value;
-        if (_batchDepth > 0)
-            _batchKeys.Add(key);
-        else
-            _durable[key] = value;
-        Written?.Invoke();
+        AfterWrite?.Invoke(key);
+    }
+
+    private void Remember(string key)
+    {
+        if (_batchDepth == 0 || _before.ContainsKey(key))
+            return;
+        _before[key] = _values.TryGetValue(key, out var v) ? v : null;
     }
 }

@@ -1,17 +1,25 @@
 namespace Brunmarch.Engine.Storage;
 
-/// <summary>A batch of a store as a using scope: <c>using (StoreBatch.Begin(store)) { ... }</c>.</summary>
+/// <summary>
+/// One batch of writes as a <c>using</c> scope. It commits on leaving even when an exception
+/// leaves it: the values in memory have changed already, and the disk must agree with them.
+/// The batch guards against kills, not against bugs.
+/// </summary>
 public readonly struct StoreBatch : IDisposable
 {
     private readonly IKeyValueStore? _store;
 
-    private StoreBatch(IKeyValueStore store) => _store = store;
-
-    public static StoreBatch Begin(IKeyValueStore store)
+    public StoreBatch(IKeyValueStore store)
     {
+        _store = store;
         store.BeginBatch();
-        return new StoreBatch(store);
     }
 
     public void Dispose() => _store?.EndBatch();
+}
+
+public static class StoreBatchExtensions
+{
+    /// <summary><c>using (store.Batch()) { ... }</c>: the writes inside commit as one.</summary>
+    public static StoreBatch Batch(this IKeyValueStore store) => new(store);
 }

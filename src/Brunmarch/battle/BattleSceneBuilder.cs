@@ -45,6 +45,9 @@ public static class BattleSceneBuilder
         var spell = battle.AddComponent(new SPAttackControoler());
         var caster = battle.AddComponent(new AutoCaster());
         var skillTexts = battle.AddComponent(new SkillTextBoard());
+        var ads = battle.AddComponent(new ADController());
+        battle.AddComponent(new ShearButtonScript());
+        battle.AddComponent(new LeaderBoardController());
 
         bc.unitGenerate = units;
         bc.battleView = view;
@@ -57,6 +60,8 @@ public static class BattleSceneBuilder
         bc.addMemberWindow = addMember;
         bc.tyutorealControoler = tutorial;
         units.battlecontrooler = bc;
+        ads.battleControoler = bc;
+        ads.gameControoler = game;
         units.BossHPBar = bc.enemyHPBar;
         units.skillTextBoard = skillTexts;
         result.preStageWindow = prestige;
@@ -70,11 +75,14 @@ public static class BattleSceneBuilder
 
         var abilities = AbilityButtonPanel.Build(scene, bc, game);
         caster.magicControoler = abilities.magicControoler;
+        tutorial.magicIcon = abilities.magicControoler.magicIcon;
         battle.AddComponent(new BattleKeys
         {
             magicControoler = abilities.magicControoler,
             gameControoler = game,
             unitGenerate = units,
         });
+        // Last, so its start finds the area the battle controller has just read.
+        SoundController.Build(scene, battleMusic: true);
     }
 }

@@ -111,6 +111,7 @@ public sealed class MagicControoler : Component
                 return;
         }
         SaveData.SetInt("GiftMissonProgress10", SaveData.GetInt("GiftMissonProgress10") + 1);
+        battleControoler.tyutorealControoler?.HideHand(4);
     }
 
     /// <summary>Whole seconds since the stored moment of that ability's last use.</summary>

@@ -35,10 +35,10 @@ public static class SaveData
     public static void Flush() => Store.Save();
 
     /// <summary>
-    /// One purchase or sale as a using scope: its writes reach the disk together or not at all,
-    /// so a kill never leaves gold spent without what it bought.
+    /// <c>using (SaveData.Batch()) { ... }</c>: the writes inside reach the disk as one, so a kill
+    /// leaves all of them or none (an event and what it pays, a purchase and its price).
     /// </summary>
-    public static StoreBatch Batch() => StoreBatch.Begin(Store);
+    public static StoreBatch Batch() => new(Store);
 
     /// <summary>A double as text: up to 15 significant digits, exponent form from 10^15 on.</summary>
     public static string BigNumberText(double value) => value.ToString("G15", CultureInfo.InvariantCulture);

@@ -184,5 +184,6 @@ public static partial class GlobalParam
         singInFlg = false;
         interSticalFlg = false;
         GameControoler.BurstFlg = false;
+        TyutorealControoler.ResetWaiting();
     }
 }

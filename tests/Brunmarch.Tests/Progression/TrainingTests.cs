@@ -42,7 +42,7 @@ public sealed class TrainingTests
     {
         var f = HeroFixture.Heroes(1, gold: 1e300);
         var levels = new List<(double time, double level)> { (0, 1) };
-        f.Store.Written += () =>
+        f.Store.AfterWrite = _ =>
         {
             var level = GetState.GetUnitLevel(0);
             if (levels.Count == 0 || levels[^1].level != level)
@@ -181,9 +181,9 @@ public sealed class TrainingTests
     {
         var f = HeroFixture.Heroes(3, gold: 1e9);
         var seen = new HashSet<(string?, string?, int)>();
-        f.Store.Written += () =>
+        f.Store.AfterWrite = _ =>
         {
-            var d = f.Store.DurableValues;
+            var d = f.Store.Committed();
             seen.Add((d.GetValueOrDefault("unitLevel0").StringValue, d.GetValueOrDefault("HaveGold").StringValue,
                 d.GetValueOrDefault("GiftMissonProgress4").IntValue));
         };
