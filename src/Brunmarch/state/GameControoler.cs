@@ -36,6 +36,8 @@ public sealed partial class GameControoler : Component
 
     private void RunStartup()
     {
+        // Before anything reads it: values the game cannot use are repaired and logged.
+        SaveAudit.RunOnce();
         SaveMigrations.RunTutorialMarks();
         SaveMigrations.RunPrestigePointGrant();
         if (SaveData.GetInt("EndWinCount") == 0)
@@ -91,7 +93,7 @@ public sealed partial class GameControoler : Component
             MarkPlaying();
 
         if (SaveData.HasKey("DamageBurstTime") &&
-            SaveData.NowTicks - SaveData.GetTicksOrNow("DamageBurstTime") > DamageBurstTicks)
+            TimeStamps.ElapsedSinceOrNow("DamageBurstTime") > DamageBurstTicks)
             SaveData.DeleteKey("DamageBurstTime");
 
         if (GlobalParam.nowStep != STEP.BATTLE || GlobalParam.nextStep != STEP.NONE)

@@ -188,5 +188,6 @@ public static partial class GlobalParam
         interSticalFlg = false;
         launchChecksDone = false;
         GameControoler.BurstFlg = false;
+        TyutorealControoler.ResetWaiting();
     }
 }
