@@ -51,7 +51,7 @@ public sealed partial class GameControoler
         if (!loginBunasWindowShown)
             return;
         GlobalParam.loginBunasFlg = true;
-        Services.Audio.PlaySound(0);
+        SoundController.Play(0);
         loginBunasWindowShown = false;
         timeAwayView?.ShowLoginWindow(false);
         ShowLoginButton(false);

@@ -77,7 +77,7 @@ public sealed partial class GameControoler
         if (GlobalParam.menuOpenFlg || !sleepBunasShown)
             return;
         ShowCollectButton(false);
-        Services.Audio.PlaySound(1);
+        SoundController.Play(1);
         ShowSleepBunas();
     }
 
