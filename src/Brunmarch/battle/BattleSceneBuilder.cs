@@ -70,6 +70,7 @@ public static class BattleSceneBuilder
         caster.spAttack = spell;
         caster.unitGenerate = units;
         BattleHudBuilder.Build(scene, bc);
+        HeroWindows.Build(scene, units, prestige);
         skillTexts.textPanel = units.TextPanel;
 
         var abilities = AbilityButtonPanel.Build(scene, bc, game);
@@ -83,5 +84,7 @@ public static class BattleSceneBuilder
             gameControoler = game,
             unitGenerate = units,
         });
+        // Last, so its start finds the area the battle controller has just read.
+        SoundController.Build(scene, battleMusic: true);
     }
 }
