@@ -30,6 +30,7 @@ public static class HostOptionsParser
         double skip = 0;
         int? startArea = null, party = null, level = null;
         (int, int)? windowSize = null;
+        string? uiClicks = null;
         string? shotOn = null;
         int? frames = null;
         long? seed = null;
@@ -111,6 +112,9 @@ public static class HostOptionsParser
                     if (shotOn is not ("victory" or "defeat" or "hit"))
                         throw new OptionException($"{arg} wants victory, defeat or hit, not '{shotOn}'");
                     break;
+                case "--ui-click":
+                    uiClicks = Value(args, ref i, arg, inlineValue);
+                    break;
                 case "--window-size":
                     windowSize = ParseSize(arg, Value(args, ref i, arg, inlineValue));
                     break;
@@ -154,6 +158,7 @@ public static class HostOptionsParser
             SkipSeconds = skip,
             ScreenshotOn = shotOn,
             WindowSize = windowSize,
+            UiClicks = uiClicks,
             BenchFrame = benchFrame,
             NoMallopt = noMallopt,
         };
