@@ -17,14 +17,14 @@ public sealed class MenuTests
         Assert.True(GlobalParam.menuOpenFlg);
         Assert.Equal(STEP.MENUE, GlobalParam.nowStep);
         Assert.Equal(h.Menu.menuWindow, h.Stack.Top);
-        Assert.Contains(0, h.Audio.Sounds);
+        Assert.Contains(0, h.Audio.Sounds());
         var closings = ((MenuAdsStandIn)h.Menu.adControoler).Closings;
         h.Probe.Click("Back to Battle");
         Assert.False(GlobalParam.menuOpenFlg);
         Assert.Equal(STEP.BATTLE, GlobalParam.nowStep);
         Assert.Equal(GlobalParam.baseUnitNum, GlobalParam.maxUnitNum);
         Assert.Equal(closings + 1, ((MenuAdsStandIn)h.Menu.adControoler).Closings);
-        Assert.Equal(2, h.Audio.Sounds[^1]);
+        Assert.Equal(2, h.Audio.Sounds()[^1]);
         Assert.Equal(0, h.Stack.Count);
     }
 
@@ -47,11 +47,11 @@ public sealed class MenuTests
                 h.Game.Store.SetInt("TrainingTyutorealFlg2", 0);
                 break;
         }
-        var sounds = h.Audio.Sounds.Count;
+        var sounds = h.Audio.Sounds().Count;
         h.Menu.menuButton.Click();
         Assert.Equal(0, h.Stack.Count);
         Assert.False(GlobalParam.menuOpenFlg);
-        Assert.Equal(sounds, h.Audio.Sounds.Count);
+        Assert.Equal(sounds, h.Audio.Sounds().Count);
     }
 
     public static TheoryData<string, string> FirstLevel => new()
