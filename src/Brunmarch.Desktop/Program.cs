@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Runtime.InteropServices;
 using Brunmarch.Desktop.CommandLine;
 using Brunmarch.Desktop.Hosting;
+using Brunmarch.Desktop.Platform;
 using Brunmarch.Desktop.Storage;
 using Brunmarch.Engine;
 using Brunmarch.Engine.Platform;
@@ -78,6 +79,12 @@ public static class Program
             // The bench runs uncapped: the game's own frame pacing must not reach its window.
             Services.Display = options.Headless || options.BenchFrame ? new NullDisplay() : new RaylibDisplay();
             Services.DeviceLanguage = DeviceLanguage.Resolve(options.Language, CultureInfo.CurrentUICulture);
+            // No ad network here: rewards come through a short in-game break, scores stay on this machine.
+            Services.Ads = new BonusBreakAdvertising { failVideos = options.FailVideos };
+            Services.GameServices = new LocalGameServices();
+            Services.Share = options.Headless || options.BenchFrame
+                ? new LoggingShare { DataFolder = folder }
+                : new DesktopShare(folder, Raylib_cs.Raylib.SetClipboardText);
 
             // Nobody answers a window in a headless run: the stand-in player confirms them.
             BattleAutoPlay.ConfirmWindows = options.Headless;

@@ -61,4 +61,7 @@ public sealed class HostOptions
 
     /// <summary>Leave glibc's memory settings alone (to measure what changing them is worth).</summary>
     public bool NoMallopt { get; init; }
+
+    /// <summary>Every rewarded video fails to load (to see the failure message).</summary>
+    public bool FailVideos { get; init; }
 }

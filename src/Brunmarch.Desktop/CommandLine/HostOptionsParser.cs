@@ -25,7 +25,7 @@ public static class HostOptionsParser
                 return new HostOptions { Help = true };
 
         var seen = new HashSet<string>(StringComparer.Ordinal);
-        bool headless = false, benchStore = false, autoCast = false, benchFrame = false, noMallopt = false;
+        bool headless = false, benchStore = false, autoCast = false, benchFrame = false, noMallopt = false, failVideos = false;
         double? seconds = null;
         double skip = 0;
         int? startArea = null, party = null, level = null;
@@ -94,6 +94,10 @@ public static class HostOptionsParser
                     NoValue(arg, inlineValue);
                     noMallopt = true;
                     break;
+                case "--fail-videos":
+                    NoValue(arg, inlineValue);
+                    failVideos = true;
+                    break;
                 case "--start-area":
                     startArea = ParseCount(arg, Value(args, ref i, arg, inlineValue), 1, 100000);
                     break;
@@ -156,6 +160,7 @@ public static class HostOptionsParser
             WindowSize = windowSize,
             BenchFrame = benchFrame,
             NoMallopt = noMallopt,
+            FailVideos = failVideos,
         };
     }
 

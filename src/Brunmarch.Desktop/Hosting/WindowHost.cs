@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Brunmarch.Desktop.Platform;
 using Brunmarch.Desktop.Rendering;
 using Brunmarch.Desktop.Rendering.Text;
 using Brunmarch.Desktop.Screen;
@@ -128,9 +129,13 @@ public static class WindowHost
                 }
                 Raylib.EndDrawing();
 
+                // A share asked for a picture of the frame just drawn.
+                if (battle && Services.Share is DesktopShare share && share.TakePendingCapture() is { } sharePath)
+                    Capture(renderer.Renderer, loop.CurrentScene, sharePath, settings.WindowSize);
+
                 if (settings.ScreenshotFile != null && battle && trigger.Due(loop, frames, settings.ScreenshotFrames))
                 {
-                    status = Capture(renderer.Renderer, loop.CurrentScene, settings) ? 0 : 1;
+                    status = Capture(renderer.Renderer, loop.CurrentScene, settings.ScreenshotFile, settings.WindowSize) ? 0 : 1;
                     break;
                 }
             }
@@ -152,11 +157,11 @@ public static class WindowHost
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     /// <summary>The canvas at 1280×720, or with a window size asked for, the window as it is.</summary>
-    private static bool Capture(SceneRenderer renderer, Scene? scene, Settings settings)
+    private static bool Capture(SceneRenderer renderer, Scene? scene, string file, (int Width, int Height)? windowSize)
     {
         Image image;
         RenderTexture2D target = default;
-        if (settings.WindowSize != null)
+        if (windowSize != null)
         {
             // What was just shown: draw the frame again into the back buffer and read it.
             Raylib.BeginDrawing();
@@ -173,7 +178,6 @@ public static class WindowHost
             // Render textures are stored upside down.
             Raylib.ImageFlipVertical(ref image);
         }
-        var file = settings.ScreenshotFile!;
         var folder = Path.GetDirectoryName(Path.GetFullPath(file));
         if (folder != null)
             Directory.CreateDirectory(folder);

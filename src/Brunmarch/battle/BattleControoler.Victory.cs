@@ -37,9 +37,15 @@ public sealed partial class BattleControoler
         }
     }
 
-    /// <summary>Raises the area, resets the next roll, pays medals and moves the story on.</summary>
+    /// <summary>
+    /// Raises the area, resets the next roll, pays medals and moves the story on. All of it, with
+    /// the gold the fight earned, reaches the store as one batch: a kill never leaves an area
+    /// cleared without its payout, nor paid twice.
+    /// </summary>
     private void ClearArea()
     {
+        using var batch = SaveData.Batch();
+        SaveData.SetBig("HaveGold", GlobalParam.haveGold);
         GlobalParam.areaID++;
         var area = GlobalParam.areaID;
         GlobalParam.SetClearArea(area);

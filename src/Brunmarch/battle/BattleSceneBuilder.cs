@@ -45,6 +45,9 @@ public static class BattleSceneBuilder
         var spell = battle.AddComponent(new SPAttackControoler());
         var caster = battle.AddComponent(new AutoCaster());
         var skillTexts = battle.AddComponent(new SkillTextBoard());
+        var ads = battle.AddComponent(new ADController());
+        battle.AddComponent(new ShearButtonScript());
+        battle.AddComponent(new LeaderBoardController());
 
         bc.unitGenerate = units;
         bc.battleView = view;
@@ -57,6 +60,8 @@ public static class BattleSceneBuilder
         bc.addMemberWindow = addMember;
         bc.tyutorealControoler = tutorial;
         units.battlecontrooler = bc;
+        ads.battleControoler = bc;
+        ads.gameControoler = game;
         units.BossHPBar = bc.enemyHPBar;
         units.skillTextBoard = skillTexts;
         result.preStageWindow = prestige;

@@ -34,6 +34,12 @@ public static class SaveData
 
     public static void Flush() => Store.Save();
 
+    /// <summary>
+    /// <c>using (SaveData.Batch()) { ... }</c>: the writes inside reach the disk as one, so a kill
+    /// leaves all of them or none (an event and what it pays, a purchase and its price).
+    /// </summary>
+    public static StoreBatch Batch() => new(Store);
+
     /// <summary>A double as text: up to 15 significant digits, exponent form from 10^15 on.</summary>
     public static string BigNumberText(double value) => value.ToString("G15", CultureInfo.InvariantCulture);
 
