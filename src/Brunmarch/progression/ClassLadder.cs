@@ -1,5 +1,4 @@
 using System.Globalization;
-using Brunmarch.Engine.Storage;
 
 namespace Brunmarch.Progression;
 
@@ -93,7 +92,7 @@ public static class ClassLadder
         if (price > GlobalParam.haveSkillPoint)
             return ClassBuy.NotEnoughMedals;
 
-        using var batch = StoreBatch.Begin(SaveData.Store);
+        using var batch = SaveData.Batch();
         if (unitGenerate != null)
         {
             unitGenerate.UnitMemberUpData(unitIndex, unitID);
@@ -107,7 +106,6 @@ public static class ClassLadder
         GlobalParam.haveSkillPoint -= price;
         SaveData.SetBig("HaveSkillPoint", GlobalParam.haveSkillPoint);
         AddMission(5);
-        batch.Commit();
         return ClassBuy.Bought;
     }
 
@@ -128,7 +126,7 @@ public static class ClassLadder
         if (GlobalParam.haveSkillPoint < price)
             return false;
 
-        using var batch = StoreBatch.Begin(SaveData.Store);
+        using var batch = SaveData.Batch();
         GlobalParam.haveSkillPoint -= price;
         SaveData.SetBig("HaveSkillPoint", GlobalParam.haveSkillPoint);
         if (skillFlg)
@@ -141,7 +139,6 @@ public static class ClassLadder
             SaveData.SetInt(AbirtyLevelKey(id), level + 1);
         }
         AddMission(6);
-        batch.Commit();
         return true;
     }
 

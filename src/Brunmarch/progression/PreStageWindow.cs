@@ -1,6 +1,5 @@
 using System.Globalization;
 using Brunmarch.Engine.Scenes;
-using Brunmarch.Engine.Storage;
 using Brunmarch.Engine.UI;
 
 namespace Brunmarch.Progression;
@@ -158,7 +157,7 @@ public sealed partial class PreStageWindow : Component
     public void ApplyPrestage()
     {
         clearStage = SaveData.GetInt("ClearArea") - 1;
-        using var batch = StoreBatch.Begin(SaveData.Store);
+        using var batch = SaveData.Batch();
         GlobalParam.haveGold += GetGold();
         SaveData.SetBig("HaveGold", GlobalParam.haveGold);
         GlobalParam.haveSkillPoint = GlobalParam.ChangeStringNum("HaveSkillPoint") + GetSkillPoint(clearStage);
@@ -178,7 +177,6 @@ public sealed partial class PreStageWindow : Component
         GlobalParam.prestageFlg = true;
         SaveData.SetInt("GiftMissonProgress9", SaveData.GetInt("GiftMissonProgress9") + 1);
         SaveData.SetTicksNow("PrestageTime");
-        batch.Commit();
     }
 
     private void SetButton(bool on)

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Brunmarch.Engine.Scenes;
-using Brunmarch.Engine.Storage;
 using Brunmarch.Engine.UI;
 
 namespace Brunmarch.Progression;
@@ -105,7 +104,7 @@ public sealed class PrestagePowerDetealWindow : Component
         upGreadEffLabel.text = level >= 1 ? "UPGRADE" : "SKILLS\nUNLOCKED";
         upGreadEffLabel.enabled = true;
 
-        using (var batch = StoreBatch.Begin(SaveData.Store))
+        using (SaveData.Batch())
         {
             if (ID == 0 && level == 0)
             {
@@ -114,7 +113,6 @@ public sealed class PrestagePowerDetealWindow : Component
             }
             SaveData.SetInt("PrestagePoint", SaveData.GetInt("PrestagePoint") - needPoint);
             SaveData.SetInt("PrestagePower" + ID.ToString(CultureInfo.InvariantCulture), level + 1);
-            batch.Commit();
         }
         if (ID == 0 && level == 0)
             Invoke(nameof(CallBurstButtonCheck), EffectSeconds, _callBurstButtonCheck);

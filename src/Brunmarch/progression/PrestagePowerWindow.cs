@@ -23,7 +23,8 @@ public sealed class PrestagePowerWindow : Component
     {
         foreach (var icon in icons)
             icon.prestagePowerWindow = this;
-        detealWindow.prestagePowerWindow = this;
+        if (detealWindow != null)
+            detealWindow.prestagePowerWindow = this;
     }
 
     public void ShowPlayerSkillWindow()
@@ -40,5 +41,24 @@ public sealed class PrestagePowerWindow : Component
         BattleSound.Play(0);
         GlobalParam.WindowOpenFlg2 = true;
         detealWindow.ShowWindow(id);
+    }
+
+    /// <summary>
+    /// What closing the window does to the game: the bought levels become the bonus vector, and
+    /// every own hero on the field takes its new numbers at once.
+    /// </summary>
+    public static void ApplyPowers(UnitGenerate? unitGenerate)
+    {
+        GetState.GetPrestageAbirty();
+        if (unitGenerate == null)
+            return;
+        for (var i = 0; i < UnitGenerate.SlotCount; i++)
+        {
+            if (unitGenerate.startMemberID[i] == -1)
+                continue;
+            var c = unitGenerate.playerCharacterControoler[i];
+            if (c != null && !c.IsDestroyed)
+                c.UnitDataUpData();
+        }
     }
 }
