@@ -99,6 +99,7 @@ public static class Program
             {
                 using (new AreaLines(Console.Out))
                     HeadlessHost.Run(loop, options.Seconds, Console.Out, () => _stopRequested);
+                GameBoot.ApplicationQuit(loop);
                 store.Save();
                 return 0;
             }

@@ -74,11 +74,14 @@ public static class BattleSceneBuilder
 
         var abilities = AbilityButtonPanel.Build(scene, bc, game);
         caster.magicControoler = abilities.magicControoler;
+        tutorial.magicIcon = abilities.magicControoler.magicIcon;
         battle.AddComponent(new BattleKeys
         {
             magicControoler = abilities.magicControoler,
             gameControoler = game,
             unitGenerate = units,
         });
+        // Last, so its start finds the area the battle controller has just read.
+        SoundController.Build(scene, battleMusic: true);
     }
 }

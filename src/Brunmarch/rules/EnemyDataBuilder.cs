@@ -52,8 +52,14 @@ public static class EnemyDataBuilder
         // A roll whose boss is missing is rolled again rather than read as unit 0.
         if (SaveData.GetInt("EnemyDataGetFlg0") != 0 && SaveData.HasKey("BossEnemyID0"))
         {
-            Restore(target);
-            return;
+            // A formation the table does not have would stop every start; that roll is made anew.
+            var stored = SaveData.GetInt("formertionID");
+            if (stored >= 0 && stored < EnemyData.FarstEnemyPosData.GetLength(0))
+            {
+                Restore(target);
+                return;
+            }
+            Services.Log.Warn($"Save: \"formertionID\" {stored.ToString(CultureInfo.InvariantCulture)} is no formation; the area's enemies are rolled anew.");
         }
 
         SaveData.SetInt("EnemyDataGetFlg0", 1);

@@ -8,9 +8,15 @@ namespace Brunmarch.Shell;
 /// </summary>
 public static class StorySceneBuilder
 {
-    public static void BuildEvent(Scene scene) =>
+    public static void BuildEvent(Scene scene)
+    {
+        SoundController.Build(scene, battleMusic: false);
         scene.CreateNode("EventController").AddComponent(new StoryPassThrough());
+    }
 
-    public static void BuildEnding(Scene scene) =>
+    public static void BuildEnding(Scene scene)
+    {
+        SoundController.Build(scene, battleMusic: false);
         scene.CreateNode("EndingController").AddComponent(new StoryPassThrough());
+    }
 }

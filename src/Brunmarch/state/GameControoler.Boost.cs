@@ -61,8 +61,9 @@ public sealed partial class GameControoler
             SaveData.SetString("BurstRetyageTime", "0");
         burstButtonObj?.node.SetActive(true);
 
-        burstTime = (SaveData.NowTicks - SaveData.GetTicksOrZero("BurstRetyageTime")) / BurstRefillTicks;
-        GlobalParam.burstTime = Math.Min(SaveData.GetFloat("BurstTime") + burstTime, BurstLimit);
+        // A clock set back credits nothing (and counts on from now), never a negative budget.
+        burstTime = TimeStamps.ElapsedSinceOrNever("BurstRetyageTime") / BurstRefillTicks;
+        GlobalParam.burstTime = TimeStamps.Clamp(StoredBudget() + burstTime, 0f, BurstLimit);
 
         if (BurstFlg)
         {
@@ -151,6 +152,18 @@ public sealed partial class GameControoler
             }
             yield return GlobalParam.gameSpeed == 2f ? TwoSeconds : GlobalParam.gameSpeed == 1f ? OneSecond : new WaitForSeconds(GlobalParam.gameSpeed);
         }
+    }
+
+    /// <summary>"BurstTime" as stored; a value no budget can have is repaired to 0 (the limit when above it).</summary>
+    private static float StoredBudget()
+    {
+        var stored = SaveData.GetFloat("BurstTime");
+        if (float.IsFinite(stored) && stored >= 0f && stored <= BurstLimit)
+            return stored;
+        var repaired = stored > BurstLimit && float.IsFinite(stored) ? BurstLimit : 0f;
+        SaveData.LogRepair("BurstTime", "is no boost budget", repaired.ToString(CultureInfo.InvariantCulture));
+        SaveData.SetFloat("BurstTime", repaired);
+        return repaired;
     }
 
     public void StartBurstRetyage()

@@ -12,6 +12,8 @@ public sealed class AreaFlowTests
     {
         var h = new GameHarness(seed: 7);
         BattleAutoPlay.AutoCast = true;
+        // The new player's tutorial pages wait for a reader.
+        BattleAutoPlay.ConfirmWindows = true;
         h.Start();
         using var probe = new BattleProbe(h);
 
