@@ -18,8 +18,7 @@ public sealed class ClassPlate : Component
     public Label lockLabel = new() { enabled = false };
     public UiColor classUpColor = GrowthPalette.ClassUp;
 
-    /// <summary>Opens the yes/no question for this class (event, unit id, slot, price); set with the window.</summary>
-    public Action<int, int, int, double>? instanceJugeButton;
+    public JugeButtonController? jugeButtonController;
 
     public void ShowClassIcon(int _unitID, int _unLockLevel, int _unitIndex, int _classRank, bool activeFlg, bool abrtyOkFlg)
     {
@@ -68,10 +67,10 @@ public sealed class ClassPlate : Component
 
     public void Button()
     {
-        if (GlobalParam.WindowOpenFlg3 || !ButtonFlg)
+        if (GlobalParam.WindowOpenFlg3 || !ButtonFlg || jugeButtonController == null)
             return;
         GlobalParam.WindowOpenFlg3 = true;
-        instanceJugeButton?.Invoke(1, unitID, unitIndex, NeedClassUpPoint());
+        jugeButtonController?.InstanceJugeButton(JugeButtonController.ClassPurchaseEvent, unitID, unitIndex, NeedClassUpPoint());
     }
 
     public double NeedClassUpPoint() => ClassLadder.ClassPrice(classRank);

@@ -30,8 +30,7 @@ public sealed partial class PreStageWindow : Component
     public Label prestageButtonLabel = new();
     public Sprite flashEff = new() { enabled = false };
 
-    /// <summary>Opens the yes/no question in its prestige mode; set with the window.</summary>
-    public Action? openJugeWindow;
+    public JugeButtonController? jugeButtonController;
 
     private Action _changeSeen = null!;
 
@@ -107,7 +106,7 @@ public sealed partial class PreStageWindow : Component
         if (GlobalParam.WindowOpenFlg2 || !CanPrestage() || flashEff.enabled)
             return;
         BattleSound.Play(0);
-        openJugeWindow?.Invoke();
+        jugeButtonController?.InstanceJugeButton(JugeButtonController.PrestageEvent, 0, 0, 0);
         GlobalParam.WindowOpenFlg2 = true;
     }
 
