@@ -88,6 +88,7 @@ public static class Program
 
             // Nobody answers a window in a headless run: the stand-in player confirms them.
             BattleAutoPlay.ConfirmWindows = options.Headless;
+            BattleAutoPlay.FollowHands = options.Headless;
             BattleAutoPlay.AutoCast = options.AutoCast;
             var loop = new EngineLoop();
             GameBoot.Start(loop);

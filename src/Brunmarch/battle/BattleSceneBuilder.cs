@@ -77,7 +77,10 @@ public static class BattleSceneBuilder
 
         var abilities = AbilityButtonPanel.Build(scene, bc, game);
         caster.magicControoler = abilities.magicControoler;
+        ProgressionParts.Build(scene, bc, game, abilities.magicControoler, ads);
         tutorial.magicIcon = abilities.magicControoler.magicIcon;
+        TyutorealHandView.Build(scene, tutorial, camera);
+        battle.AddComponent(new TyutorealStandIn { tutorial = tutorial, spell = spell, camera = camera });
         battle.AddComponent(new BattleKeys
         {
             magicControoler = abilities.magicControoler,

@@ -31,6 +31,9 @@ public static class TyutorealTargets
     /// <summary>The level-up button of the training window's first hero plate.</summary>
     public const string LevelUpButton = "LevelUpButton0";
 
+    /// <summary>The ground a little ahead of the screen's centre, between the party and the boss.</summary>
+    public static System.Numerics.Vector3 FieldPoint(Brunmarch.Engine.Cameras.SideCamera camera) => new(camera.X + 1f, 0f, 3.8f);
+
     /// <summary>The active widget whose node carries the name, or null.</summary>
     public static Widget? Find(Scene scene, string name)
     {
