@@ -70,7 +70,9 @@ public static class BattleSceneBuilder
         caster.spAttack = spell;
         caster.unitGenerate = units;
         BattleHudBuilder.Build(scene, bc);
-        HeroWindows.Build(scene, units, prestige);
+        var heroes = HeroWindows.Build(scene, units, prestige);
+        SkillWindows.Build(scene, heroes);
+        prestige.jugeButtonController = heroes.juge;
         skillTexts.textPanel = units.TextPanel;
 
         var abilities = AbilityButtonPanel.Build(scene, bc, game);
@@ -85,6 +87,10 @@ public static class BattleSceneBuilder
             gameControoler = game,
             unitGenerate = units,
         });
+
+        // The window stack and the menu: above every screen of the battle.
+        MenuBuilder.Build(scene, bc);
+
         // Last, so its start finds the area the battle controller has just read.
         SoundController.Build(scene, battleMusic: true);
     }
