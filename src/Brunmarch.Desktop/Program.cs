@@ -72,6 +72,8 @@ public static class Program
         {
             if (options.StartArea is int area)
                 ScreenSave.Prepare(store, area, options.Party, options.Level);
+            if (options.TutorialPage is int page)
+                store.SetInt(TyutorealControoler.FlagKey(page), 0);
             Services.Store = store;
             Services.WallClock = new SystemWallClock();
             Services.Random = new SeededRandom(options.Seed ?? DateTime.UtcNow.Ticks);
@@ -87,8 +89,8 @@ public static class Program
                 : new DesktopShare(folder, Raylib_cs.Raylib.SetClipboardText);
 
             // Nobody answers a window in a headless run: the stand-in player confirms them.
-            BattleAutoPlay.ConfirmWindows = options.Headless;
-            BattleAutoPlay.FollowHands = options.Headless;
+            BattleAutoPlay.ConfirmWindows = options.Headless || options.ReadPages;
+            BattleAutoPlay.FollowHands = options.Headless || options.ReadPages;
             BattleAutoPlay.AutoCast = options.AutoCast;
             var loop = new EngineLoop();
             GameBoot.Start(loop);

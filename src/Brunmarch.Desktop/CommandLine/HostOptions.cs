@@ -64,4 +64,10 @@ public sealed class HostOptions
 
     /// <summary>Every rewarded video fails to load (to see the failure message).</summary>
     public bool FailVideos { get; init; }
+
+    /// <summary>With <see cref="StartArea"/>: this tutorial page is not yet done, so its moment asks for it.</summary>
+    public int? TutorialPage { get; init; }
+
+    /// <summary>The stand-in player reads the tutorial pages and follows the hands, also with a window.</summary>
+    public bool ReadPages { get; init; }
 }

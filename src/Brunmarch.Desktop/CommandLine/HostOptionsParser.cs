@@ -28,7 +28,8 @@ public static class HostOptionsParser
         bool headless = false, benchStore = false, autoCast = false, benchFrame = false, noMallopt = false, failVideos = false;
         double? seconds = null;
         double skip = 0;
-        int? startArea = null, party = null, level = null;
+        int? startArea = null, party = null, level = null, tutorialPage = null;
+        var readPages = false;
         (int, int)? windowSize = null;
         string? shotOn = null;
         int? frames = null;
@@ -98,6 +99,13 @@ public static class HostOptionsParser
                     NoValue(arg, inlineValue);
                     failVideos = true;
                     break;
+                case "--tutorial-page":
+                    tutorialPage = ParseCount(arg, Value(args, ref i, arg, inlineValue), 0, 13);
+                    break;
+                case "--read-pages":
+                    NoValue(arg, inlineValue);
+                    readPages = true;
+                    break;
                 case "--start-area":
                     startArea = ParseCount(arg, Value(args, ref i, arg, inlineValue), 1, 100000);
                     break;
@@ -135,6 +143,8 @@ public static class HostOptionsParser
             throw new OptionException("--frames only applies with --screenshot");
         if ((party != null || level != null) && startArea == null)
             throw new OptionException("--party and --level only apply with --start-area");
+        if (tutorialPage != null && startArea == null)
+            throw new OptionException("--tutorial-page only applies with --start-area");
         if (shotOn != null && screenshot == null)
             throw new OptionException("--screenshot-on only applies with --screenshot");
 
@@ -161,6 +171,8 @@ public static class HostOptionsParser
             BenchFrame = benchFrame,
             NoMallopt = noMallopt,
             FailVideos = failVideos,
+            TutorialPage = tutorialPage,
+            ReadPages = readPages,
         };
     }
 

@@ -70,7 +70,9 @@ public static class BattleSceneBuilder
         caster.spAttack = spell;
         caster.unitGenerate = units;
         BattleHudBuilder.Build(scene, bc);
-        HeroWindows.Build(scene, units, prestige);
+        var heroes = HeroWindows.Build(scene, units, prestige);
+        SkillWindows.Build(scene, heroes);
+        prestige.jugeButtonController = heroes.juge;
         skillTexts.textPanel = units.TextPanel;
 
         var abilities = AbilityButtonPanel.Build(scene, bc, game);

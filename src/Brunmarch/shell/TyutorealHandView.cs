@@ -18,7 +18,7 @@ public sealed class TyutorealHandView : Component
     /// <summary>Over the battle screen and its windows, under the fades.</summary>
     public const int Depth = 95;
 
-    public const float Size = 76f;
+    public const float Size = 92f;
 
     /// <summary>From the sprite's centre to its fingertip, in canvas pixels.</summary>
     public const float TipOffset = Size * 31f / 64f;
