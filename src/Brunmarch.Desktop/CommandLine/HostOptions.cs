@@ -38,6 +38,9 @@ public sealed class HostOptions
     /// <summary>Test use: the first write number of <see cref="StoreWriterFolder"/>.</summary>
     public long StoreWriterStart { get; init; }
 
+    /// <summary>Test use: the writer of <see cref="StoreWriterFolder"/> runs prestiges instead of single writes.</summary>
+    public bool PrestigeWriter { get; init; }
+
     /// <summary>Screens and bench: before starting, make the save a returning player's at this area.</summary>
     public int? StartArea { get; init; }
 

@@ -25,6 +25,7 @@ public static class HostOptionsParser
                 return new HostOptions { Help = true };
 
         var seen = new HashSet<string>(StringComparer.Ordinal);
+        var prestigeWriter = false;
         bool headless = false, benchStore = false, autoCast = false, benchFrame = false, noMallopt = false, failVideos = false;
         double? seconds = null;
         double skip = 0;
@@ -127,8 +128,10 @@ public static class HostOptionsParser
                     windowSize = ParseSize(arg, Value(args, ref i, arg, inlineValue));
                     break;
                 case "--store-writer":
+                case "--prestige-writer":
                     writer = Value(args, ref i, arg, inlineValue);
                     writerStart = ParseSeed(arg, Value(args, ref i, arg, null));
+                    prestigeWriter = arg == "--prestige-writer";
                     break;
                 default:
                     throw new OptionException($"unknown option '{arg}'");
@@ -162,6 +165,7 @@ public static class HostOptionsParser
             GalleryFolder = gallery,
             StoreWriterFolder = writer,
             StoreWriterStart = writerStart,
+            PrestigeWriter = prestigeWriter,
             StartArea = startArea,
             Party = party ?? 1,
             Level = level,
