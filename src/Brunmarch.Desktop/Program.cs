@@ -109,7 +109,7 @@ public static class Program
                 return 0;
             }
             var model = new StartScreenModel(store.Path, store.Recovery);
-            var settings = new WindowHost.Settings(options.ScreenshotFile, options.Frames, options.ScreenshotOn, options.WindowSize);
+            var settings = new WindowHost.Settings(options.ScreenshotFile, options.Frames, options.ScreenshotOn, options.WindowSize, options.UiClicks);
             return WindowHost.Run(loop, store, model, settings, () => _stopRequested);
         }
     }
