@@ -77,7 +77,6 @@ public static class BattleSceneBuilder
 
         var abilities = AbilityButtonPanel.Build(scene, bc, game);
         caster.magicControoler = abilities.magicControoler;
-        ProgressionParts.Build(scene, bc, game, abilities.magicControoler, ads);
         tutorial.magicIcon = abilities.magicControoler.magicIcon;
         TyutorealHandView.Build(scene, tutorial, camera);
         battle.AddComponent(new TyutorealStandIn { tutorial = tutorial, spell = spell, camera = camera });
@@ -89,7 +88,8 @@ public static class BattleSceneBuilder
         });
 
         // The window stack and the menu: above every screen of the battle.
-        MenuBuilder.Build(scene, bc);
+        var menu = MenuBuilder.Build(scene, bc);
+        ProgressionParts.Build(scene, bc, game, menu.stack, ads);
 
         // Last, so its start finds the area the battle controller has just read.
         SoundController.Build(scene, battleMusic: true);
