@@ -37,6 +37,8 @@ public static class Program
             Console.WriteLine(HostOptionsParser.Usage);
             return 0;
         }
+        if (options.StoreWriterFolder != null && options.PrestigeWriter)
+            return PrestigeCrashWriter.Run(options.StoreWriterFolder, options.StoreWriterStart, Console.In, Console.Out);
         if (options.StoreWriterFolder != null)
             return StoreCrashWriter.Run(options.StoreWriterFolder, options.StoreWriterStart, Console.In, Console.Out);
         if (options.GalleryFolder != null)
@@ -74,6 +76,8 @@ public static class Program
         {
             if (options.StartArea is int area)
                 ScreenSave.Prepare(store, area, options.Party, options.Level);
+            if (options.TutorialPage is int page)
+                store.SetInt(TyutorealControoler.FlagKey(page), 0);
             Services.Store = store;
             Services.WallClock = new SystemWallClock();
             Services.Random = new SeededRandom(options.Seed ?? DateTime.UtcNow.Ticks);
@@ -89,7 +93,8 @@ public static class Program
                 : new DesktopShare(folder, Raylib_cs.Raylib.SetClipboardText);
 
             // Nobody answers a window in a headless run: the stand-in player confirms them.
-            BattleAutoPlay.ConfirmWindows = options.Headless;
+            BattleAutoPlay.ConfirmWindows = options.Headless || options.ReadPages;
+            BattleAutoPlay.FollowHands = options.Headless || options.ReadPages;
             BattleAutoPlay.AutoCast = options.AutoCast;
             var loop = new EngineLoop();
             GameBoot.Start(loop);
@@ -101,6 +106,7 @@ public static class Program
             {
                 using (new AreaLines(Console.Out))
                     HeadlessHost.Run(loop, options.Seconds, Console.Out, () => _stopRequested);
+                GameBoot.ApplicationQuit(loop);
                 store.Save();
                 return 0;
             }

@@ -44,6 +44,9 @@ public sealed class HostOptions
     /// <summary>Test use: the first write number of <see cref="StoreWriterFolder"/>.</summary>
     public long StoreWriterStart { get; init; }
 
+    /// <summary>Test use: the writer of <see cref="StoreWriterFolder"/> runs prestiges instead of single writes.</summary>
+    public bool PrestigeWriter { get; init; }
+
     /// <summary>Screens and bench: before starting, make the save a returning player's at this area.</summary>
     public int? StartArea { get; init; }
 
@@ -70,4 +73,10 @@ public sealed class HostOptions
 
     /// <summary>Every rewarded video fails to load (to see the failure message).</summary>
     public bool FailVideos { get; init; }
+
+    /// <summary>With <see cref="StartArea"/>: this tutorial page is not yet done, so its moment asks for it.</summary>
+    public int? TutorialPage { get; init; }
+
+    /// <summary>The stand-in player reads the tutorial pages and follows the hands, also with a window.</summary>
+    public bool ReadPages { get; init; }
 }

@@ -144,6 +144,7 @@ public static class WindowHost
         }
         finally
         {
+            GameBoot.ApplicationQuit(loop);
             store.Save();
             renderer.Dispose();
             sprites.Dispose();

@@ -15,6 +15,9 @@ public interface IKeyValueStore
     bool HasKey(string key);
     void DeleteKey(string key);
 
+    /// <summary>Every key with its value and kind (the save's check, export).</summary>
+    IReadOnlyDictionary<string, StoredValue> Values { get; }
+
     /// <summary>Makes everything written so far durable.</summary>
     void Save();
 

@@ -70,11 +70,17 @@ public static class BattleSceneBuilder
         caster.spAttack = spell;
         caster.unitGenerate = units;
         BattleHudBuilder.Build(scene, bc);
+        var heroes = HeroWindows.Build(scene, units, prestige);
+        SkillWindows.Build(scene, heroes);
+        prestige.jugeButtonController = heroes.juge;
         skillTexts.textPanel = units.TextPanel;
 
         var abilities = AbilityButtonPanel.Build(scene, bc, game);
         caster.magicControoler = abilities.magicControoler;
+        ProgressionParts.Build(scene, bc, game, abilities.magicControoler, ads);
         tutorial.magicIcon = abilities.magicControoler.magicIcon;
+        TyutorealHandView.Build(scene, tutorial, camera);
+        battle.AddComponent(new TyutorealStandIn { tutorial = tutorial, spell = spell, camera = camera });
         battle.AddComponent(new BattleKeys
         {
             magicControoler = abilities.magicControoler,
