@@ -111,7 +111,7 @@ public static class Program
                 return 0;
             }
             var model = new StartScreenModel(store.Path, store.Recovery);
-            var settings = new WindowHost.Settings(options.ScreenshotFile, options.Frames, options.ScreenshotOn, options.WindowSize);
+            var settings = new WindowHost.Settings(options.ScreenshotFile, options.Frames, options.ScreenshotOn, options.WindowSize, options.UiClicks);
             // Opened before the window so the sounds render while the window and the art get ready.
             var audio = Sound.DesktopAudio.Open();
             Sound.DesktopAudio.TakeOver(Services.Audio, audio);

@@ -65,6 +65,9 @@ public sealed class HostOptions
     /// <summary>Window size to open (and to capture, for a screenshot); unset, the canvas's 1280×720.</summary>
     public (int Width, int Height)? WindowSize { get; init; }
 
+    /// <summary>Screens: what to click once the battle shows, in order ("MenuButton;Options", "key:Escape").</summary>
+    public string? UiClicks { get; init; }
+
     /// <summary>Time a busy battle frame with no frame cap and print the figures.</summary>
     public bool BenchFrame { get; init; }
 

@@ -32,6 +32,7 @@ public static class HostOptionsParser
         int? startArea = null, party = null, level = null, tutorialPage = null;
         var readPages = false;
         (int, int)? windowSize = null;
+        string? uiClicks = null;
         string? shotOn = null;
         int? frames = null;
         long? seed = null;
@@ -132,6 +133,9 @@ public static class HostOptionsParser
                     if (shotOn is not ("victory" or "defeat" or "hit"))
                         throw new OptionException($"{arg} wants victory, defeat or hit, not '{shotOn}'");
                     break;
+                case "--ui-click":
+                    uiClicks = Value(args, ref i, arg, inlineValue);
+                    break;
                 case "--window-size":
                     windowSize = ParseSize(arg, Value(args, ref i, arg, inlineValue));
                     break;
@@ -182,6 +186,7 @@ public static class HostOptionsParser
             SkipSeconds = skip,
             ScreenshotOn = shotOn,
             WindowSize = windowSize,
+            UiClicks = uiClicks,
             BenchFrame = benchFrame,
             NoMallopt = noMallopt,
             FailVideos = failVideos,
