@@ -75,6 +75,7 @@ public sealed partial class GameControoler : Component
         Services.Display.SetVSync(SaveData.GetInt("LowCostFlg") != 1);
         Services.Display.SetTargetFrameRate(30);
         Invoke(nameof(CheckBurstButton), 0.1f, CheckBurstButton);
+        StartYousei();
     }
 
     public static bool IsJapanese(string deviceLanguage) =>

@@ -188,6 +188,7 @@ public static partial class GlobalParam
         interSticalFlg = false;
         launchChecksDone = false;
         GameControoler.BurstFlg = false;
+        GameControoler.ADMoviewViewCount = 0;
         TyutorealControoler.ResetWaiting();
     }
 }
