@@ -18,7 +18,7 @@ public sealed class ReferenceScheduler
         public object Owner = null!;
         public string? Name;
         public Action? Call;
-        public Routine? Routine;
+        public RefRoutine? RefRoutine;
         public double Due;
         public bool RealTime;
         public long Seq;
@@ -27,7 +27,7 @@ public sealed class ReferenceScheduler
     }
 
     private readonly List<Entry> _entries = new();
-    private readonly List<Routine> _waiting = new();
+    private readonly List<RefRoutine> _waiting = new();
     private readonly List<Entry> _due = new();
     private readonly Stack<Entry> _free = new();
     private long _seq;
@@ -86,20 +86,20 @@ public sealed class ReferenceScheduler
     }
 
     /// <summary>Starts a routine; it runs at once up to its first wait.</summary>
-    public Routine StartRoutine(object owner, IEnumerator body)
+    public RefRoutine StartRoutine(object owner, IEnumerator body)
     {
-        var r = new Routine(owner, body);
+        var r = new RefRoutine(owner, body);
         Resume(r);
         return r;
     }
 
-    public void StopRoutine(Routine? routine)
+    public void StopRoutine(RefRoutine? routine)
     {
         if (routine == null || routine.IsDone)
             return;
         routine.IsDone = true;
         foreach (var e in _entries)
-            if (e.Routine == routine)
+            if (e.RefRoutine == routine)
                 e.Dead = true;
         _waiting.Remove(routine);
     }
@@ -112,8 +112,8 @@ public sealed class ReferenceScheduler
             if (e.Dead || !ReferenceEquals(e.Owner, owner))
                 continue;
             e.Dead = true;
-            if (e.Routine != null)
-                e.Routine.IsDone = true;
+            if (e.RefRoutine != null)
+                e.RefRoutine.IsDone = true;
         }
         for (var i = _waiting.Count - 1; i >= 0; i--)
         {
@@ -129,8 +129,8 @@ public sealed class ReferenceScheduler
         foreach (var e in _entries)
         {
             e.Dead = true;
-            if (e.Routine != null)
-                e.Routine.IsDone = true;
+            if (e.RefRoutine != null)
+                e.RefRoutine.IsDone = true;
         }
         foreach (var w in _waiting)
             w.IsDone = true;
@@ -157,7 +157,7 @@ public sealed class ReferenceScheduler
             var e = _entries[i];
             if (e.Dead)
                 continue;
-            if (e.Routine != null && e.MadeFrame >= _frame)
+            if (e.RefRoutine != null && e.MadeFrame >= _frame)
                 continue;
             if (e.Due <= (e.RealTime ? _realTime : _time) + Epsilon)
                 _due.Add(e);
@@ -171,14 +171,14 @@ public sealed class ReferenceScheduler
             e.Dead = true;
             if (e.Call != null)
                 e.Call();
-            else if (e.Routine != null && !e.Routine.IsDone)
-                Resume(e.Routine);
+            else if (e.RefRoutine != null && !e.RefRoutine.IsDone)
+                Resume(e.RefRoutine);
         }
         _due.Clear();
         Compact();
     }
 
-    private void Resume(Routine r)
+    private void Resume(RefRoutine r)
     {
         object? wait;
         try
@@ -200,7 +200,7 @@ public sealed class ReferenceScheduler
 
         var e = Rent();
         e.Owner = r.Owner;
-        e.Routine = r;
+        e.RefRoutine = r;
         switch (wait)
         {
             case WaitForSeconds w:
@@ -215,7 +215,7 @@ public sealed class ReferenceScheduler
                 var child = StartRoutine(r.Owner, nested);
                 WaitFor(r, child);
                 return;
-            case Routine other:
+            case RefRoutine other:
                 Release(e);
                 WaitFor(r, other);
                 return;
@@ -227,13 +227,13 @@ public sealed class ReferenceScheduler
         Add(e);
     }
 
-    private void WaitFor(Routine waiter, Routine other)
+    private void WaitFor(RefRoutine waiter, RefRoutine other)
     {
         if (other.IsDone)
         {
             var e = Rent();
             e.Owner = waiter.Owner;
-            e.Routine = waiter;
+            e.RefRoutine = waiter;
             e.Due = double.NegativeInfinity;
             Add(e);
             return;
@@ -242,7 +242,7 @@ public sealed class ReferenceScheduler
         _waiting.Add(waiter);
     }
 
-    private void Finish(Routine r)
+    private void Finish(RefRoutine r)
     {
         r.IsDone = true;
         // Wake the routines that waited for this one, in the next frame.
@@ -257,7 +257,7 @@ public sealed class ReferenceScheduler
                 continue;
             var e = Rent();
             e.Owner = waiter.Owner;
-            e.Routine = waiter;
+            e.RefRoutine = waiter;
             e.Due = double.NegativeInfinity;
             Add(e);
         }
@@ -278,7 +278,7 @@ public sealed class ReferenceScheduler
         e.Owner = null!;
         e.Name = null;
         e.Call = null;
-        e.Routine = null;
+        e.RefRoutine = null;
         e.RealTime = false;
         e.Dead = true;
         _free.Push(e);
@@ -297,4 +297,22 @@ public sealed class ReferenceScheduler
         }
         _entries.RemoveRange(w, _entries.Count - w);
     }
+}
+
+/// <summary>The reference scheduler's routine handle.</summary>
+public sealed class RefRoutine
+{
+    public RefRoutine(object owner, IEnumerator body)
+    {
+        Owner = owner;
+        Body = body;
+    }
+
+    public object Owner { get; }
+
+    public IEnumerator Body { get; }
+
+    public bool IsDone { get; set; }
+
+    public RefRoutine? WaitingFor { get; set; }
 }

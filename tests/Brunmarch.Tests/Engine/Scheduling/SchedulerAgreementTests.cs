@@ -16,8 +16,8 @@ public sealed class SchedulerAgreementTests
         public required Action<object, string> Cancel;
         public required Action<object> CancelAll;
         public required Func<object, string, bool> IsInvoking;
-        public required Func<object, IEnumerator, Routine> Start;
-        public required Action<Routine?> Stop;
+        public required Func<object, IEnumerator, object> Start;
+        public required Action<object> Stop;
         public required Action<object> RemoveOwner;
         public required Action<long, double, double> SetTime;
         public required Action Run;
@@ -27,13 +27,13 @@ public sealed class SchedulerAgreementTests
     private static Ops Of(Scheduler s) => new()
     {
         Invoke = s.Invoke, Cancel = s.CancelInvoke, CancelAll = s.CancelInvoke, IsInvoking = s.IsInvoking,
-        Start = s.StartRoutine, Stop = s.StopRoutine, RemoveOwner = s.RemoveOwner, SetTime = s.SetTime, Run = s.Run, Clear = s.Clear,
+        Start = s.StartRoutine, Stop = r => s.StopRoutine((Routine)r), RemoveOwner = s.RemoveOwner, SetTime = s.SetTime, Run = s.Run, Clear = s.Clear,
     };
 
     private static Ops Of(ReferenceScheduler s) => new()
     {
         Invoke = s.Invoke, Cancel = s.CancelInvoke, CancelAll = s.CancelInvoke, IsInvoking = s.IsInvoking,
-        Start = s.StartRoutine, Stop = s.StopRoutine, RemoveOwner = s.RemoveOwner, SetTime = s.SetTime, Run = s.Run, Clear = s.Clear,
+        Start = s.StartRoutine, Stop = r => s.StopRoutine((RefRoutine)r), RemoveOwner = s.RemoveOwner, SetTime = s.SetTime, Run = s.Run, Clear = s.Clear,
     };
 
     private static readonly string[] Owners = { "a", "b", "c", "d" };
@@ -44,7 +44,7 @@ public sealed class SchedulerAgreementTests
     {
         var random = new SeededRandom(seed);
         var log = new List<string>();
-        var routines = new List<Routine>();
+        var routines = new List<object>();
         var made = 0;
         double time = 0, real = 0;
 
