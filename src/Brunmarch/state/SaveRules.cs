@@ -64,7 +64,7 @@ public static class SaveRules
         if (Array.IndexOf(Flags01, key) >= 0)
             return IntIn(key, value, 0, 1);
         if (Array.IndexOf(PresenceFlags, key) >= 0)
-            return value.Kind == StoredKind.Int ? null : SaveFinding.Set(key, "is a flag of the wrong kind", StoredValue.Of(1));
+            return value.Kind == StoredKind.Int ? null : SaveFinding.Set(key, "holds " + Show(value) + ", not a flag", StoredValue.Of(1));
         if (Array.IndexOf(Wallet, key) >= 0)
             return Big(key, value, 0, double.MaxValue, "0");
         if (Array.IndexOf(StampsNow, key) >= 0)
@@ -82,7 +82,7 @@ public static class SaveRules
             case "MissionMember": return MissionMember(key, value);
             case "Sound":
                 return value.Kind == StoredKind.String && value.StringValue is "On" or "Off"
-                    ? null : SaveFinding.Set(key, "is neither On nor Off", StoredValue.Of("On"));
+                    ? null : SaveFinding.Set(key, "holds " + Show(value) + ", neither On nor Off", StoredValue.Of("On"));
         }
         return CheckFamily(key, value, nowTicks);
     }
@@ -119,7 +119,7 @@ public static class SaveRules
         if (Indexed(key, "PrestagePower", UnitData.PrestagePowerData.GetLength(0), out var power))
             return IntIn(key, value, 0, LevelCap(UnitData.PrestagePowerData[power, 7]));
         if (Indexed(key, "ProtectionItem", ItemSlots, out _))
-            return value.Kind == StoredKind.Int ? null : SaveFinding.Set(key, "is a flag of the wrong kind", StoredValue.Of(1));
+            return value.Kind == StoredKind.Int ? null : SaveFinding.Set(key, "holds " + Show(value) + ", not a flag", StoredValue.Of(1));
         if (Indexed(key, "ItemData", ItemSlots, out _))
             return ItemRecord(key, value);
         if (Indexed(key, "MagicRetyageTime", Spells, out _))
