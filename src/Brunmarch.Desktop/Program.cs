@@ -38,7 +38,7 @@ public static class Program
             return 0;
         }
         if (options.StoreWriterFolder != null)
-            return StoreCrashWriter.Run(options.StoreWriterFolder, options.StoreWriterStart, Console.In, Console.Out);
+            return StoreCrashWriter.Run(options.StoreWriterFolder, options.StoreWriterStart, Console.In, Console.Out, options.StoreWriterHold);
         if (options.GalleryFolder != null)
             return Art.Gallery.GalleryWriter.Write(options.GalleryFolder);
 

@@ -25,7 +25,7 @@ public static class HostOptionsParser
                 return new HostOptions { Help = true };
 
         var seen = new HashSet<string>(StringComparer.Ordinal);
-        bool headless = false, benchStore = false, autoCast = false, benchFrame = false, noMallopt = false, failVideos = false;
+        bool headless = false, benchStore = false, autoCast = false, benchFrame = false, noMallopt = false, failVideos = false, hold = false;
         double? seconds = null;
         double skip = 0;
         int? startArea = null, party = null, level = null;
@@ -118,6 +118,10 @@ public static class HostOptionsParser
                 case "--window-size":
                     windowSize = ParseSize(arg, Value(args, ref i, arg, inlineValue));
                     break;
+                case "--hold":
+                    NoValue(arg, inlineValue);
+                    hold = true;
+                    break;
                 case "--store-writer":
                     writer = Value(args, ref i, arg, inlineValue);
                     writerStart = ParseSeed(arg, Value(args, ref i, arg, null));
@@ -152,6 +156,7 @@ public static class HostOptionsParser
             GalleryFolder = gallery,
             StoreWriterFolder = writer,
             StoreWriterStart = writerStart,
+            StoreWriterHold = hold,
             StartArea = startArea,
             Party = party ?? 1,
             Level = level,

@@ -41,7 +41,7 @@ public static class StoreCrashWriter
     private static string SaveTextOf(long n) => new string((char)('a' + n % 26), 200 + (int)(n % 300));
 
     /// <summary>Writes until killed, until <paramref name="input"/> ends (whoever started it has gone) or for 200,000 writes.</summary>
-    public static int Run(string folder, long start, TextReader input, TextWriter output)
+    public static int Run(string folder, long start, TextReader input, TextWriter output, bool hold = false)
     {
         // A console ignores a reader that went away, so the end of our input is the sign instead.
         var watchdog = new Thread(() =>
@@ -53,11 +53,26 @@ public static class StoreCrashWriter
             IsBackground = true,
         };
         watchdog.Start();
-        using var store = SqliteKeyValueStore.Open(Path.Combine(folder, SqliteKeyValueStore.FileName), new SystemWallClock());
+        SqliteKeyValueStore store;
+        try
+        {
+            store = SqliteKeyValueStore.Open(Path.Combine(folder, SqliteKeyValueStore.FileName), new SystemWallClock());
+        }
+        catch (SaveUnavailableException e)
+        {
+            // What the game itself says to a second copy.
+            output.WriteLine("refused " + e.Message);
+            output.Flush();
+            return 1;
+        }
+        using var _ = store;
         try
         {
             output.WriteLine(store.Recovery == null ? "ready" : "recovered " + store.Recovery.Reason);
             output.Flush();
+            // Holding: keeps the save open, writing nothing, until whoever started it goes.
+            if (hold)
+                Thread.Sleep(Timeout.Infinite);
             for (var n = start; n < start + MaxWrites; n++)
             {
                 Apply(store, n);

@@ -14,6 +14,12 @@ public static class SaveRules
     /// <summary>No play reaches an area (or a prestige count) beyond this.</summary>
     public const int MaxArea = 1_000_000;
 
+    /// <summary>
+    /// No play counts this far (kills, boxes, points); the headroom above it keeps the game's own
+    /// increments from wrapping around.
+    /// </summary>
+    public const int MaxCount = 1_000_000_000;
+
     /// <summary>No play reaches a unit level beyond this.</summary>
     public const double MaxUnitLevel = 100_000_000;
 
@@ -60,7 +66,7 @@ public static class SaveRules
         if (Array.IndexOf(Areas, key) >= 0 || key == "GiftMissonProgress8" || key == "GiftMissonProgress9")
             return IntIn(key, value, 0, MaxArea);
         if (Array.IndexOf(Counters, key) >= 0)
-            return IntIn(key, value, 0, int.MaxValue);
+            return IntIn(key, value, 0, MaxCount);
         if (Array.IndexOf(Flags01, key) >= 0)
             return IntIn(key, value, 0, 1);
         if (Array.IndexOf(PresenceFlags, key) >= 0)
@@ -92,7 +98,7 @@ public static class SaveRules
         var units = UnitData.UnitDatas.GetLength(0);
         var skills = SkillData.SkillDatas.GetLength(0);
         if (Indexed(key, "GiftMissonProgress", Missions, out _))
-            return IntIn(key, value, 0, int.MaxValue);
+            return IntIn(key, value, 0, MaxCount);
         if (Indexed(key, "GiftMissonClear", Missions, out _))
             return IntIn(key, value, 0, MissionStages);
         if (Indexed(key, "TrainingTyutorealFlg", TutorialPages, out _))
