@@ -70,17 +70,27 @@ public static class BattleSceneBuilder
         caster.spAttack = spell;
         caster.unitGenerate = units;
         BattleHudBuilder.Build(scene, bc);
+        var heroes = HeroWindows.Build(scene, units, prestige);
+        SkillWindows.Build(scene, heroes);
+        prestige.jugeButtonController = heroes.juge;
         skillTexts.textPanel = units.TextPanel;
 
         var abilities = AbilityButtonPanel.Build(scene, bc, game);
         caster.magicControoler = abilities.magicControoler;
+        ProgressionParts.Build(scene, bc, game, abilities.magicControoler, ads);
         tutorial.magicIcon = abilities.magicControoler.magicIcon;
+        TyutorealHandView.Build(scene, tutorial, camera);
+        battle.AddComponent(new TyutorealStandIn { tutorial = tutorial, spell = spell, camera = camera });
         battle.AddComponent(new BattleKeys
         {
             magicControoler = abilities.magicControoler,
             gameControoler = game,
             unitGenerate = units,
         });
+
+        // The window stack and the menu: above every screen of the battle.
+        MenuBuilder.Build(scene, bc);
+
         // Last, so its start finds the area the battle controller has just read.
         SoundController.Build(scene, battleMusic: true);
     }

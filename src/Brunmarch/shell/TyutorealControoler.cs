@@ -48,9 +48,9 @@ public sealed partial class TyutorealControoler : Component
 
     /// <summary>
     /// Leads on from hand 3 once the menu has opened: to the training button, then to a hero's
-    /// level-up button, until a hero has been levelled.
+    /// level-up button (and its confirmation), until a hero has been levelled.
     /// </summary>
-    public readonly TyutorealHand levelLead = new(5, TyutorealTargets.LevelUpButton, TyutorealTargets.TrainingButton);
+    public readonly TyutorealHand levelLead = new(5, TyutorealTargets.LevelUpConfirm, TyutorealTargets.LevelUpButton, TyutorealTargets.TrainingButton);
 
     /// <summary>The three spirit-ability buttons, refreshed when their page closes.</summary>
     public MagicIcon[] magicIcon = Array.Empty<MagicIcon>();

@@ -89,6 +89,27 @@ public sealed partial class GameControoler
     }
 
     /// <summary>
+    /// The park's boost miracle: the whole budget back at once (its base with the prestige power's
+    /// lengthening), usable again if it had run dry.
+    /// </summary>
+    public void FillBurst()
+    {
+        StoreFullBurst();
+        burstUsable = true;
+        if (!BurstFlg)
+            SetBurstColor(buttonColor[0]);
+        ShowBurstLabel();
+    }
+
+    /// <summary>The full budget into the state and the store.</summary>
+    public static void StoreFullBurst()
+    {
+        GlobalParam.burstTime = BurstLimit;
+        SaveData.SetFloat("BurstTime", GlobalParam.burstTime);
+        SaveData.SetTicksNow("BurstRetyageTime");
+    }
+
+    /// <summary>
     /// The boost button's press: switches the boost. Refused while a menu is open and outside the
     /// fighting phase (a boost switched on for the wave walk or the result would only spend seconds).
     /// </summary>

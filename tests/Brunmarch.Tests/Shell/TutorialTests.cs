@@ -290,4 +290,24 @@ public sealed class TutorialTests
         probe.RunUntil(() => false, 0.3);
         Assert.True(GlobalParam.menuOpenFlg);
     }
+
+    [Theory]
+    [InlineData("Training", true)]
+    [InlineData("MenuWindow/Training", true)]
+    [InlineData("Windows/MenuWindow/Training", true)]
+    [InlineData("Body/Training", true)]
+    [InlineData("Other/Training", false)]
+    [InlineData("Training/MenuWindow", false)]
+    [InlineData("Train", false)]
+    public void AHandFindsItsTargetByNodeNameOrPath(string target, bool found)
+    {
+        var (_, probe) = Battle(3);
+        using var _ = probe;
+        var windows = probe.Scene.CreateNode("Windows");
+        var entry = windows.AddChild("MenuWindow").AddChild("Body").AddChild("Training");
+        var button = entry.AddComponent(new Brunmarch.Engine.UI.Button());
+        Assert.Equal(found, TyutorealTargets.Find(probe.Scene, target) == button);
+        entry.SetActive(false);
+        Assert.Null(TyutorealTargets.Find(probe.Scene, target));
+    }
 }

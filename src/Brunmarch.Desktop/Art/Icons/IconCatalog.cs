@@ -6,7 +6,7 @@ namespace Brunmarch.Desktop.Art.Icons;
 /// Icon names: "item_"/"items_" + base item id, "itemKind_" + kind, "itemFrame_" + rarity,
 /// "stateIcon" + stat + "_UP"/"_DOWN", "stateIcon4_" + status, "magic" + level, "none",
 /// "abirty_", "skill_", "emblem_", "preStageAbirty_", "kiseki_" + number, "Unit_" + model,
-/// "soundOn", "soundOff", "help".
+/// "soundOn", "soundOff", "help", the tutorial's pointing hands.
 /// </summary>
 public static class IconCatalog
 {
@@ -43,6 +43,8 @@ public static class IconCatalog
         yield return "soundOn";
         yield return "soundOff";
         yield return "help";
+        yield return HandPainter.Down;
+        yield return HandPainter.Up;
         for (var i = 0; i < CombatantCatalog.ModelCount; i++)
             yield return NameParts.Of("Unit_", i);
     }
@@ -81,6 +83,8 @@ public static class IconCatalog
             paint = c => IconPainter.Sound(c, name == "soundOn");
         else if (name == "help")
             paint = IconPainter.Help;
+        else if (name is HandPainter.Down or HandPainter.Up)
+            paint = c => HandPainter.Paint(c, name == HandPainter.Up);
         else if (NameParts.Number(name, "Unit_", out var model) && model < CombatantCatalog.ModelCount)
         {
             recipe = () => PortraitPainter.Paint(name, model);
