@@ -38,6 +38,9 @@ public sealed class HostOptions
     /// <summary>Test use: the first write number of <see cref="StoreWriterFolder"/>.</summary>
     public long StoreWriterStart { get; init; }
 
+    /// <summary>Test use: the writer of <see cref="StoreWriterFolder"/> runs prestiges instead of single writes.</summary>
+    public bool PrestigeWriter { get; init; }
+
     /// <summary>Screens and bench: before starting, make the save a returning player's at this area.</summary>
     public int? StartArea { get; init; }
 
@@ -55,6 +58,9 @@ public sealed class HostOptions
 
     /// <summary>Window size to open (and to capture, for a screenshot); unset, the canvas's 1280×720.</summary>
     public (int Width, int Height)? WindowSize { get; init; }
+
+    /// <summary>Screens: what to click once the battle shows, in order ("MenuButton;Options", "key:Escape").</summary>
+    public string? UiClicks { get; init; }
 
     /// <summary>Time a busy battle frame with no frame cap and print the figures.</summary>
     public bool BenchFrame { get; init; }

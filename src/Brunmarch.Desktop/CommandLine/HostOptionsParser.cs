@@ -25,12 +25,14 @@ public static class HostOptionsParser
                 return new HostOptions { Help = true };
 
         var seen = new HashSet<string>(StringComparer.Ordinal);
+        var prestigeWriter = false;
         bool headless = false, benchStore = false, autoCast = false, benchFrame = false, noMallopt = false, failVideos = false;
         double? seconds = null;
         double skip = 0;
         int? startArea = null, party = null, level = null, tutorialPage = null;
         var readPages = false;
         (int, int)? windowSize = null;
+        string? uiClicks = null;
         string? shotOn = null;
         int? frames = null;
         long? seed = null;
@@ -123,12 +125,17 @@ public static class HostOptionsParser
                     if (shotOn is not ("victory" or "defeat" or "hit"))
                         throw new OptionException($"{arg} wants victory, defeat or hit, not '{shotOn}'");
                     break;
+                case "--ui-click":
+                    uiClicks = Value(args, ref i, arg, inlineValue);
+                    break;
                 case "--window-size":
                     windowSize = ParseSize(arg, Value(args, ref i, arg, inlineValue));
                     break;
                 case "--store-writer":
+                case "--prestige-writer":
                     writer = Value(args, ref i, arg, inlineValue);
                     writerStart = ParseSeed(arg, Value(args, ref i, arg, null));
+                    prestigeWriter = arg == "--prestige-writer";
                     break;
                 default:
                     throw new OptionException($"unknown option '{arg}'");
@@ -162,12 +169,14 @@ public static class HostOptionsParser
             GalleryFolder = gallery,
             StoreWriterFolder = writer,
             StoreWriterStart = writerStart,
+            PrestigeWriter = prestigeWriter,
             StartArea = startArea,
             Party = party ?? 1,
             Level = level,
             SkipSeconds = skip,
             ScreenshotOn = shotOn,
             WindowSize = windowSize,
+            UiClicks = uiClicks,
             BenchFrame = benchFrame,
             NoMallopt = noMallopt,
             FailVideos = failVideos,

@@ -28,7 +28,7 @@ public static class WindowHost
 
     private const string NoWindowMessage = "brunmarch: cannot open a window here (no display); --headless runs without one";
 
-    public sealed record Settings(string? ScreenshotFile, int ScreenshotFrames, string? ScreenshotOn, (int Width, int Height)? WindowSize);
+    public sealed record Settings(string? ScreenshotFile, int ScreenshotFrames, string? ScreenshotOn, (int Width, int Height)? WindowSize, string? UiClicks = null);
 
     /// <summary>Opens the window; false (with the message printed) when there is no display.</summary>
     public static bool Open((int Width, int Height)? size, bool vsync, int targetFps)
@@ -87,6 +87,8 @@ public static class WindowHost
             var firstDrawn = false;
             var frames = 0;
             var trigger = new ScreenshotTrigger(settings.ScreenshotOn);
+            var script = new UiScript(settings.UiClicks);
+            var battleFrames = 0;
             while (!Raylib.WindowShouldClose() && !stop())
             {
                 renderer.Renderer.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -95,6 +97,8 @@ public static class WindowHost
                 if (!waiting)
                 {
                     renderer.Renderer.PollInput(Services.Input);
+                    if (BattleRenderer.IsBattle(loop.CurrentScene))
+                        script.Apply(loop, Services.Input, ++battleFrames);
                     loop.Step();
                     renderer.AfterStep(loop.CurrentScene);
                     frames++;
@@ -133,7 +137,7 @@ public static class WindowHost
                 if (battle && Services.Share is DesktopShare share && share.TakePendingCapture() is { } sharePath)
                     Capture(renderer.Renderer, loop.CurrentScene, sharePath, settings.WindowSize);
 
-                if (settings.ScreenshotFile != null && battle && trigger.Due(loop, frames, settings.ScreenshotFrames))
+                if (settings.ScreenshotFile != null && battle && (script.Done && script.FramesSinceLast > 20 || settings.UiClicks == null) && trigger.Due(loop, frames, settings.ScreenshotFrames))
                 {
                     status = Capture(renderer.Renderer, loop.CurrentScene, settings.ScreenshotFile, settings.WindowSize) ? 0 : 1;
                     break;

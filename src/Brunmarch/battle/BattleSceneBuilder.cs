@@ -87,6 +87,10 @@ public static class BattleSceneBuilder
             gameControoler = game,
             unitGenerate = units,
         });
+
+        // The window stack and the menu: above every screen of the battle.
+        MenuBuilder.Build(scene, bc);
+
         // Last, so its start finds the area the battle controller has just read.
         SoundController.Build(scene, battleMusic: true);
     }

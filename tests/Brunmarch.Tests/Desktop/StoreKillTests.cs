@@ -84,7 +84,7 @@ public sealed class StoreKillTests : IDisposable
         }
     }
 
-    private static string DotnetHost()
+    internal static string DotnetHost()
     {
         var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
         if (!string.IsNullOrEmpty(host))
@@ -93,7 +93,7 @@ public sealed class StoreKillTests : IDisposable
         return Path.GetFileNameWithoutExtension(self) == "dotnet" ? self : "dotnet";
     }
 
-    private static bool SameValues(IReadOnlyDictionary<string, StoredValue> expected, IReadOnlyDictionary<string, StoredValue> actual)
+    internal static bool SameValues(IReadOnlyDictionary<string, StoredValue> expected, IReadOnlyDictionary<string, StoredValue> actual)
     {
         if (expected.Count != actual.Count)
             return false;
