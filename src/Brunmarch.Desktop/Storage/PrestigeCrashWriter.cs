@@ -72,37 +72,16 @@ public static class PrestigeCrashWriter
     }
 
     /// <summary>Runs rounds from <paramref name="start"/> until killed, until <paramref name="input"/> ends, or for 100,000 rounds.</summary>
-    public static int Run(string folder, long start, TextReader input, TextWriter output)
-    {
-        var watchdog = new Thread(() =>
+    public static int Run(string folder, long start, TextReader input, TextWriter output) =>
+        StoreCrashWriter.RunUntilKilled(folder, input, output, (store, say) =>
         {
-            input.ReadToEnd();
-            Environment.Exit(0);
-        })
-        {
-            IsBackground = true,
-        };
-        watchdog.Start();
-        using var store = SqliteKeyValueStore.Open(Path.Combine(folder, SqliteKeyValueStore.FileName), new SystemWallClock());
-        try
-        {
-            output.WriteLine(store.Recovery == null ? "ready" : "recovered " + store.Recovery.Reason);
-            output.Flush();
             for (var n = start; n < start + MaxRounds; n++)
             {
                 var round = n.ToString(CultureInfo.InvariantCulture);
                 Setup(store, n);
-                output.WriteLine("set " + round);
-                output.Flush();
+                say("set " + round);
                 Prestige(store, n);
-                output.WriteLine("done " + round);
-                output.Flush();
+                say("done " + round);
             }
-        }
-        catch (IOException)
-        {
-            // Whoever read the acknowledgements has gone.
-        }
-        return 0;
-    }
+        });
 }

@@ -71,7 +71,7 @@ public static class BattleSceneBuilder
         caster.unitGenerate = units;
         BattleHudBuilder.Build(scene, bc);
         var heroes = HeroWindows.Build(scene, units, prestige);
-        SkillWindows.Build(scene, heroes);
+        SkillWindows.Build(heroes);
         prestige.jugeButtonController = heroes.juge;
         skillTexts.textPanel = units.TextPanel;
 

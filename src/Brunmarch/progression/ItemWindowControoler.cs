@@ -34,7 +34,7 @@ public sealed class ItemWindowControoler : Component
     public static int sortNum;
 
     public bool DataBuidFlg;
-    public bool shown;
+    public readonly ShownFlag shown = new();
 
     public string sortLabel = "";
     public string kindLabel = "";
@@ -44,7 +44,7 @@ public sealed class ItemWindowControoler : Component
     public readonly List<ItemDataList> haveItemDataList = new();
 
     /// <summary>The sell-all question is open: how many items and how many souls.</summary>
-    public bool sellAllAsk;
+    public readonly ShownFlag sellAllAsk = new();
     public int sellAllCount;
     public int sellAllSouls;
     public string sellAllMessage = "";
@@ -69,8 +69,8 @@ public sealed class ItemWindowControoler : Component
         type = _type;
         equipCheckButton = type != SellMode;
         allKindFlg = false;
-        sellAllAsk = false;
-        shown = true;
+        sellAllAsk.Value = false;
+        shown.Value = true;
         DataBuidFlg = false;
         DoItemSort();
         DoItemKind();
@@ -179,9 +179,9 @@ public sealed class ItemWindowControoler : Component
                 if (GlobalParam.WindowOpenFlg4 || unitDetealWindow == null || !GetState.CanQuiteItem(unitID, plate.itemDataIndex, itemPos))
                     return;
                 WindowSounds.Play(WindowSounds.Open);
-                GlobalParam.WindowOpenFlg4 = true;
-                shown = false;
+                // The dialog opens over the list; its guard is set once it is up.
                 unitDetealWindow.OpenChangeItemWindow(plate.itemDataIndex, itemPos);
+                GlobalParam.WindowOpenFlg4 = true;
                 break;
             case SellMode:
                 ItemSell(plate.itemDataIndex);
@@ -254,7 +254,7 @@ public sealed class ItemWindowControoler : Component
         sellAllMessage = HeroTexts.Pick(
             "保護されていないアイテム[ffcc00]" + HeroTexts.Number(count) + "[-]個を売却して、魂[ffcc00]" + HeroTexts.Number(souls) + "[-]個を得ますか？",
             "Sell [ffcc00]" + HeroTexts.Number(count) + "[-] unprotected items for [ffcc00]" + HeroTexts.Number(souls) + "[-] souls?");
-        sellAllAsk = true;
+        sellAllAsk.Value = true;
         WindowSounds.Play(WindowSounds.Open);
     }
 
@@ -277,7 +277,7 @@ public sealed class ItemWindowControoler : Component
     {
         if (!sellAllAsk)
             return;
-        sellAllAsk = false;
+        sellAllAsk.Value = false;
         using (SaveData.Batch())
         {
             for (var i = haveItemDataList.Count - 1; i >= 0; i--)
@@ -295,17 +295,17 @@ public sealed class ItemWindowControoler : Component
     {
         if (!sellAllAsk)
             return;
-        sellAllAsk = false;
+        sellAllAsk.Value = false;
         WindowSounds.Play(WindowSounds.Close);
     }
 
-    public void HideWindow() => shown = false;
+    public void HideWindow() => shown.Value = false;
 
     public void CloseWindow()
     {
         if (!shown || GlobalParam.WindowOpenFlg4 || sellAllAsk)
             return;
-        shown = false;
+        shown.Value = false;
         GlobalParam.WindowOpenFlg3 = false;
         WindowSounds.Play(WindowSounds.Close);
         if (type == SellMode)

@@ -75,7 +75,7 @@ public sealed partial class JugeButtonController
     partial void ClassPurchaseClose()
     {
         GlobalParam.WindowOpenFlg3 = false;
-        shown = false;
+        shown.Value = false;
         var detail = unitDetealWindow;
         if (detail != null && detail.shown)
             detail.InstanceDetealPlate(detail.unitID, detail.unitIndex);

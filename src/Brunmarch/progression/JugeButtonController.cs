@@ -22,7 +22,7 @@ public sealed partial class JugeButtonController : Component
     /// <summary>A purchase effect is playing; the answers wait for it.</summary>
     public bool effFlg;
 
-    public bool shown;
+    public readonly ShownFlag shown = new();
     public bool buttonsShown;
     public string message = "";
     public string yesLabel = " YES";
@@ -32,18 +32,18 @@ public sealed partial class JugeButtonController : Component
     public UnitPlate? unitPlate;
     public PreStageWindow? preStageWindow;
 
-    public void InstanceJugeButton(int eventNum, int _param1, int _param2, double _param3)
+    /// <summary>Asks the question of an event; <paramref name="_message"/> is the asker's own text (event 9).</summary>
+    public void InstanceJugeButton(int eventNum, int _param1, int _param2, double _param3, string _message = "")
     {
         WindowSounds.Play(WindowSounds.Open);
         nowEvent = eventNum;
         param1 = _param1;
         param2 = _param2;
         param3 = _param3;
-        shown = true;
         buttonsShown = true;
         yesLabel = " YES";
         noLabel = "NO";
-        message = "";
+        message = _message;
         switch (eventNum)
         {
             case ClassPurchaseEvent:
@@ -53,6 +53,7 @@ public sealed partial class JugeButtonController : Component
                 PrestageMessage();
                 break;
         }
+        shown.Value = true;
     }
 
     public void YesButton()
@@ -60,7 +61,7 @@ public sealed partial class JugeButtonController : Component
         if (!shown || effFlg)
             return;
         WindowSounds.Play(WindowSounds.Yes);
-        shown = false;
+        shown.Value = false;
         switch (nowEvent)
         {
             case LevelUpEvent:
@@ -95,14 +96,14 @@ public sealed partial class JugeButtonController : Component
                 GlobalParam.WindowOpenFlg3 = false;
                 break;
         }
-        shown = false;
+        shown.Value = false;
     }
 
     public void CloseWindow()
     {
         if (nowEvent == ClassPurchaseEvent)
             ClassPurchaseClose();
-        shown = false;
+        shown.Value = false;
     }
 
     /// <summary>Writes <see cref="message"/> for a class purchase (param1 class, param3 medals).</summary>

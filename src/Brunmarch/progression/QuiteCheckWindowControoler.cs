@@ -14,7 +14,7 @@ public sealed class QuiteCheckWindowControoler : Component
     public int itemPos;
     public int unitIndex;
     public int unitID;
-    public bool shown;
+    public readonly ShownFlag shown = new();
 
     public readonly string[] titleText = { "", "" };
 
@@ -47,7 +47,7 @@ public sealed class QuiteCheckWindowControoler : Component
         text[2] = GlobalParam.NumChangeString(before[1]);
         (text[1], afterColor[0]) = After(before[0], after[0]);
         (text[3], afterColor[1]) = After(before[1], after[1]);
-        shown = true;
+        shown.Value = true;
     }
 
     /// <summary>
@@ -68,7 +68,7 @@ public sealed class QuiteCheckWindowControoler : Component
     {
         if (!shown)
             return;
-        shown = false;
+        shown.Value = false;
         unitDetealWindow.SetQuiteItem(afterItemIndex, itemPos);
         GlobalParam.WindowOpenFlg3 = false;
         GlobalParam.WindowOpenFlg4 = false;
@@ -79,7 +79,7 @@ public sealed class QuiteCheckWindowControoler : Component
         if (!shown)
             return;
         GlobalParam.WindowOpenFlg4 = false;
-        shown = false;
+        shown.Value = false;
         unitDetealWindow.CloseQuiteWindow();
         WindowSounds.Play(WindowSounds.Close);
     }

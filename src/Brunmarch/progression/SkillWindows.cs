@@ -12,7 +12,7 @@ public sealed class SkillWindows : Component
     public SkillDetealWindow skillDetealWindow = null!;
     public UnitDetealWindow unitDetealWindow = null!;
 
-    public static SkillWindows Build(Scene scene, HeroWindows heroes)
+    public static SkillWindows Build(HeroWindows heroes)
     {
         var root = heroes.node.AddChild("SkillWindows");
         var w = root.AddComponent(new SkillWindows { unitDetealWindow = heroes.detail });

@@ -14,7 +14,7 @@ public sealed partial class UnitDetealWindow : Component
 
     public int unitID;
     public int unitIndex;
-    public bool shown;
+    public readonly ShownFlag shown = new();
 
     public string nameText = "";
     public string HPText = "";
@@ -124,9 +124,9 @@ public sealed partial class UnitDetealWindow : Component
     {
         if (!shown || GlobalParam.WindowOpenFlg3 || unitWindowControoler.Busy)
             return;
-        GlobalParam.WindowOpenFlg3 = true;
         itemWindowControoler.unitDetealWindow = this;
         itemWindowControoler.CallItemWindow(k, true, k, unitID, unitIndex, ItemWindowControoler.EquipMode);
+        GlobalParam.WindowOpenFlg3 = true;
     }
 
     /// <summary>A row's "Equip": the before/after dialog for the candidate of storage slot <paramref name="itemID"/>.</summary>
@@ -141,8 +141,8 @@ public sealed partial class UnitDetealWindow : Component
     {
         if (!GetState.CanQuiteItem(unitID, itemID, itemPos))
             return;
+        quiteCheckWindow.shown.Value = false;
         itemWindowControoler.HideWindow();
-        quiteCheckWindow.shown = false;
         GetState.SetUnitQuietItem(itemID, itemPos, unitIndex);
         if (itemPos == GetState.WeaponPos)
             Roster.UnitWeaponUpData(unitIndex);
@@ -172,8 +172,8 @@ public sealed partial class UnitDetealWindow : Component
     /// <summary>The comparison dialog's "No": back to the item list.</summary>
     public void CloseQuiteWindow()
     {
-        quiteCheckWindow.shown = false;
-        itemWindowControoler.shown = true;
+        quiteCheckWindow.shown.Value = false;
+        itemWindowControoler.shown.Value = true;
     }
 
     /// <summary>The level-up button: asks before spending the chosen batch on this hero.</summary>
@@ -185,12 +185,11 @@ public sealed partial class UnitDetealWindow : Component
             Math.Min(unitWindowControoler.levelUpNum, 1000), GlobalParam.haveGold);
         if (bought == 0)
             return;
-        GlobalParam.WindowOpenFlg3 = true;
         jugeButtonController.unitPlate = unitWindowControoler.unitPlate[unitIndex];
         jugeButtonController.unitDetealWindow = this;
-        jugeButtonController.InstanceJugeButton(JugeButtonController.LevelUpEvent, unitID, unitIndex, cost);
-        jugeButtonController.message = HeroTexts.Pick(
+        jugeButtonController.InstanceJugeButton(JugeButtonController.LevelUpEvent, unitID, unitIndex, cost, HeroTexts.Pick(
             nameText + "のレベルを[ffcc00]" + HeroTexts.Number(bought) + "[-]上げますか？\n(" + GlobalParam.NumChangeString(cost) + "ゴールド)",
-            "Raise " + nameText + " by [ffcc00]" + HeroTexts.Number(bought) + "[-] levels for " + GlobalParam.NumChangeString(cost) + " gold?");
+            "Raise " + nameText + " by [ffcc00]" + HeroTexts.Number(bought) + "[-] levels for " + GlobalParam.NumChangeString(cost) + " gold?"));
+        GlobalParam.WindowOpenFlg3 = true;
     }
 }

@@ -252,10 +252,10 @@ public sealed class UnitWindowController : Component
     {
         if (GlobalParam.WindowOpenFlg2 || Busy)
             return;
-        GlobalParam.WindowOpenFlg2 = true;
         unitDetealWindow.unitWindowControoler = this;
         unitDetealWindow.InstanceDetealPlate(unitID, unitIndex);
-        unitDetealWindow.shown = true;
+        unitDetealWindow.shown.Value = true;
+        GlobalParam.WindowOpenFlg2 = true;
         WindowSounds.Play(WindowSounds.Open);
         HideUnitWindowCamera();
     }
@@ -266,7 +266,7 @@ public sealed class UnitWindowController : Component
             return;
         ShowUnitWindowCamera();
         WindowSounds.Play(WindowSounds.Close);
-        unitDetealWindow.shown = false;
+        unitDetealWindow.shown.Value = false;
         GlobalParam.WindowOpenFlg2 = false;
         RefreshPlates();
     }

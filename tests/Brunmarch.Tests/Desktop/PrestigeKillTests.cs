@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using System.Globalization;
 using Brunmarch.Desktop.Storage;
 using Brunmarch.Engine.Storage;
 using Brunmarch.Engine.Time;
@@ -58,41 +56,10 @@ public sealed class PrestigeKillTests : IDisposable
     /// <summary>Starts the writer at round <paramref name="round"/>, kills it after <paramref name="wanted"/> acknowledgements; returns the last acknowledged step.</summary>
     private long RunAndKill(long round, int wanted)
     {
-        var info = new ProcessStartInfo(StoreKillTests.DotnetHost(), new[]
-        {
-            Path.Combine(AppContext.BaseDirectory, "Brunmarch.Desktop.dll"),
-            "--prestige-writer", _folder.Path, round.ToString(CultureInfo.InvariantCulture),
-        })
-        {
-            RedirectStandardInput = true,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        using var child = Process.Start(info)!;
-        try
-        {
-            var first = child.StandardOutput.ReadLine();
-            if (first != "ready")
-            {
-                child.Kill();
-                Assert.Fail($"the writer said '{first}': {child.StandardError.ReadToEnd()}");
-            }
-            var last = 2 * round - 1;
-            for (var i = 0; i < wanted; i++)
-            {
-                var line = child.StandardOutput.ReadLine();
-                Assert.NotNull(line);
-                var space = line!.IndexOf(' ');
-                var n = long.Parse(line.AsSpan(space + 1), CultureInfo.InvariantCulture);
-                last = 2 * n + (line.StartsWith("done", StringComparison.Ordinal) ? 1 : 0);
-            }
-            return last;
-        }
-        finally
-        {
-            child.Kill();
-            child.WaitForExit();
-        }
+        var lines = CrashWriterProcess.RunAndKill("--prestige-writer", _folder.Path, round, wanted);
+        if (lines.Count == 0)
+            return 2 * round - 1;
+        var last = lines[^1];
+        return 2 * CrashWriterProcess.Number(last) + (last.StartsWith("done", StringComparison.Ordinal) ? 1 : 0);
     }
 }

@@ -54,11 +54,11 @@ public sealed class BetweenFightsTests
 
         // The old sword goes for souls.
         var w = f.H.Loop.CurrentScene!.FindComponent<HeroWindows>()!;
-        w.items.CallItemWindow(0, true, 0, -1, -1, ItemWindowControoler.SellMode);
+        w.inventory.CallItemWindow(0, true, 0, -1, -1, ItemWindowControoler.SellMode);
         var old = new ItemPlate();
-        w.items.BindRow(0, old);
+        w.inventory.BindRow(0, old);
         Assert.Equal(0, old.itemDataIndex);
-        w.items.ChoiceButton(old);
+        w.inventory.ChoiceButton(old);
         Assert.Equal(1, f.Store.GetInt("ParkPoint"));
         Assert.False(f.Store.HasKey("ItemData0"));
         probe.Dispose();

@@ -43,13 +43,14 @@ internal sealed class HeroFixture
     }
 
     /// <summary>The rows of the open item window, drawn as the view would.</summary>
-    public List<ItemPlate> Rows()
+    public List<ItemPlate> Rows(ItemWindowControoler? window = null)
     {
+        window ??= W.items;
         var rows = new List<ItemPlate>();
-        for (var i = 0; i < W.items.RowCount; i++)
+        for (var i = 0; i < window.RowCount; i++)
         {
             var p = new ItemPlate();
-            W.items.BindRow(i, p);
+            window.BindRow(i, p);
             rows.Add(p);
         }
         return rows;

@@ -14,7 +14,7 @@ public sealed class InventoryTests
             GetState.SetGetItemData(r, -1);
         GetState.GetItemData(-1, true, -1);
         GlobalParam.WindowOpenFlg = true;
-        f.W.items.CallItemWindow(0, true, 0, -1, -1, ItemWindowControoler.SellMode);
+        f.W.inventory.CallItemWindow(0, true, 0, -1, -1, ItemWindowControoler.SellMode);
         return f;
     }
 
@@ -29,7 +29,7 @@ public sealed class InventoryTests
     public void TheSortButtonCyclesTheFourOrdersBackToEffectHigh()
     {
         var f = Inventory(Souls(2, 1, atk: 300, rarity: 1), Souls(4, 1, atk: 900, rarity: 0), Souls(6, 1, atk: 100, rarity: 3));
-        var w = f.W.items;
+        var w = f.W.inventory;
         Assert.Equal("Effect:High", w.sortLabel);
         Assert.Equal(new[] { 900, 300, 100 }, w.haveItemDataList.Select(i => i.kouka));
         var labels = new List<string>();
@@ -49,17 +49,17 @@ public sealed class InventoryTests
     public void SellingTheLastItemOfATabLeavesItEmptyAndPaysItsSouls()
     {
         var f = Inventory(Souls(65, 8));
-        var w = f.W.items;
+        var w = f.W.inventory;
         w.ChangeTab1();
         var count = GlobalParam.itemHaveNum;
-        var row = Assert.Single(f.Rows());
+        var row = Assert.Single(f.Rows(f.W.inventory));
         Assert.Equal("x8", row.sellLabel);
         Assert.Equal("Sale", row.sellButtonLabel);
         Assert.True(row.sellEnabled);
         Assert.False(row.buttonVisible);
 
         w.ChoiceButton(row);
-        Assert.Empty(f.Rows());
+        Assert.Empty(f.Rows(f.W.inventory));
         Assert.Equal(1, w.tabType);
         Assert.Equal(count - 1, GlobalParam.itemHaveNum);
         Assert.Equal(8, f.Store.GetInt("ParkPoint"));
@@ -77,8 +77,8 @@ public sealed class InventoryTests
     {
         var f = Inventory();
         var index = ItemDataGenerate.ItemGenerate(5, rarity, 0);
-        f.W.items.CallItemWindow(0, true, 0, -1, -1, ItemWindowControoler.SellMode);
-        f.W.items.ItemSell(index);
+        f.W.inventory.CallItemWindow(0, true, 0, -1, -1, ItemWindowControoler.SellMode);
+        f.W.inventory.ItemSell(index);
         Assert.Equal(souls, f.Store.GetInt("ParkPoint"));
         Assert.False(f.Store.HasKey("ItemData" + index));
     }
@@ -87,8 +87,8 @@ public sealed class InventoryTests
     public void AProtectedItemCannotBeSoldByAnyPath()
     {
         var f = Inventory(Souls(3, 4));
-        var w = f.W.items;
-        var row = Assert.Single(f.Rows());
+        var w = f.W.inventory;
+        var row = Assert.Single(f.Rows(f.W.inventory));
         w.ProtectionButton(row);
         Assert.True(row.protectedFlg);
         Assert.False(row.sellEnabled);
@@ -111,8 +111,8 @@ public sealed class InventoryTests
     public void SellAllAsksFirstAndSkipsProtectedAndWornItems()
     {
         var f = Inventory(Souls(2, 1), Souls(4, 2), Souls(6, 4), Souls(62, 16));
-        var w = f.W.items;
-        var protectedRow = f.Rows().Single(r => r.sellLabel == "x2");
+        var w = f.W.inventory;
+        var protectedRow = f.Rows(f.W.inventory).Single(r => r.sellLabel == "x2");
         w.ProtectionButton(protectedRow);
 
         w.AllSellButton();
@@ -120,18 +120,18 @@ public sealed class InventoryTests
         Assert.Equal((2, 5), (w.sellAllCount, w.sellAllSouls));
         Assert.Equal("Sell [ffcc00]2[-] unprotected items for [ffcc00]5[-] souls?", w.sellAllMessage);
         w.AllSellNo();
-        Assert.Equal(3, f.Rows().Count);
+        Assert.Equal(3, f.Rows(f.W.inventory).Count);
 
         var batches = f.Store.BatchCount;
         w.AllSellButton();
         w.AllSellYes();
         Assert.Equal(batches + 1, f.Store.BatchCount);
-        Assert.Equal(new[] { protectedRow.itemDataIndex }, f.Rows().Select(r => r.itemDataIndex));
+        Assert.Equal(new[] { protectedRow.itemDataIndex }, f.Rows(f.W.inventory).Select(r => r.itemDataIndex));
         Assert.Equal(5, f.Store.GetInt("ParkPoint"));
         Assert.True(f.Store.HasKey("ItemData0"));
         // The other tab is left alone.
         w.ChangeTab1();
-        Assert.Single(f.Rows());
+        Assert.Single(f.Rows(f.W.inventory));
     }
 
     public static TheoryData<int[], string, int> Lines => new()
@@ -174,12 +174,12 @@ public sealed class InventoryTests
     public void TheInventoryClosesOnlyWhenNoDialogIsOpen()
     {
         var f = Inventory(Souls(2, 1));
-        f.W.items.AllSellButton();
-        f.W.items.CloseWindow();
-        Assert.True(f.W.items.shown);
-        f.W.items.AllSellNo();
-        f.W.items.CloseWindow();
-        Assert.False(f.W.items.shown);
+        f.W.inventory.AllSellButton();
+        f.W.inventory.CloseWindow();
+        Assert.True(f.W.inventory.shown);
+        f.W.inventory.AllSellNo();
+        f.W.inventory.CloseWindow();
+        Assert.False(f.W.inventory.shown);
         Assert.False(GlobalParam.WindowOpenFlg);
     }
 }

@@ -149,7 +149,7 @@ public sealed class PrestigeTests
         var after = new Dictionary<string, StoredValue>(store.Values);
         Assert.True(seen.Count >= 10);
         foreach (var left in seen)
-            Assert.True(Same(left, before) || Same(left, after), "a kill here leaves half a prestige");
+            Assert.True(Brunmarch.Tests.Desktop.StoreKillTests.SameValues(left, before) || Brunmarch.Tests.Desktop.StoreKillTests.SameValues(left, after), "a kill here leaves half a prestige");
     }
 
     [Fact]
@@ -207,15 +207,5 @@ public sealed class PrestigeTests
 
         // The gold box of the area left behind waits in the new run.
         Assert.Equal(51, store.GetInt("SpecialTorejyar"));
-    }
-
-    private static bool Same(IReadOnlyDictionary<string, StoredValue> a, IReadOnlyDictionary<string, StoredValue> b)
-    {
-        if (a.Count != b.Count)
-            return false;
-        foreach (var (key, value) in a)
-            if (!b.TryGetValue(key, out var other) || other != value)
-                return false;
-        return true;
     }
 }
