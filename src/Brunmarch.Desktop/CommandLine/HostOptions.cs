@@ -29,6 +29,12 @@ public sealed class HostOptions
     /// <summary>Time the save store's writes instead of playing.</summary>
     public bool BenchStore { get; init; }
 
+    /// <summary>Time the synthesiser's renders and mixing instead of playing.</summary>
+    public bool BenchSound { get; init; }
+
+    /// <summary>With <see cref="BenchSound"/>: also write every sound and music loop as a WAV file here.</summary>
+    public string? SoundFolder { get; init; }
+
     /// <summary>Write the art gallery pictures into this folder instead of playing.</summary>
     public string? GalleryFolder { get; init; }
 

@@ -37,7 +37,8 @@ public static class HostOptionsParser
         int? frames = null;
         long? seed = null;
         long writerStart = 0;
-        string? screenshot = null, language = null, saveFolder = null, gallery = null, writer = null;
+        string? screenshot = null, language = null, saveFolder = null, gallery = null, writer = null, sounds = null;
+        var benchSound = false;
 
         for (var i = 0; i < args.Count; i++)
         {
@@ -85,6 +86,13 @@ public static class HostOptionsParser
                     break;
                 case "--save-dir":
                     saveFolder = Value(args, ref i, arg, inlineValue);
+                    break;
+                case "--bench-sound":
+                    NoValue(arg, inlineValue);
+                    benchSound = true;
+                    break;
+                case "--write-sounds":
+                    sounds = Value(args, ref i, arg, inlineValue);
                     break;
                 case "--gallery":
                     gallery = Value(args, ref i, arg, inlineValue);
@@ -167,6 +175,8 @@ public static class HostOptionsParser
             Seed = seed,
             BenchStore = benchStore,
             GalleryFolder = gallery,
+            BenchSound = benchSound || sounds != null,
+            SoundFolder = sounds,
             StoreWriterFolder = writer,
             StoreWriterStart = writerStart,
             PrestigeWriter = prestigeWriter,
