@@ -40,7 +40,7 @@ public static class Program
         if (options.StoreWriterFolder != null && options.PrestigeWriter)
             return PrestigeCrashWriter.Run(options.StoreWriterFolder, options.StoreWriterStart, Console.In, Console.Out);
         if (options.StoreWriterFolder != null)
-            return StoreCrashWriter.Run(options.StoreWriterFolder, options.StoreWriterStart, Console.In, Console.Out);
+            return StoreCrashWriter.Run(options.StoreWriterFolder, options.StoreWriterStart, Console.In, Console.Out, options.StoreWriterHold);
         if (options.GalleryFolder != null)
             return Art.Gallery.GalleryWriter.Write(options.GalleryFolder);
         if (options.BenchSound)

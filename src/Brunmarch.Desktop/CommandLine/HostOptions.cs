@@ -41,6 +41,9 @@ public sealed class HostOptions
     /// <summary>Test use: write to the save in this folder until killed, acknowledging each write.</summary>
     public string? StoreWriterFolder { get; init; }
 
+    /// <summary>Test use: the store writer only opens the save and holds it.</summary>
+    public bool StoreWriterHold { get; init; }
+
     /// <summary>Test use: the first write number of <see cref="StoreWriterFolder"/>.</summary>
     public long StoreWriterStart { get; init; }
 

@@ -26,7 +26,7 @@ public static class HostOptionsParser
 
         var seen = new HashSet<string>(StringComparer.Ordinal);
         var prestigeWriter = false;
-        bool headless = false, benchStore = false, autoCast = false, benchFrame = false, noMallopt = false, failVideos = false;
+        bool headless = false, benchStore = false, autoCast = false, benchFrame = false, noMallopt = false, failVideos = false, hold = false;
         double? seconds = null;
         double skip = 0;
         int? startArea = null, party = null, level = null, tutorialPage = null;
@@ -139,6 +139,10 @@ public static class HostOptionsParser
                 case "--window-size":
                     windowSize = ParseSize(arg, Value(args, ref i, arg, inlineValue));
                     break;
+                case "--hold":
+                    NoValue(arg, inlineValue);
+                    hold = true;
+                    break;
                 case "--store-writer":
                 case "--prestige-writer":
                     writer = Value(args, ref i, arg, inlineValue);
@@ -179,6 +183,7 @@ public static class HostOptionsParser
             SoundFolder = sounds,
             StoreWriterFolder = writer,
             StoreWriterStart = writerStart,
+            StoreWriterHold = hold,
             PrestigeWriter = prestigeWriter,
             StartArea = startArea,
             Party = party ?? 1,
