@@ -12,6 +12,8 @@ public sealed class AreaFlowTests
     {
         var h = new GameHarness(seed: 7);
         BattleAutoPlay.AutoCast = true;
+        // A new game opens with the story's first event; the stand-in taps through it.
+        BattleAutoPlay.ConfirmWindows = true;
         h.Start();
         using var probe = new BattleProbe(h);
 
