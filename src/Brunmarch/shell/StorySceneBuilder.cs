@@ -119,6 +119,7 @@ public static class StorySceneBuilder
         var loud = i is 3 or 4;
         var rect = i switch { 2 => StoryLayout.Narration, 5 => StoryLayout.Caption, _ => StoryLayout.Speech };
         var w = panel.AddChild("TextWindow" + i);
+        ec.textWindow[i] = w;
         w.position = new Vector3(rect.X, rect.Y, 0f);
         var align = TextAlign.Left;
         if (i != 5)
