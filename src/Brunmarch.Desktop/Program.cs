@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Runtime.InteropServices;
 using Brunmarch.Desktop.CommandLine;
 using Brunmarch.Desktop.Hosting;
+using Brunmarch.Desktop.Platform;
 using Brunmarch.Desktop.Storage;
 using Brunmarch.Engine;
 using Brunmarch.Engine.Platform;
@@ -36,6 +37,8 @@ public static class Program
             Console.WriteLine(HostOptionsParser.Usage);
             return 0;
         }
+        if (options.StoreWriterFolder != null && options.PrestigeWriter)
+            return PrestigeCrashWriter.Run(options.StoreWriterFolder, options.StoreWriterStart, Console.In, Console.Out);
         if (options.StoreWriterFolder != null)
             return StoreCrashWriter.Run(options.StoreWriterFolder, options.StoreWriterStart, Console.In, Console.Out);
         if (options.GalleryFolder != null)
@@ -71,6 +74,8 @@ public static class Program
         {
             if (options.StartArea is int area)
                 ScreenSave.Prepare(store, area, options.Party, options.Level);
+            if (options.TutorialPage is int page)
+                store.SetInt(TyutorealControoler.FlagKey(page), 0);
             Services.Store = store;
             Services.WallClock = new SystemWallClock();
             Services.Random = new SeededRandom(options.Seed ?? DateTime.UtcNow.Ticks);
@@ -78,9 +83,16 @@ public static class Program
             // The bench runs uncapped: the game's own frame pacing must not reach its window.
             Services.Display = options.Headless || options.BenchFrame ? new NullDisplay() : new RaylibDisplay();
             Services.DeviceLanguage = DeviceLanguage.Resolve(options.Language, CultureInfo.CurrentUICulture);
+            // No ad network here: rewards come through a short in-game break, scores stay on this machine.
+            Services.Ads = new BonusBreakAdvertising { failVideos = options.FailVideos };
+            Services.GameServices = new LocalGameServices();
+            Services.Share = options.Headless || options.BenchFrame
+                ? new LoggingShare { DataFolder = folder }
+                : new DesktopShare(folder, Raylib_cs.Raylib.SetClipboardText);
 
             // Nobody answers a window in a headless run: the stand-in player confirms them.
-            BattleAutoPlay.ConfirmWindows = options.Headless;
+            BattleAutoPlay.ConfirmWindows = options.Headless || options.ReadPages;
+            BattleAutoPlay.FollowHands = options.Headless || options.ReadPages;
             BattleAutoPlay.AutoCast = options.AutoCast;
             var loop = new EngineLoop();
             GameBoot.Start(loop);
@@ -92,11 +104,12 @@ public static class Program
             {
                 using (new AreaLines(Console.Out))
                     HeadlessHost.Run(loop, options.Seconds, Console.Out, () => _stopRequested);
+                GameBoot.ApplicationQuit(loop);
                 store.Save();
                 return 0;
             }
             var model = new StartScreenModel(store.Path, store.Recovery);
-            var settings = new WindowHost.Settings(options.ScreenshotFile, options.Frames, options.ScreenshotOn, options.WindowSize);
+            var settings = new WindowHost.Settings(options.ScreenshotFile, options.Frames, options.ScreenshotOn, options.WindowSize, options.UiClicks);
             return WindowHost.Run(loop, store, model, settings, () => _stopRequested);
         }
     }

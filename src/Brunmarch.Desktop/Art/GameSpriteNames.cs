@@ -59,7 +59,8 @@ public static class GameSpriteNames
             yield return cloud;
         foreach (var n in (string[])["fx_hit", "fx_crit", "fx_gold", "fx_spawn", "fx_death", "fx_death_party", "fx_heal", "fx_buff", "fx_debuff",
                      "fx_orb_party", "fx_orb_enemy", "fx_arrow", "fx_arrow_enemy", "fx_burst_party", "fx_burst_enemy", "fx_blessing",
-                     "fx_spell1", "fx_spell2", "fx_spell3", "shadow_party", "shadow_enemy", "box", "box-op", "none"])
+                     "fx_spell1", "fx_spell2", "fx_spell3", "shadow_party", "shadow_enemy", "box", "box-op", "none",
+                     HandPainter.Down, HandPainter.Up])
             yield return n;
         for (var i = 0; i <= 4; i++)
             yield return NameParts.Of("magic", i);
@@ -78,6 +79,8 @@ public static class GameSpriteNames
         foreach (var n in Weapons())
             yield return n;
         foreach (var n in IconCatalog.Names())
+            yield return n;
+        foreach (var n in WindowArt.Names())
             yield return n;
         for (var i = 0; i < 90; i++)
             yield return NameParts.Of("items_", i);

@@ -38,6 +38,9 @@ public sealed class HostOptions
     /// <summary>Test use: the first write number of <see cref="StoreWriterFolder"/>.</summary>
     public long StoreWriterStart { get; init; }
 
+    /// <summary>Test use: the writer of <see cref="StoreWriterFolder"/> runs prestiges instead of single writes.</summary>
+    public bool PrestigeWriter { get; init; }
+
     /// <summary>Screens and bench: before starting, make the save a returning player's at this area.</summary>
     public int? StartArea { get; init; }
 
@@ -56,9 +59,21 @@ public sealed class HostOptions
     /// <summary>Window size to open (and to capture, for a screenshot); unset, the canvas's 1280×720.</summary>
     public (int Width, int Height)? WindowSize { get; init; }
 
+    /// <summary>Screens: what to click once the battle shows, in order ("MenuButton;Options", "key:Escape").</summary>
+    public string? UiClicks { get; init; }
+
     /// <summary>Time a busy battle frame with no frame cap and print the figures.</summary>
     public bool BenchFrame { get; init; }
 
     /// <summary>Leave glibc's memory settings alone (to measure what changing them is worth).</summary>
     public bool NoMallopt { get; init; }
+
+    /// <summary>Every rewarded video fails to load (to see the failure message).</summary>
+    public bool FailVideos { get; init; }
+
+    /// <summary>With <see cref="StartArea"/>: this tutorial page is not yet done, so its moment asks for it.</summary>
+    public int? TutorialPage { get; init; }
+
+    /// <summary>The stand-in player reads the tutorial pages and follows the hands, also with a window.</summary>
+    public bool ReadPages { get; init; }
 }

@@ -25,11 +25,14 @@ public static class HostOptionsParser
                 return new HostOptions { Help = true };
 
         var seen = new HashSet<string>(StringComparer.Ordinal);
-        bool headless = false, benchStore = false, autoCast = false, benchFrame = false, noMallopt = false;
+        var prestigeWriter = false;
+        bool headless = false, benchStore = false, autoCast = false, benchFrame = false, noMallopt = false, failVideos = false;
         double? seconds = null;
         double skip = 0;
-        int? startArea = null, party = null, level = null;
+        int? startArea = null, party = null, level = null, tutorialPage = null;
+        var readPages = false;
         (int, int)? windowSize = null;
+        string? uiClicks = null;
         string? shotOn = null;
         int? frames = null;
         long? seed = null;
@@ -94,6 +97,17 @@ public static class HostOptionsParser
                     NoValue(arg, inlineValue);
                     noMallopt = true;
                     break;
+                case "--fail-videos":
+                    NoValue(arg, inlineValue);
+                    failVideos = true;
+                    break;
+                case "--tutorial-page":
+                    tutorialPage = ParseCount(arg, Value(args, ref i, arg, inlineValue), 0, 13);
+                    break;
+                case "--read-pages":
+                    NoValue(arg, inlineValue);
+                    readPages = true;
+                    break;
                 case "--start-area":
                     startArea = ParseCount(arg, Value(args, ref i, arg, inlineValue), 1, 100000);
                     break;
@@ -111,12 +125,17 @@ public static class HostOptionsParser
                     if (shotOn is not ("victory" or "defeat" or "hit"))
                         throw new OptionException($"{arg} wants victory, defeat or hit, not '{shotOn}'");
                     break;
+                case "--ui-click":
+                    uiClicks = Value(args, ref i, arg, inlineValue);
+                    break;
                 case "--window-size":
                     windowSize = ParseSize(arg, Value(args, ref i, arg, inlineValue));
                     break;
                 case "--store-writer":
+                case "--prestige-writer":
                     writer = Value(args, ref i, arg, inlineValue);
                     writerStart = ParseSeed(arg, Value(args, ref i, arg, null));
+                    prestigeWriter = arg == "--prestige-writer";
                     break;
                 default:
                     throw new OptionException($"unknown option '{arg}'");
@@ -131,6 +150,8 @@ public static class HostOptionsParser
             throw new OptionException("--frames only applies with --screenshot");
         if ((party != null || level != null) && startArea == null)
             throw new OptionException("--party and --level only apply with --start-area");
+        if (tutorialPage != null && startArea == null)
+            throw new OptionException("--tutorial-page only applies with --start-area");
         if (shotOn != null && screenshot == null)
             throw new OptionException("--screenshot-on only applies with --screenshot");
 
@@ -148,14 +169,19 @@ public static class HostOptionsParser
             GalleryFolder = gallery,
             StoreWriterFolder = writer,
             StoreWriterStart = writerStart,
+            PrestigeWriter = prestigeWriter,
             StartArea = startArea,
             Party = party ?? 1,
             Level = level,
             SkipSeconds = skip,
             ScreenshotOn = shotOn,
             WindowSize = windowSize,
+            UiClicks = uiClicks,
             BenchFrame = benchFrame,
             NoMallopt = noMallopt,
+            FailVideos = failVideos,
+            TutorialPage = tutorialPage,
+            ReadPages = readPages,
         };
     }
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Brunmarch.Desktop.Platform;
 using Brunmarch.Desktop.Rendering;
 using Brunmarch.Desktop.Rendering.Text;
 using Brunmarch.Desktop.Screen;
@@ -27,7 +28,7 @@ public static class WindowHost
 
     private const string NoWindowMessage = "brunmarch: cannot open a window here (no display); --headless runs without one";
 
-    public sealed record Settings(string? ScreenshotFile, int ScreenshotFrames, string? ScreenshotOn, (int Width, int Height)? WindowSize);
+    public sealed record Settings(string? ScreenshotFile, int ScreenshotFrames, string? ScreenshotOn, (int Width, int Height)? WindowSize, string? UiClicks = null);
 
     /// <summary>Opens the window; false (with the message printed) when there is no display.</summary>
     public static bool Open((int Width, int Height)? size, bool vsync, int targetFps)
@@ -86,6 +87,8 @@ public static class WindowHost
             var firstDrawn = false;
             var frames = 0;
             var trigger = new ScreenshotTrigger(settings.ScreenshotOn);
+            var script = new UiScript(settings.UiClicks);
+            var battleFrames = 0;
             while (!Raylib.WindowShouldClose() && !stop())
             {
                 renderer.Renderer.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -94,6 +97,8 @@ public static class WindowHost
                 if (!waiting)
                 {
                     renderer.Renderer.PollInput(Services.Input);
+                    if (BattleRenderer.IsBattle(loop.CurrentScene))
+                        script.Apply(loop, Services.Input, ++battleFrames);
                     loop.Step();
                     renderer.AfterStep(loop.CurrentScene);
                     frames++;
@@ -128,15 +133,20 @@ public static class WindowHost
                 }
                 Raylib.EndDrawing();
 
-                if (settings.ScreenshotFile != null && battle && trigger.Due(loop, frames, settings.ScreenshotFrames))
+                // A share asked for a picture of the frame just drawn.
+                if (battle && Services.Share is DesktopShare share && share.TakePendingCapture() is { } sharePath)
+                    Capture(renderer.Renderer, loop.CurrentScene, sharePath, settings.WindowSize);
+
+                if (settings.ScreenshotFile != null && battle && (script.Done && script.FramesSinceLast > 20 || settings.UiClicks == null) && trigger.Due(loop, frames, settings.ScreenshotFrames))
                 {
-                    status = Capture(renderer.Renderer, loop.CurrentScene, settings) ? 0 : 1;
+                    status = Capture(renderer.Renderer, loop.CurrentScene, settings.ScreenshotFile, settings.WindowSize) ? 0 : 1;
                     break;
                 }
             }
         }
         finally
         {
+            GameBoot.ApplicationQuit(loop);
             store.Save();
             renderer.Dispose();
             sprites.Dispose();
@@ -152,11 +162,11 @@ public static class WindowHost
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     /// <summary>The canvas at 1280×720, or with a window size asked for, the window as it is.</summary>
-    private static bool Capture(SceneRenderer renderer, Scene? scene, Settings settings)
+    private static bool Capture(SceneRenderer renderer, Scene? scene, string file, (int Width, int Height)? windowSize)
     {
         Image image;
         RenderTexture2D target = default;
-        if (settings.WindowSize != null)
+        if (windowSize != null)
         {
             // What was just shown: draw the frame again into the back buffer and read it.
             Raylib.BeginDrawing();
@@ -173,7 +183,6 @@ public static class WindowHost
             // Render textures are stored upside down.
             Raylib.ImageFlipVertical(ref image);
         }
-        var file = settings.ScreenshotFile!;
         var folder = Path.GetDirectoryName(Path.GetFullPath(file));
         if (folder != null)
             Directory.CreateDirectory(folder);

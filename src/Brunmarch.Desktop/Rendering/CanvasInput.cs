@@ -21,6 +21,8 @@ public sealed class CanvasInput
             Raylib.IsMouseButtonReleased(MouseButton.Left),
             Raylib.GetMouseWheelMove());
         Feed(input, scaler, sample);
+        if (Raylib.IsMouseButtonPressed(MouseButton.Right) && CanvasScaler.IsOnCanvas(input.PointerPosition))
+            input.PressSecondary();
         var codes = KeyMap.Codes;
         for (var k = 1; k < codes.Length; k++)
         {

@@ -17,6 +17,8 @@ public static class UiLook
     public static readonly Color ToggleRim = new(200, 210, 230, 255);
     public static readonly Color ToggleCheck = new(255, 206, 64, 255);
 
+    public static readonly Color FocusRing = new(255, 214, 90, 235);
+
     public static readonly Color ScrollThumb = new(255, 255, 255, 110);
 
     public static readonly Color HintBox = new(16, 20, 32, 235);

@@ -85,7 +85,12 @@ public sealed class UiRenderer
                 case ScrollList list:
                     DrawScrollThumb(list, alpha);
                     break;
+                case Slider slider:
+                    DrawSlider(slider, alpha);
+                    break;
             }
+            if (w.IsFocused)
+                DrawFocus(w, alpha);
         }
         _painter.Clip(null);
         WidgetCount = drawn;
@@ -185,6 +190,31 @@ public sealed class UiRenderer
             ? new UiRect(fill.X, fill.Y, fill.Width, fill.Height * 0.35f)
             : new UiRect(fill.X, fill.Y, fill.Width * 0.35f, fill.Height);
         _painter.Rect(shine, WithAlpha(UiLook.ButtonShine, alpha));
+    }
+
+    private void DrawSlider(Slider slider, float alpha)
+    {
+        var rect = slider.GetCanvasRect();
+        var knob = rect.Height;
+        var trackH = MathF.Max(6f, rect.Height * 0.3f);
+        var track = new UiRect(rect.X + knob * 0.5f, rect.Y + (rect.Height - trackH) * 0.5f, MathF.Max(0f, rect.Width - knob), trackH);
+        var dim = slider.isEnabled ? 1f : 0.45f;
+        _painter.RoundRect(track, trackH * 0.5f, Painter.ToColor(slider.trackColor, alpha));
+        var fill = new UiRect(track.X, track.Y, track.Width * slider.Fraction, track.Height);
+        if (fill.Width > 0f)
+            _painter.RoundRect(fill, trackH * 0.5f, Painter.ToColor(slider.fillColor, alpha * dim));
+        var cx = track.X + track.Width * slider.Fraction;
+        var k = new UiRect(cx - knob * 0.5f, rect.Y, knob, knob);
+        _painter.RoundRect(k, knob * 0.5f, WithAlpha(UiLook.ButtonEdge, alpha));
+        var inner = new UiRect(k.X + 3f, k.Y + 3f, knob - 6f, knob - 6f);
+        _painter.RoundRect(inner, inner.Height * 0.5f, Painter.ToColor(slider.knobColor, alpha * dim));
+    }
+
+    private void DrawFocus(Widget w, float alpha)
+    {
+        var r = w.GetCanvasRect();
+        var ring = new UiRect(r.X - 4f, r.Y - 4f, r.Width + 8f, r.Height + 8f);
+        _painter.RoundRectLines(ring, MathF.Min(16f, ring.Height * 0.3f), 3f, WithAlpha(UiLook.FocusRing, alpha));
     }
 
     private void DrawScrollThumb(ScrollList list, float alpha)

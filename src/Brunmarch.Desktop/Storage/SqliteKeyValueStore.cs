@@ -7,10 +7,10 @@ using Microsoft.Data.Sqlite;
 namespace Brunmarch.Desktop.Storage;
 
 /// <summary>
-/// The save on disk: one SQLite table of (key, kind, value) in WAL mode. Every write is its own
-/// committed statement, so killing the process at any moment keeps everything written before;
-/// reads come from an in-memory copy loaded at open. <see cref="Save"/> folds the log into the
-/// database file and syncs it.
+/// The save on disk: one SQLite table of (key, kind, value) in WAL mode. Every write outside a
+/// batch is its own committed statement, so killing the process at any moment keeps everything
+/// written before; a batch commits all its writes as one transaction. Reads come from an in-memory
+/// copy loaded at open. <see cref="Save"/> folds the log into the database file and syncs it.
 /// </summary>
 public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 {
@@ -36,8 +36,12 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private readonly SqliteCommand _delete;
     private readonly SqliteParameter _deleteKey;
     private readonly SqliteCommand _checkpoint;
+    private readonly SqliteCommand _begin;
+    private readonly SqliteCommand _commit;
     private readonly ILog? _log;
     private bool _disposed;
+    private int _batchDepth;
+    private bool _saveAfterBatch;
 
     private SqliteKeyValueStore(string path, Dictionary<string, StoredValue> values, SaveRecovery? recovery, ILog? log)
     {
@@ -68,6 +72,11 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
             _checkpoint = _connection.CreateCommand();
             _checkpoint.CommandText = "PRAGMA wal_checkpoint(TRUNCATE)";
+
+            _begin = _connection.CreateCommand();
+            _begin.CommandText = "BEGIN IMMEDIATE";
+            _commit = _connection.CreateCommand();
+            _commit.CommandText = "COMMIT";
         }
         catch
         {
@@ -173,11 +182,40 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         Execute(_delete, key);
     }
 
+    public void BeginBatch()
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        if (_batchDepth++ > 0)
+            return;
+        Control(_begin);
+    }
+
+    public void EndBatch()
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        if (_batchDepth == 0)
+            throw new InvalidOperationException("EndBatch without BeginBatch");
+        if (--_batchDepth > 0)
+            return;
+        Control(_commit);
+        if (_saveAfterBatch)
+        {
+            _saveAfterBatch = false;
+            Save();
+        }
+    }
+
     /// <summary>Folds the write-ahead log into the database file and syncs it to the disk.</summary>
     public void Save()
     {
         if (_disposed)
             return;
+        // A checkpoint cannot fold in what is not committed yet: it waits for the batch's end.
+        if (_batchDepth > 0)
+        {
+            _saveAfterBatch = true;
+            return;
+        }
         try
         {
             using var reader = _checkpoint.ExecuteReader();
@@ -193,8 +231,16 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     {
         if (_disposed)
             return;
+        if (_batchDepth > 0)
+        {
+            // The values in memory already hold the batch's writes; the disk must agree.
+            _batchDepth = 0;
+            Control(_commit);
+        }
         Save();
         _disposed = true;
+        _begin.Dispose();
+        _commit.Dispose();
         _upsert.Dispose();
         _delete.Dispose();
         _checkpoint.Dispose();
@@ -222,6 +268,21 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             FailedWrites++;
             if (FailedWrites == 1)
                 _log?.Warn($"Writing \"{key}\" to {Path} failed: {e.Message}. Progress from now on may not be kept.");
+        }
+    }
+
+    private void Control(SqliteCommand command)
+    {
+        try
+        {
+            command.ExecuteNonQuery();
+        }
+        catch (SqliteException e)
+        {
+            // A failed write may have rolled the batch back already (disk full); its writes then
+            // went on one by one, and there is nothing left to commit.
+            FailedWrites++;
+            _log?.Warn($"{command.CommandText} on {Path} failed: {e.Message}");
         }
     }
 

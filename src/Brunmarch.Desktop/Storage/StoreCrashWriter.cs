@@ -41,9 +41,25 @@ public static class StoreCrashWriter
     private static string SaveTextOf(long n) => new string((char)('a' + n % 26), 200 + (int)(n % 300));
 
     /// <summary>Writes until killed, until <paramref name="input"/> ends (whoever started it has gone) or for 200,000 writes.</summary>
-    public static int Run(string folder, long start, TextReader input, TextWriter output)
+    public static int Run(string folder, long start, TextReader input, TextWriter output) =>
+        RunUntilKilled(folder, input, output, (store, say) =>
+        {
+            for (var n = start; n < start + MaxWrites; n++)
+            {
+                Apply(store, n);
+                if (n % SaveEvery == SaveEvery - 1)
+                    store.Save();
+                say("ack " + n.ToString(CultureInfo.InvariantCulture));
+            }
+        });
+
+    /// <summary>
+    /// Opens the save in <paramref name="folder"/>, says "ready" (or why it was recovered), and runs
+    /// <paramref name="body"/>, whose every line is flushed at once. Ends when <paramref name="input"/>
+    /// ends, since a console ignores a reader that went away.
+    /// </summary>
+    public static int RunUntilKilled(string folder, TextReader input, TextWriter output, Action<SqliteKeyValueStore, Action<string>> body)
     {
-        // A console ignores a reader that went away, so the end of our input is the sign instead.
         var watchdog = new Thread(() =>
         {
             input.ReadToEnd();
@@ -58,14 +74,11 @@ public static class StoreCrashWriter
         {
             output.WriteLine(store.Recovery == null ? "ready" : "recovered " + store.Recovery.Reason);
             output.Flush();
-            for (var n = start; n < start + MaxWrites; n++)
+            body(store, line =>
             {
-                Apply(store, n);
-                if (n % SaveEvery == SaveEvery - 1)
-                    store.Save();
-                output.WriteLine("ack " + n.ToString(CultureInfo.InvariantCulture));
+                output.WriteLine(line);
                 output.Flush();
-            }
+            });
         }
         catch (IOException)
         {

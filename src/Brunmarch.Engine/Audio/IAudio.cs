@@ -1,25 +1,47 @@
 namespace Brunmarch.Engine.Audio;
 
 /// <summary>
-/// Sounds by number and one music channel. Never fails: a number without a sound plays nothing.
-/// Volumes are 0..1; muting silences both without forgetting the volumes.
+/// The sound device as a scene sees it: a source for short sounds, the effect objects' own
+/// sources, one music source and the listener. Never fails: a clip the device cannot sound plays
+/// nothing. Volumes are 0..1.
 /// </summary>
 public interface IAudio
 {
-    /// <summary>Plays the short sound once, over whatever already plays.</summary>
-    void PlaySound(int number);
+    /// <summary>The clip of that resource, or null when there is none.</summary>
+    AudioClip? LoadClip(string name);
 
-    /// <summary>Fades the current music out over <paramref name="fadeSeconds"/> (real time) and starts this one.</summary>
-    void PlayMusic(int number, float fadeSeconds = 0f);
+    /// <summary>Plays the clip once on the short-sound source, over whatever already plays.</summary>
+    void PlayOneShot(AudioClip clip);
 
-    void StopMusic(float fadeSeconds = 0f);
+    /// <summary>Plays the clip once on an effect object's own source (not muted with the short-sound source).</summary>
+    void PlayOwn(AudioClip clip);
 
-    /// <summary>The music asked for last, -1 after a stop.</summary>
-    int CurrentMusic { get; }
+    /// <summary>The clip the music source holds.</summary>
+    AudioClip? MusicClip { get; }
 
+    /// <summary>Gives the clip to the music source and plays it from its start, looping; null leaves it silent.</summary>
+    void PlayMusic(AudioClip? clip);
+
+    /// <summary>Stops the music source; it keeps its clip.</summary>
+    void StopMusic();
+
+    bool MusicPlaying { get; }
+
+    /// <summary>The music source's own volume (what fades move); the player's music volume comes on top.</summary>
+    float MusicSourceVolume { get; set; }
+
+    /// <summary>Both sources muted (the sound switch).</summary>
+    bool SourcesMuted { get; set; }
+
+    /// <summary>A disabled listener hears nothing at all.</summary>
+    bool ListenerEnabled { get; set; }
+
+    /// <summary>The player's volume of short sounds.</summary>
     float SoundVolume { get; set; }
 
+    /// <summary>The player's volume of music.</summary>
     float MusicVolume { get; set; }
 
-    bool Muted { get; set; }
+    /// <summary>Everything held where it is while the window is away; resumes where it stopped.</summary>
+    bool Paused { get; set; }
 }

@@ -22,6 +22,9 @@ public sealed class InputState
 
     public bool ReleasedThisFrame { get; private set; }
 
+    /// <summary>The second (right) button went down this frame: "back" on the top window.</summary>
+    public bool SecondaryPressedThisFrame { get; private set; }
+
     /// <summary>Wheel movement this frame; positive scrolls the content up (towards its end).</summary>
     public float ScrollDelta { get; private set; }
 
@@ -42,6 +45,7 @@ public sealed class InputState
         PressedThisFrame = false;
         ReleasedThisFrame = false;
         ScrollDelta = 0f;
+        SecondaryPressedThisFrame = false;
         Array.Clear(_pressed);
     }
 
@@ -65,6 +69,14 @@ public sealed class InputState
         Press();
         Release();
     }
+
+    public void PressSecondary() => SecondaryPressedThisFrame = true;
+
+    /// <summary>Something took the secondary press; nothing after it sees it this frame.</summary>
+    public void ConsumeSecondary() => SecondaryPressedThisFrame = false;
+
+    /// <summary>Something took this frame's press of the key; nothing after it sees it.</summary>
+    public void ConsumeKey(Key key) => _pressed[(int)key] = false;
 
     public void Scroll(float delta) => ScrollDelta += delta;
 

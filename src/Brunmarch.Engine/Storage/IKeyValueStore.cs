@@ -15,6 +15,19 @@ public interface IKeyValueStore
     bool HasKey(string key);
     void DeleteKey(string key);
 
+    /// <summary>Every key with its value and kind (the save's check, export).</summary>
+    IReadOnlyDictionary<string, StoredValue> Values { get; }
+
     /// <summary>Makes everything written so far durable.</summary>
     void Save();
+
+    /// <summary>
+    /// Opens a batch: the writes until the matching <see cref="EndBatch"/> reach the disk together
+    /// or, after a kill, not at all. Batches nest; only the outermost end commits. Reads see the
+    /// batch's writes at once. Prefer <see cref="StoreBatchExtensions.Batch"/> with <c>using</c>.
+    /// </summary>
+    void BeginBatch();
+
+    /// <summary>Ends the innermost batch; the outermost one commits.</summary>
+    void EndBatch();
 }

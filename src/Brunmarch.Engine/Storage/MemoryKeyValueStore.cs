@@ -1,10 +1,26 @@
 namespace Brunmarch.Engine.Storage;
 
+/// <summary>
+/// The store in memory, for tests and tools. It keeps what a kill would leave, too: inside a
+/// batch <see cref="Committed"/> gives the values as of the last commit.
+/// </summary>
 public sealed class MemoryKeyValueStore : IKeyValueStore
 {
     private readonly Dictionary<string, StoredValue> _values = new(StringComparer.Ordinal);
 
+    // The value of each key touched by the open batch as it was before (null: absent).
+    private readonly Dictionary<string, StoredValue?> _before = new(StringComparer.Ordinal);
+    private int _batchDepth;
+
     public int SaveCount { get; private set; }
+
+    /// <summary>Outermost batches committed.</summary>
+    public int BatchCount { get; private set; }
+
+    public bool InBatch => _batchDepth > 0;
+
+    /// <summary>Called after every write or delete (tests take what a kill would leave there).</summary>
+    public Action<string>? AfterWrite { get; set; }
 
     public IReadOnlyDictionary<string, StoredValue> Values => _values;
 
@@ -17,15 +33,60 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
     public string GetString(string key, string defaultValue = "") =>
         _values.TryGetValue(key, out var v) && v.Kind == StoredKind.String ? v.StringValue! : defaultValue;
 
-    public void SetInt(string key, int value) => _values[key] = StoredValue.Of(value);
+    public void SetInt(string key, int value) => Put(key, StoredValue.Of(value));
 
-    public void SetFloat(string key, float value) => _values[key] = StoredValue.Of(value);
+    public void SetFloat(string key, float value) => Put(key, StoredValue.Of(value));
 
-    public void SetString(string key, string value) => _values[key] = StoredValue.Of(value ?? "");
+    public void SetString(string key, string value) => Put(key, StoredValue.Of(value ?? ""));
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
-    public void DeleteKey(string key) => _values.Remove(key);
+    public void DeleteKey(string key)
+    {
+        Remember(key);
+        _values.Remove(key);
+        AfterWrite?.Invoke(key);
+    }
 
     public void Save() => SaveCount++;
+
+    public void BeginBatch() => _batchDepth++;
+
+    public void EndBatch()
+    {
+        if (_batchDepth == 0)
+            throw new InvalidOperationException("EndBatch without BeginBatch");
+        if (--_batchDepth > 0)
+            return;
+        _before.Clear();
+        BatchCount++;
+    }
+
+    /// <summary>The values a kill at this moment would leave on disk.</summary>
+    public Dictionary<string, StoredValue> Committed()
+    {
+        var copy = new Dictionary<string, StoredValue>(_values, StringComparer.Ordinal);
+        foreach (var (key, old) in _before)
+        {
+            if (old is { } v)
+                copy[key] = v;
+            else
+                copy.Remove(key);
+        }
+        return copy;
+    }
+
+    private void Put(string key, StoredValue value)
+    {
+        Remember(key);
+        _values[key] = value;
+        AfterWrite?.Invoke(key);
+    }
+
+    private void Remember(string key)
+    {
+        if (_batchDepth == 0 || _before.ContainsKey(key))
+            return;
+        _before[key] = _values.TryGetValue(key, out var v) ? v : null;
+    }
 }

@@ -19,6 +19,9 @@ public sealed class Toggle : Widget
 
     public int group;
 
+    /// <summary>The window-scoped group it belongs to (preferred over the scene-wide <see cref="group"/>).</summary>
+    public RadioGroup? radio;
+
     public string backgroundSprite = "";
 
     public string checkSprite = "";
@@ -40,7 +43,9 @@ public sealed class Toggle : Widget
         if (on == _value)
             return;
         _value = on;
-        if (on && group != 0)
+        if (on && radio != null)
+            radio.TurnedOn(this);
+        else if (on && group != 0)
         {
             var all = Scene.AllComponents;
             for (var i = 0; i < all.Count; i++)
@@ -54,6 +59,6 @@ public sealed class Toggle : Widget
     {
         if (!isEnabled)
             return;
-        Set(group != 0 || !_value);
+        Set(radio != null || group != 0 || !_value);
     }
 }

@@ -13,6 +13,9 @@ public sealed class UiPanel : Component
 
     public bool modal;
 
+    /// <summary>False while it only shows (a window fading out): it takes no presses and blocks none.</summary>
+    public bool interactable = true;
+
     /// <summary>Multiplies the alpha of every widget of the panel.</summary>
     public float alpha = 1f;
 

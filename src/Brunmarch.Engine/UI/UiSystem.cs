@@ -76,7 +76,7 @@ public sealed class UiSystem : IFrameSystem
             if (all[i] is not Widget w || !w.IsHitTarget || !w.isActiveAndEnabled)
                 continue;
             var panel = w.FindPanel();
-            if (panel == null || !panel.isActiveAndEnabled)
+            if (panel == null || !panel.isActiveAndEnabled || !panel.interactable)
                 continue;
             if (modal != null && panel != modal && modal.IsAbove(panel))
                 continue;
@@ -99,7 +99,7 @@ public sealed class UiSystem : IFrameSystem
         UiPanel? top = null;
         var all = scene.AllComponents;
         for (var i = 0; i < all.Count; i++)
-            if (all[i] is UiPanel p && p.modal && p.isActiveAndEnabled && (top == null || p.IsAbove(top)))
+            if (all[i] is UiPanel p && p.modal && p.interactable && p.isActiveAndEnabled && (top == null || p.IsAbove(top)))
                 top = p;
         return top;
     }
@@ -116,6 +116,7 @@ public sealed class UiSystem : IFrameSystem
         _pressStart = point;
         _last = point;
         hit.IsPressed = true;
+        hit.PressPoint = point;
         hit.OnPointerDown();
         return true;
     }
@@ -163,7 +164,14 @@ public sealed class UiSystem : IFrameSystem
     {
         var list = _pressScroll;
         if (list == null || list.IsDestroyed)
+        {
+            if (_pressed != null && !_pressed.IsDestroyed && point != _last)
+            {
+                _last = point;
+                _pressed.OnPointerDrag(point);
+            }
             return;
+        }
         var along = list.vertical ? point.Y - _pressStart.Y : point.X - _pressStart.X;
         if (!IsDragging)
         {

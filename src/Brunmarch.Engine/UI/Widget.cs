@@ -156,6 +156,15 @@ public class Widget : Component
         return null;
     }
 
+    /// <summary>Where the press that is on it now began (set by the UI system).</summary>
+    public Vector2 PressPoint { get; internal set; }
+
+    /// <summary>The keyboard focus of the top window is on it (set by the window stack).</summary>
+    public bool IsFocused { get; internal set; }
+
+    /// <summary>The pointer moved while a press that began on it is held (and no list scrolls).</summary>
+    protected internal virtual void OnPointerDrag(Vector2 point) { }
+
     /// <summary>A press began on it (it was the top-most target).</summary>
     protected internal virtual void OnPointerDown() { }
 

@@ -19,8 +19,12 @@ public static class BattleAutoPlay
     /// <summary>Press each spirit ability's button whenever it is ready (the boost is left alone).</summary>
     public static bool AutoMagic { get; set; }
 
+    /// <summary>Press whatever the tutorial's hands point at, a moment after they show.</summary>
+    public static bool FollowHands { get; set; }
+
     public static void Reset()
     {
+        FollowHands = false;
         ConfirmWindows = false;
         AutoCast = false;
         AutoMagic = false;

@@ -180,7 +180,8 @@ public sealed partial class BattleControoler
         if (GlobalParam.nowCost >= GlobalParam.maxCost)
             return;
         var dt = Clock.deltaTime;
-        var p = GlobalParam.prestageAbrty[43];
+        // The spell formation's charge speed adds to the prestige power's.
+        var p = GlobalParam.prestageAbrty[43] + GlobalParam.formationAbirty[43];
         var rate = dt / (2 * GlobalParam.nowCost + 1) * (1f + p / 100f);
         if (GlobalParam.choiceUnit == -1)
             rate *= 1.75f;

@@ -5,17 +5,6 @@ namespace Brunmarch.Battle;
 // The bookkeeping of a won wave and of a cleared area, and the members who join on the way.
 public sealed partial class BattleControoler
 {
-    // The two starting items of each joining member (slots 1-5): weapon record, armour record.
-    private static readonly int[][,] MemberItems =
-    {
-        new int[0, 0],
-        new[,] { { 10, 0, 200, 0, 0, 0, -1, -1, -1, -1, -1, -1, 0, 1, 1, 0 }, { 70, 200, 0, 0, 0, 0, -1, -1, -1, -1, -1, -1, 0, 1, 1, 0 } },
-        new[,] { { 20, 0, 200, 0, 0, 0, -1, -1, -1, -1, -1, -1, 0, 2, 1, 0 }, { 60, 200, 0, 0, 0, 0, -1, -1, -1, -1, -1, -1, 0, 0, 1, 0 } },
-        new[,] { { 30, 0, 200, 0, 0, 0, -1, -1, -1, -1, -1, -1, 0, 3, 1, 0 }, { 80, 200, 0, 0, 0, 0, -1, -1, -1, -1, -1, -1, 0, 2, 1, 0 } },
-        new[,] { { 40, 0, 200, 0, 0, 0, -1, -1, -1, -1, -1, -1, 0, 4, 1, 0 }, { 70, 200, 0, 0, 0, 0, -1, -1, -1, -1, -1, -1, 0, 1, 1, 0 } },
-        new[,] { { 50, 0, 200, 0, 0, 0, -1, -1, -1, -1, -1, -1, 0, 5, 1, 0 }, { 80, 200, 0, 0, 0, 0, -1, -1, -1, -1, -1, -1, 0, 2, 1, 0 } },
-    };
-
     private void Victory()
     {
         var loseFlg = SaveData.GetInt("LoseBattleFlg");
@@ -37,9 +26,15 @@ public sealed partial class BattleControoler
         }
     }
 
-    /// <summary>Raises the area, resets the next roll, pays medals and moves the story on.</summary>
+    /// <summary>
+    /// Raises the area, resets the next roll, pays medals and moves the story on. All of it, with
+    /// the gold the fight earned, reaches the store as one batch: a kill never leaves an area
+    /// cleared without its payout, nor paid twice.
+    /// </summary>
     private void ClearArea()
     {
+        using var batch = SaveData.Batch();
+        SaveData.SetBig("HaveGold", GlobalParam.haveGold);
         GlobalParam.areaID++;
         var area = GlobalParam.areaID;
         GlobalParam.SetClearArea(area);
@@ -94,20 +89,13 @@ public sealed partial class BattleControoler
             return;
         var slot = e;
         var level = "unitLevel" + slot.ToString(CultureInfo.InvariantCulture);
-        if (!SaveData.HasKey(level))
+        using (SaveData.Batch())
         {
-            var items = MemberItems[slot];
-            for (var k = 0; k < 2; k++)
-            {
-                var record = new int[16];
-                for (var c = 0; c < 16; c++)
-                    record[c] = items[k, c];
-                var index = GetState.SetGetItemData(record, -1);
-                SaveData.SetInt("UnitItem" + slot.ToString(CultureInfo.InvariantCulture) + "_" + k.ToString(CultureInfo.InvariantCulture), index);
-            }
+            if (!SaveData.HasKey(level))
+                GetState.SetStartingItems(slot);
+            SaveData.SetString(level, "1");
+            unitGenerate.UnitMemberUpData(slot, 4 * e);
+            unitGenerate.UnitWeaponUpData(slot);
         }
-        SaveData.SetString(level, "1");
-        unitGenerate.UnitMemberUpData(slot, 4 * e);
-        unitGenerate.UnitWeaponUpData(slot);
     }
 }

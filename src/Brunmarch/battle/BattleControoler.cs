@@ -304,6 +304,7 @@ public sealed partial class BattleControoler : Component
             return;
         var box = TorejyarBox.Spawn(Scene, new Vector3(-10f, 0f, 4f), GlobalParam.loginBunasFlg ? TorejyarBox.LoginBox : TorejyarBox.GoldBox);
         box.StartMissionID = SaveData.GetInt("SpecialTorejyar");
+        box.granted = true;
         box.battleVier = battleView;
         box.InstanceTrejyrBox(true, false);
     }

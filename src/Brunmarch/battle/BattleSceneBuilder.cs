@@ -45,6 +45,9 @@ public static class BattleSceneBuilder
         var spell = battle.AddComponent(new SPAttackControoler());
         var caster = battle.AddComponent(new AutoCaster());
         var skillTexts = battle.AddComponent(new SkillTextBoard());
+        var ads = battle.AddComponent(new ADController());
+        battle.AddComponent(new ShearButtonScript());
+        battle.AddComponent(new LeaderBoardController());
 
         bc.unitGenerate = units;
         bc.battleView = view;
@@ -57,6 +60,8 @@ public static class BattleSceneBuilder
         bc.addMemberWindow = addMember;
         bc.tyutorealControoler = tutorial;
         units.battlecontrooler = bc;
+        ads.battleControoler = bc;
+        ads.gameControoler = game;
         units.BossHPBar = bc.enemyHPBar;
         units.skillTextBoard = skillTexts;
         result.preStageWindow = prestige;
@@ -65,15 +70,28 @@ public static class BattleSceneBuilder
         caster.spAttack = spell;
         caster.unitGenerate = units;
         BattleHudBuilder.Build(scene, bc);
+        var heroes = HeroWindows.Build(scene, units, prestige);
+        SkillWindows.Build(heroes);
+        prestige.jugeButtonController = heroes.juge;
         skillTexts.textPanel = units.TextPanel;
 
         var abilities = AbilityButtonPanel.Build(scene, bc, game);
         caster.magicControoler = abilities.magicControoler;
+        ProgressionParts.Build(scene, bc, game, abilities.magicControoler, ads);
+        tutorial.magicIcon = abilities.magicControoler.magicIcon;
+        TyutorealHandView.Build(scene, tutorial, camera);
+        battle.AddComponent(new TyutorealStandIn { tutorial = tutorial, spell = spell, camera = camera });
         battle.AddComponent(new BattleKeys
         {
             magicControoler = abilities.magicControoler,
             gameControoler = game,
             unitGenerate = units,
         });
+
+        // The window stack and the menu: above every screen of the battle.
+        MenuBuilder.Build(scene, bc);
+
+        // Last, so its start finds the area the battle controller has just read.
+        SoundController.Build(scene, battleMusic: true);
     }
 }

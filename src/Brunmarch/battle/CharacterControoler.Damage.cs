@@ -360,8 +360,7 @@ public sealed partial class CharacterControoler
         }
         else
         {
-            Pool?.InstangeObj2(p);
-            BattleSound.Play(16);
+            Pool?.InstangeObj2(p).node.GetComponent<SEControoler>()?.SEPlay();
         }
     }
 

@@ -111,11 +111,12 @@ public sealed class MagicControoler : Component
                 return;
         }
         SaveData.SetInt("GiftMissonProgress10", SaveData.GetInt("GiftMissonProgress10") + 1);
+        battleControoler.tyutorealControoler?.HideHand(4);
     }
 
-    /// <summary>Whole seconds since the stored moment of that ability's last use.</summary>
+    /// <summary>Whole seconds since the stored moment of that ability's last use; never negative.</summary>
     public long GetRetyageTime(int ID) =>
-        (GetNowTime() - SaveData.GetTicksOrNow(magicIcon[ID].StoreKey)) / TimeSpan.TicksPerSecond;
+        TimeStamps.ElapsedSinceOrNow(magicIcon[ID].StoreKey) / TimeSpan.TicksPerSecond;
 
     public long GetNowTime() => SaveData.NowTicks;
 

@@ -88,7 +88,8 @@ public sealed class MagicIcon : Component
         var full = SkillData.MagicDatas[ID, 2];
         if (SaveData.HasKey(StoreKey))
         {
-            GlobalParam.magicRetyageTime[ID] = full - magicControoler.GetRetyageTime(ID);
+            // At most the full recharge, however the clock moved.
+            GlobalParam.magicRetyageTime[ID] = TimeStamps.Remaining(full, magicControoler.GetRetyageTime(ID));
         }
         else
         {

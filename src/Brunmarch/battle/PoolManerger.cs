@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brunmarch.Engine;
 using Brunmarch.Engine.Scenes;
 
 namespace Brunmarch.Battle;
@@ -17,6 +18,9 @@ public sealed class PoolManerger : Component
     public const int SparkPoolSize = 64;
     public const int GoldPoolSize = 32;
     public const int EffectPoolSize = 64;
+
+    /// <summary>The hit spark's own sound: the normal hit.</summary>
+    public const int HitSound = 16;
 
     public readonly FloatingText?[] poolObj1 = new FloatingText?[TextPoolSize];
     public readonly BattleEffect?[] poolObj2 = new BattleEffect?[SparkPoolSize];
@@ -191,6 +195,8 @@ public sealed class PoolManerger : Component
     {
         var e = BattleEffect.Create(Scene, this);
         e.node.AddComponent(new PoolObjDell { poolObjID = poolObjID, pool = this, battleControoler = battleControoler });
+        if (poolObjID == 2)
+            e.node.AddComponent(new SEControoler { clip = Services.Audio.LoadClip(SoundClips.Sound(HitSound)) });
         return e;
     }
 

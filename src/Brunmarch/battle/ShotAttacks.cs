@@ -137,7 +137,8 @@ public sealed class ShotAttacks : Component, ITriggerListener
         var type = (int)SA(1);
         if (SPWeaponATK > 0)
         {
-            koukaNum = SPWeaponATK * (1 + SA(4) / 100) * (1 + GlobalParam.prestageAbrty[42] / 100.0);
+            // The spell formation's strength adds to the prestige power's.
+            koukaNum = SPWeaponATK * (1 + SA(4) / 100) * (1 + (GlobalParam.prestageAbrty[42] + GlobalParam.formationAbirty[42]) / 100.0);
         }
         else if (ShotMaster.IsDamageType(type))
         {

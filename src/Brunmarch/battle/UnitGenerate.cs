@@ -158,9 +158,13 @@ public sealed partial class UnitGenerate : Component, IEnemyRollTarget
 
     private void LoadWeapon(int slot)
     {
-        var item = SaveData.GetInt("UnitItem" + slot.ToString(CultureInfo.InvariantCulture) + "_0");
+        // A weapon taken off leaves the hands empty rather than holding the last one.
+        var item = GetState.GetQuiteItemIndex(slot, 0);
         if (item == -1)
+        {
+            playerWeapon[slot] = null;
             return;
+        }
         var record = GetState.ItemIndexData(item);
         playerWeapon[slot] = "Weapon/" + record[0].ToString(CultureInfo.InvariantCulture);
     }

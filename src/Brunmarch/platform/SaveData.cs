@@ -34,6 +34,12 @@ public static class SaveData
 
     public static void Flush() => Store.Save();
 
+    /// <summary>
+    /// <c>using (SaveData.Batch()) { ... }</c>: the writes inside reach the disk as one, so a kill
+    /// leaves all of them or none (an event and what it pays, a purchase and its price).
+    /// </summary>
+    public static StoreBatch Batch() => new(Store);
+
     /// <summary>A double as text: up to 15 significant digits, exponent form from 10^15 on.</summary>
     public static string BigNumberText(double value) => value.ToString("G15", CultureInfo.InvariantCulture);
 
@@ -56,16 +62,24 @@ public static class SaveData
     public static void SetTicksNow(string key) => SetTicks(key, NowTicks);
 
     /// <summary>
-    /// A time stamp. An absent or damaged value is replaced by <paramref name="created"/>
-    /// (what the key's creator would have written) and stored, so the next read agrees.
+    /// A time stamp. An absent or damaged value (not a number, or a moment off the calendar) is
+    /// replaced by <paramref name="created"/> (what the key's creator would have written) and stored,
+    /// so the next read agrees. Elapsed times go through <see cref="TimeStamps"/>.
     /// </summary>
     public static long GetTicks(string key, long created)
     {
-        if (long.TryParse(Store.GetString(key), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var v))
+        var text = Store.GetString(key);
+        if (long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var v) && TimeStamps.IsValid(v))
             return v;
+        if (Store.HasKey(key))
+            LogRepair(key, "is not a time stamp", TicksText(created));
         SetTicks(key, created);
         return created;
     }
+
+    /// <summary>The one log line of a value repaired on reading.</summary>
+    public static void LogRepair(string key, string what, string repairedTo) =>
+        Services.Log.Warn($"Save: \"{key}\" {what}; set to {repairedTo}.");
 
     /// <summary>A time stamp whose creating reader writes "0" (never).</summary>
     public static long GetTicksOrZero(string key) => GetTicks(key, 0);

@@ -1,16 +1,192 @@
+using System.Globalization;
 using Brunmarch.Engine.Scenes;
+using Brunmarch.Engine.UI;
 
 namespace Brunmarch.Progression;
 
-/// <summary>The prestige window; the battle uses its medal formula for boss-battle areas.</summary>
+/// <summary>
+/// The prestige window: what a prestige pays and where it restarts, the area and 12-hour locks,
+/// and the prestige itself. The battle uses its medal formula for boss-battle areas. Its widgets
+/// are laid out by the window's builder; until then it keeps detached ones.
+/// </summary>
 public sealed partial class PreStageWindow : Component
 {
+    /// <summary>Ticks of the local clock per minute.</summary>
+    public const long TicksPerMinute = 600000000L;
+
+    public const float FlashSeconds = 3f;
+
+    public int clearStage;
+    public int plasGemNum;
+
+    /// <summary>Minutes that must pass between two prestiges.</summary>
+    public int prestageTime = 720;
+
+    public Label skillPointLabel = new();
+    public Label goldLabel = new();
+    public Label nextStageLabel = new();
+    public Label arratLabel = new();
+    public Button prestageButton = new();
+    public Label prestageButtonLabel = new();
+    public Sprite flashEff = new() { enabled = false };
+
+    public JugeButtonController? jugeButtonController;
+
+    private Action _changeSeen = null!;
+
+    public override void Awake() => _changeSeen = ChangeSeen;
+
     /// <summary>Medals for a clear of <paramref name="_clearStage"/>: at least 100, grown by the prestige bonus.</summary>
     public int GetSkillPoint(int _clearStage)
     {
         var x = (float)Math.Pow(_clearStage / 2, _clearStage / 10000f + 1.7f);
         var m = Math.Max(100, (int)x);
-        var plasGemNum = (int)((float)(GlobalParam.prestageAbrty[40] * m) / 100f);
+        plasGemNum = (int)((float)(GlobalParam.prestageAbrty[40] * m) / 100f);
         return m + plasGemNum;
+    }
+
+    /// <summary>Gold paid by a prestige: a hundred enemies of the restart area.</summary>
+    public double GetGold() => GetState.GetEnemyGold(NextStage(), 0) * 100;
+
+    /// <summary>The area a prestige restarts from, never below area 1.</summary>
+    public int NextStage()
+    {
+        var n = SaveData.GetInt("ClearArea") - 25;
+        return n <= 0 ? 1 : n;
+    }
+
+    /// <summary>Whole minutes since the last prestige (a game that never prestiged counts from the year 1).</summary>
+    public static long ElapsedMinutes()
+    {
+        if (!SaveData.HasKey("PrestageTime"))
+            SaveData.SetString("PrestageTime", "0");
+        return (SaveData.NowTicks - SaveData.GetTicksOrZero("PrestageTime")) / TicksPerMinute;
+    }
+
+    public bool CheckPrestageTime() => ElapsedMinutes() > prestageTime;
+
+    /// <summary>Whether a prestige may happen now: past area 50 and 12 hours after the last one.</summary>
+    public bool CanPrestage() => GlobalParam.areaID > GlobalParam.prestageArea && CheckPrestageTime();
+
+    public void ShowWindow()
+    {
+        clearStage = SaveData.GetInt("ClearArea") - 1;
+        skillPointLabel.text = "x" + GlobalParam.NumChangeString(GetSkillPoint(clearStage));
+        goldLabel.text = GlobalParam.NumChangeString(GetGold());
+        var next = NextStage().ToString(CultureInfo.InvariantCulture);
+        nextStageLabel.text = GlobalParam.langage == 0 ? "エリア" + next + "からスタート" : "Restart from Area " + next;
+        prestageButtonLabel.text = GlobalParam.langage == 0 ? "転生する" : "Prestige";
+
+        if (GlobalParam.areaID <= GlobalParam.prestageArea)
+        {
+            SetButton(false);
+            ShowAlert(GlobalParam.langage == 0
+                ? "転生するには\nエリア50までクリアする必要があります"
+                : "The prestige system is available after completing Area 50.");
+            return;
+        }
+        if (CheckPrestageTime())
+        {
+            SetButton(true);
+            arratLabel.enabled = false;
+            return;
+        }
+        SetButton(false);
+        var r = prestageTime - ElapsedMinutes();
+        var hours = (r / 60).ToString("D2", CultureInfo.InvariantCulture);
+        var minutes = (r % 60).ToString("D2", CultureInfo.InvariantCulture);
+        ShowAlert(GlobalParam.langage == 0
+            ? "転生可能まで後\n" + hours + "時間" + minutes + "分"
+            : hours + " hours " + minutes + " minutes until you can prestige.");
+    }
+
+    /// <summary>The prestige button: asks first. A press the window no longer allows does nothing.</summary>
+    public void ShowJugeWindow()
+    {
+        if (GlobalParam.WindowOpenFlg2 || !CanPrestage() || flashEff.enabled)
+            return;
+        BattleSound.Play(0);
+        jugeButtonController?.InstanceJugeButton(JugeButtonController.PrestageEvent, 0, 0, 0);
+        GlobalParam.WindowOpenFlg2 = true;
+    }
+
+    /// <summary>The question's text, by the area the party stands in now.</summary>
+    public static string QuestionText()
+    {
+        var back = (GlobalParam.areaID - 25).ToString(CultureInfo.InvariantCulture);
+        return GlobalParam.langage == 0
+            ? "本当に転生しますか？\n\n[ff0000]※レベルはそのままで\nエリア" + back + "から再スタートになります"
+            : "Are you sure you want to prestige this hero? \n\n[ff0000]* You will go back to area " + back + ".[-]";
+    }
+
+    /// <summary>"Yes": the flash fades in and the prestige follows it.</summary>
+    public void DoPreStage()
+    {
+        if (flashEff.enabled)
+            return;
+        BattleSound.Play(9);
+        flashEff.enabled = true;
+        flashEff.alpha = 0f;
+        var tween = flashEff.node?.GetComponent<Engine.Animation.TweenAlpha>();
+        if (tween != null)
+        {
+            tween.duration = FlashSeconds;
+            tween.PlayForward();
+        }
+        Invoke(nameof(ChangeSeen), FlashSeconds, _changeSeen);
+    }
+
+    /// <summary>
+    /// The prestige: every store step in one batch, so a kill leaves the game before it or after it.
+    /// Re-checked here, so a second "yes" or a stale press can never pay twice.
+    /// </summary>
+    public void ChangeSeen()
+    {
+        if (!CanPrestage())
+        {
+            flashEff.enabled = false;
+            return;
+        }
+        GlobalParam.nowStep = STEP.NONE;
+        ApplyPrestage();
+        Scene.Loop.LoadScene("Battle");
+    }
+
+    /// <summary>What a prestige changes, in its order; the scene reload's start-up reads it back.</summary>
+    public void ApplyPrestage()
+    {
+        clearStage = SaveData.GetInt("ClearArea") - 1;
+        using var batch = SaveData.Batch();
+        GlobalParam.haveGold += GetGold();
+        SaveData.SetBig("HaveGold", GlobalParam.haveGold);
+        GlobalParam.haveSkillPoint = GlobalParam.ChangeStringNum("HaveSkillPoint") + GetSkillPoint(clearStage);
+        SaveData.SetBig("HaveSkillPoint", GlobalParam.haveSkillPoint);
+        SaveData.SetInt("SpecialTorejyar", GlobalParam.areaID);
+        if (SaveData.GetInt("PreStageNum") < clearStage)
+            SaveData.SetInt("PreStageNum", clearStage);
+        SaveData.DeleteKey("EnemyDataGetFlg0");
+        SaveData.SetInt("BackObjID", -1);
+        GlobalParam.SetClearArea(NextStage());
+        SaveData.SetString("SleepBunasGold", "0");
+        GlobalParam.WindowOpenFlg = false;
+        GlobalParam.WindowOpenFlg2 = false;
+        GlobalParam.WindowOpenFlg3 = false;
+        GlobalParam.WindowOpenFlg4 = false;
+        GlobalParam.menuOpenFlg = false;
+        GlobalParam.prestageFlg = true;
+        SaveData.SetInt("GiftMissonProgress9", SaveData.GetInt("GiftMissonProgress9") + 1);
+        SaveData.SetTicksNow("PrestageTime");
+    }
+
+    private void SetButton(bool on)
+    {
+        prestageButton.isEnabled = on;
+        prestageButtonLabel.color = on ? GrowthPalette.Normal : GrowthPalette.Disabled;
+    }
+
+    private void ShowAlert(string text)
+    {
+        arratLabel.text = text;
+        arratLabel.enabled = true;
     }
 }

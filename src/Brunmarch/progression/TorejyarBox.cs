@@ -60,6 +60,11 @@ public sealed class TorejyarBox : Component
 
     public bool opened;
 
+    /// <summary>Placed for a granted gold or login box ("SpecialTorejyar"), whose rarity it keeps.</summary>
+    public bool granted;
+
+    private static readonly List<TorejyarBox> Found = new();
+
     /// <summary>Waiting for a free storage slot.</summary>
     public bool pending;
 
@@ -128,13 +133,25 @@ public sealed class TorejyarBox : Component
         SaveData.SetInt("GiftMissonProgress3", SaveData.GetInt("GiftMissonProgress3") + 1);
 
         var r = GetDoropItem.GetItemRearty();
-        if (SaveData.GetInt("SpecialTorejyar") != 0)
+        if (granted)
         {
+            // A granted box carries its own promise, whatever opened since it was placed; the key
+            // stays while another granted box still waits, so a restart keeps that one owed.
+            if (!GrantedBoxWaiting())
+                SaveData.SetInt("SpecialTorejyar", 0);
+            if (kind != LoginBox)
+                r = GoldBoxRearty(Services.Random.Range(0, 100));
+            else
+                GlobalParam.loginBunasFlg = false;
+        }
+        else if (SaveData.GetInt("SpecialTorejyar") != 0 && !GrantedBoxWaiting())
+        {
+            // An owed gold box with no box of its own (the prestige's) goes to the next box opened.
             SaveData.SetInt("SpecialTorejyar", 0);
             if (!GlobalParam.loginBunasFlg)
                 r = GoldBoxRearty(Services.Random.Range(0, 100));
+            GlobalParam.loginBunasFlg = false;
         }
-        GlobalParam.loginBunasFlg = false;
 
         var baseID = GetDoropItem.DropItemCheck(areaNum, r);
         var index = ItemDataGenerate.ItemGenerate(baseID, r, StartMissionID);
@@ -159,6 +176,18 @@ public sealed class TorejyarBox : Component
             SaveData.DeleteKey("ItemData" + index);
             GlobalParam.itemHaveNum--;
         }
+    }
+
+    private bool GrantedBoxWaiting()
+    {
+        Found.Clear();
+        Scene.FindComponents(Found);
+        var waiting = false;
+        for (var i = 0; i < Found.Count; i++)
+            if (Found[i] != this && Found[i].granted && !Found[i].opened)
+                waiting = true;
+        Found.Clear();
+        return waiting;
     }
 
     private void ShowOpen()

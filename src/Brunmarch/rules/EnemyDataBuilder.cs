@@ -16,12 +16,6 @@ public static class EnemyDataBuilder
     /// <summary>The spawner whose arrays are filled; set before the first call.</summary>
     public static IEnemyRollTarget? unitGenerate;
 
-    /// <summary>The candidates of the current draw.</summary>
-    public static readonly List<EnemyDataList> enemyDataList = new();
-
-    /// <summary>The total weight of <see cref="enemyDataList"/>.</summary>
-    public static int maxEncountPar;
-
     /// <summary>Grade (0, 1, 2) of each first-enemy slot for this roll.</summary>
     public static readonly int[] greadData = new int[GreadSlotNum];
 
@@ -32,9 +26,7 @@ public static class EnemyDataBuilder
     /// <summary>Rolls the current wave, or restores the stored roll of the first wave on a retry.</summary>
     public static void InstanceEnemyData()
     {
-        maxEncountPar = 0;
         GetGreadList();
-        enemyDataList.Clear();
         var target = unitGenerate;
         if (target == null)
             return;
@@ -52,8 +44,14 @@ public static class EnemyDataBuilder
         // A roll whose boss is missing is rolled again rather than read as unit 0.
         if (SaveData.GetInt("EnemyDataGetFlg0") != 0 && SaveData.HasKey("BossEnemyID0"))
         {
-            Restore(target);
-            return;
+            // A formation the table does not have would stop every start; that roll is made anew.
+            var stored = SaveData.GetInt("formertionID");
+            if (stored >= 0 && stored < EnemyData.FarstEnemyPosData.GetLength(0))
+            {
+                Restore(target);
+                return;
+            }
+            Services.Log.Warn($"Save: \"formertionID\" {stored.ToString(CultureInfo.InvariantCulture)} is no formation; the area's enemies are rolled anew.");
         }
 
         SaveData.SetInt("EnemyDataGetFlg0", 1);
@@ -208,17 +206,7 @@ public static class EnemyDataBuilder
     /// </summary>
     public static int PickFrom(int[,] table)
     {
-        enemyDataList.Clear();
-        maxEncountPar = 0;
-        var area = GlobalParam.areaID;
-        for (var row = 0; row < table.GetLength(0); row++)
-        {
-            if (table[row, 2] > area)
-                break;
-            var id = table[row, 0];
-            enemyDataList.Add(new EnemyDataList(id, 100, UnitData.UnitDatas[id, 16]));
-            maxEncountPar += 100;
-        }
+        var enemyDataList = Candidates(table, GlobalParam.areaID, out var maxEncountPar);
         if (enemyDataList.Count == 0)
             return -1;
         var r = Services.Random.Range(0, maxEncountPar);
@@ -230,5 +218,21 @@ public static class EnemyDataBuilder
                 return enemyDataList[i].ID;
         }
         return -1;
+    }
+
+    /// <summary>The rows of a table eligible in an area, each weighing 100, and their total weight.</summary>
+    public static List<EnemyDataList> Candidates(int[,] table, int area, out int maxEncountPar)
+    {
+        var enemyDataList = new List<EnemyDataList>();
+        maxEncountPar = 0;
+        for (var row = 0; row < table.GetLength(0); row++)
+        {
+            if (table[row, 2] > area)
+                break;
+            var id = table[row, 0];
+            enemyDataList.Add(new EnemyDataList(id, 100, UnitData.UnitDatas[id, 16]));
+            maxEncountPar += 100;
+        }
+        return enemyDataList;
     }
 }

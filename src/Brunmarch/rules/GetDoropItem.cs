@@ -7,17 +7,11 @@ public static partial class GetDoropItem
 {
     public const int DropGroupNum = 5;
 
-    public static readonly List<DropItemDataList> dropItemDataList0 = new();
-    public static readonly List<DropItemDataList> dropItemDataList1 = new();
-    public static readonly List<DropItemDataList> dropItemDataList2 = new();
-    public static readonly List<DropItemDataList> dropItemDataList3 = new();
-    public static readonly List<DropItemDataList> dropItemDataList4 = new();
-
-    /// <summary>The total weight of each drop list.</summary>
-    public static readonly int[] maxPar = new int[DropGroupNum];
+    /// <summary>The drop lists of the area they were last built for.</summary>
+    private static DropTable? _table;
 
     /// <summary>The area the lists were last built for; -1 before the first build.</summary>
-    public static int tmpAreaNum = -1;
+    public static int tmpAreaNum => _table?.areaNum ?? -1;
 
     /// <summary>The rarity of an ordinary box: 70 / 15 / 8 / 5 / 2 % for COMMON .. LEGEND.</summary>
     public static int GetItemRearty()
@@ -30,15 +24,10 @@ public static partial class GetDoropItem
         return 4;
     }
 
-    /// <summary>Rebuilds the five drop lists with the rows eligible in an area.</summary>
-    public static void BuildList(int areaNum)
+    /// <summary>The five drop lists with the rows eligible in an area (kept for the next draws there).</summary>
+    public static DropTable BuildList(int areaNum)
     {
-        tmpAreaNum = areaNum;
-        for (var g = 0; g < DropGroupNum; g++)
-        {
-            DropList(g).Clear();
-            maxPar[g] = 0;
-        }
+        var table = new DropTable(areaNum);
         for (var row = 0; row < DropItemData.GetLength(0); row++)
         {
             if (areaNum < DropItemData[row, 2])
@@ -46,9 +35,11 @@ public static partial class GetDoropItem
             var group = DropItemData[row, 3];
             if (group < 0 || group >= DropGroupNum)
                 continue;
-            DropList(group).Add(new DropItemDataList(DropItemData[row, 0], DropItemData[row, 1]));
-            maxPar[group] += DropItemData[row, 1];
+            table.dropItemDataList[group].Add(new DropItemDataList(DropItemData[row, 0], DropItemData[row, 1]));
+            table.maxPar[group] += DropItemData[row, 1];
         }
+        _table = table;
+        return table;
     }
 
     /// <summary>
@@ -57,11 +48,10 @@ public static partial class GetDoropItem
     /// </summary>
     public static int DropItemCheck(int areaNum, int rearty)
     {
-        if (areaNum != tmpAreaNum)
-            BuildList(areaNum);
+        var table = _table != null && _table.areaNum == areaNum ? _table : BuildList(areaNum);
         var group = rearty >= 1 && rearty <= 4 ? rearty : 0;
-        var list = DropList(group);
-        var roll = Services.Random.Range(0, maxPar[group]);
+        var list = table.dropItemDataList[group];
+        var roll = Services.Random.Range(0, table.maxPar[group]);
         var sum = 0;
         for (var i = 0; i < list.Count; i++)
         {
@@ -71,13 +61,4 @@ public static partial class GetDoropItem
         }
         return -1;
     }
-
-    private static List<DropItemDataList> DropList(int group) => group switch
-    {
-        1 => dropItemDataList1,
-        2 => dropItemDataList2,
-        3 => dropItemDataList3,
-        4 => dropItemDataList4,
-        _ => dropItemDataList0,
-    };
 }

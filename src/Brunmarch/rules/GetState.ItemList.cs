@@ -4,18 +4,15 @@ namespace Brunmarch.Rules;
 
 public static partial class GetState
 {
-    /// <summary>The items listed by the last <see cref="GetItemData"/> call.</summary>
-    public static readonly List<ItemDataList> haveItemDataList = new();
-
     /// <summary>
-    /// Lists the owned items of the first <c>maxHaveItemNum</c> slots into <see cref="haveItemDataList"/>
-    /// and recounts <c>GlobalParam.itemHaveNum</c>. <paramref name="type"/>: -1 all, 0 weapons, 1 armours;
+    /// Lists the owned items of the first <c>maxHaveItemNum</c> slots, in slot order, and recounts
+    /// <c>GlobalParam.itemHaveNum</c>. Each caller gets its own list, so no window reads another's. <paramref name="type"/>: -1 all, 0 weapons, 1 armours;
     /// with a type, <paramref name="unitID"/> (unless -1) keeps only kinds that class may wear. Worn items
     /// are hidden unless <paramref name="QuiteItemAddFlg"/>.
     /// </summary>
-    public static void GetItemData(int type, bool QuiteItemAddFlg, int unitID)
+    public static List<ItemDataList> GetItemData(int type, bool QuiteItemAddFlg, int unitID)
     {
-        haveItemDataList.Clear();
+        var haveItemDataList = new List<ItemDataList>();
         GlobalParam.itemHaveNum = 0;
         for (var i = 0; i < GlobalParam.maxHaveItemNum; i++)
         {
@@ -33,5 +30,6 @@ public static partial class GetState
             haveItemDataList.Add(new ItemDataList(r[0], r[1], r[2], r[3], r[4], r[5], r[6], r[7], r[8], r[9],
                 r[10], r[11], r[12], r[13], i, r[15]));
         }
+        return haveItemDataList;
     }
 }

@@ -41,13 +41,14 @@ public static partial class GetState
         if (itemIndex < 0 || !SaveData.HasKey("ItemData" + itemIndex))
             return result;
         if (!SaveData.TryParseIntList(SaveData.GetString("ItemData" + itemIndex), out var values) ||
-            values.Length != ItemRecordLength + 1 || !IsReadableRecord(values))
+            values.Length != ItemRecordLength + 1 || !IsReadableItemRecord(values))
             return result;
         Array.Copy(values, result, ItemRecordLength);
         return result;
     }
 
-    private static bool IsReadableRecord(int[] values)
+    /// <summary>Whether every value of the record that looks up a table has a row there.</summary>
+    public static bool IsReadableItemRecord(int[] values)
     {
         if (values[0] < 0 || values[0] >= ItemData.ItemDatas.GetLength(0))
             return false;
@@ -56,6 +57,9 @@ public static partial class GetState
                 return false;
         return values[12] >= 0 && values[12] <= MaxRearty;
     }
+
+    /// <summary>What a damaged record is repaired to: a plain sword with no bonus and no ability.</summary>
+    public static int[] PlainItemRecord() => new[] { 0, 0, 0, 0, 0, 0, -1, -1, -1, -1, -1, -1, 0, 0, 1, 0 };
 
     /// <summary>The first free storage slot, or -1 when all are taken.</summary>
     public static int GetItemIndex()

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Brunmarch.Platform;
 
 namespace Brunmarch.Rules;
@@ -34,4 +35,24 @@ public static partial class GetState
         }
         return b + (level - 1) * ((3 * b + (level - 1) * g) / 2);
     }
+
+    /// <summary>The bought level of prestige power <paramref name="i"/>; 0 while locked.</summary>
+    public static int PrestagePowerLevel(int i) => SaveData.GetInt("PrestagePower" + i.ToString(CultureInfo.InvariantCulture));
+
+    public static bool PrestagePowerUnlocked(int i) => PrestagePowerLevel(i) >= 1;
+
+    /// <summary>Power 0 always; another once its area is reached and the power before it is unlocked.</summary>
+    public static bool PrestagePowerAvailable(int i) =>
+        i == 0 || (SaveData.GetInt("GiftMissonProgress8") >= UnitData.PrestagePowerData[i, 0] &&
+                   PrestagePowerUnlocked(UnitData.PrestagePowerData[i, 1]));
+
+    /// <summary>Prestige points for the next level.</summary>
+    public static int PrestagePowerPrice(int i) =>
+        UnitData.PrestagePowerData[i, 2] + UnitData.PrestagePowerData[i, 3] * PrestagePowerLevel(i);
+
+    public static bool PrestagePowerMaxed(int i) => PrestagePowerLevel(i) >= UnitData.PrestagePowerData[i, 7];
+
+    /// <summary>Whether the next level can be bought now: available, below its maximum and affordable.</summary>
+    public static bool PrestagePowerBuyable(int i) =>
+        PrestagePowerAvailable(i) && !PrestagePowerMaxed(i) && SaveData.GetInt("PrestagePoint") >= PrestagePowerPrice(i);
 }

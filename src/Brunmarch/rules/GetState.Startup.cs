@@ -7,9 +7,14 @@ public static partial class GetState
     private static readonly int[] StartingSword = { 0, 0, 200, 0, 0, 0, -1, -1, -1, -1, -1, -1, 0, 0, 1, 0 };
     private static readonly int[] StartingArmour = { 60, 200, 0, 0, 0, 0, -1, -1, -1, -1, -1, -1, 0, 0, 1, 0 };
 
-    /// <summary>Writes the key set of a new game: unit 0 at level 1 wearing two starting items.</summary>
+    /// <summary>
+    /// Writes the key set of a new game: unit 0 at level 1 wearing two starting items. One batch:
+    /// a kill leaves no game (the next start makes it anew) or the whole one, never half a game
+    /// whose second making would store the starting items twice.
+    /// </summary>
     public static void GameDataInstance()
     {
+        using var batch = SaveData.Batch();
         SaveData.SetString("unitLevel0", "1");
         SaveData.SetInt("NewKeisannsikiFlg", 1);
         SaveData.SetInt("NewKeisannsikiFlg2", 1);

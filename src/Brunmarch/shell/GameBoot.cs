@@ -41,4 +41,8 @@ public static class GameBoot
     /// <summary>The window lost focus or was minimised (true), or came back (false).</summary>
     public static void ApplicationPause(EngineLoop loop, bool paused) =>
         loop.CurrentScene?.FindComponent<GameControoler>()?.OnApplicationPause(paused);
+
+    /// <summary>The host is about to close the game.</summary>
+    public static void ApplicationQuit(EngineLoop loop) =>
+        loop.CurrentScene?.FindComponent<GameControoler>()?.OnApplicationQuit();
 }

@@ -16,6 +16,7 @@ public static class StorySceneBuilder
 {
     public static void BuildEvent(Scene scene)
     {
+        SoundController.Build(scene, battleMusic: false);
         var root = scene.CreateNode("EventController");
         var ec = root.AddComponent(new EventController());
         BuildStage(scene, ec);
@@ -56,6 +57,7 @@ public static class StorySceneBuilder
 
     public static void BuildEnding(Scene scene)
     {
+        SoundController.Build(scene, battleMusic: false);
         var root = scene.CreateNode("EndingController");
         var ending = root.AddComponent(new EndingController());
         Camera(scene);

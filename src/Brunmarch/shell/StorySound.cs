@@ -1,14 +1,10 @@
-using Brunmarch.Engine;
-
 namespace Brunmarch.Shell;
 
-/// <summary>The story's sounds and music by number, through the engine's audio.</summary>
+/// <summary>The story's sounds and music by number, through the scene's sound controller.</summary>
 public static class StorySound
 {
-    /// <summary>A music change fades the old piece out over about a second.</summary>
-    public const float MusicFade = 1f;
+    public static void Play(int number) => SoundController.Play(number);
 
-    public static void Play(int number) => Services.Audio.PlaySound(number);
-
-    public static void Music(int number) => Services.Audio.PlayMusic(number, MusicFade);
+    /// <summary>Fades the music out and starts music slot <paramref name="number"/> (the story's pieces load on demand).</summary>
+    public static void Music(int number) => SoundController.Current?.CallBGMChange(number);
 }

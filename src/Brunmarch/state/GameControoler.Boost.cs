@@ -61,8 +61,9 @@ public sealed partial class GameControoler
             SaveData.SetString("BurstRetyageTime", "0");
         burstButtonObj?.node.SetActive(true);
 
-        burstTime = (SaveData.NowTicks - SaveData.GetTicksOrZero("BurstRetyageTime")) / BurstRefillTicks;
-        GlobalParam.burstTime = Math.Min(SaveData.GetFloat("BurstTime") + burstTime, BurstLimit);
+        // A clock set back credits nothing (and counts on from now), never a negative budget.
+        burstTime = TimeStamps.ElapsedSinceOrNever("BurstRetyageTime") / BurstRefillTicks;
+        GlobalParam.burstTime = TimeStamps.Clamp(StoredBudget() + burstTime, 0f, BurstLimit);
 
         if (BurstFlg)
         {
@@ -85,6 +86,27 @@ public sealed partial class GameControoler
         }
         if (GlobalParam.burstTime <= 0f)
             SetBurstUnusable();
+    }
+
+    /// <summary>
+    /// The park's boost miracle: the whole budget back at once (its base with the prestige power's
+    /// lengthening), usable again if it had run dry.
+    /// </summary>
+    public void FillBurst()
+    {
+        StoreFullBurst();
+        burstUsable = true;
+        if (!BurstFlg)
+            SetBurstColor(buttonColor[0]);
+        ShowBurstLabel();
+    }
+
+    /// <summary>The full budget into the state and the store.</summary>
+    public static void StoreFullBurst()
+    {
+        GlobalParam.burstTime = BurstLimit;
+        SaveData.SetFloat("BurstTime", GlobalParam.burstTime);
+        SaveData.SetTicksNow("BurstRetyageTime");
     }
 
     /// <summary>
@@ -151,6 +173,18 @@ public sealed partial class GameControoler
             }
             yield return GlobalParam.gameSpeed == 2f ? TwoSeconds : GlobalParam.gameSpeed == 1f ? OneSecond : new WaitForSeconds(GlobalParam.gameSpeed);
         }
+    }
+
+    /// <summary>"BurstTime" as stored; a value no budget can have is repaired to 0 (the limit when above it).</summary>
+    private static float StoredBudget()
+    {
+        var stored = SaveData.GetFloat("BurstTime");
+        if (float.IsFinite(stored) && stored >= 0f && stored <= BurstLimit)
+            return stored;
+        var repaired = stored > BurstLimit && float.IsFinite(stored) ? BurstLimit : 0f;
+        SaveData.LogRepair("BurstTime", "is no boost budget", repaired.ToString(CultureInfo.InvariantCulture));
+        SaveData.SetFloat("BurstTime", repaired);
+        return repaired;
     }
 
     public void StartBurstRetyage()

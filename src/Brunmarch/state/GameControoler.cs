@@ -25,6 +25,9 @@ public sealed partial class GameControoler : Component
     /// <summary>Whether the most recent start-up created a new game (for the host's start screen).</summary>
     public static bool lastStartWasNewGame;
 
+    private bool _inBackground;
+    private bool _awayCheckPending;
+
     public override void Awake()
     {
         AwakeBoost();
@@ -33,6 +36,8 @@ public sealed partial class GameControoler : Component
 
     private void RunStartup()
     {
+        // Before anything reads it: values the game cannot use are repaired and logged.
+        SaveAudit.RunOnce();
         SaveMigrations.RunTutorialMarks();
         SaveMigrations.RunPrestigePointGrant();
         if (SaveData.GetInt("EndWinCount") == 0)
@@ -59,9 +64,18 @@ public sealed partial class GameControoler : Component
             SaveData.SetInt("OpningEvenEndFlg", 1);
         }
 
+        // A desktop launch is a return to the game: time away pays as it does after the background.
+        if (!GlobalParam.launchChecksDone)
+        {
+            GlobalParam.launchChecksDone = true;
+            _awayCheckPending = true;
+            Invoke(nameof(CallSleepBunasCheck), 0.1f, CallSleepBunasCheck);
+        }
+
         Services.Display.SetVSync(SaveData.GetInt("LowCostFlg") != 1);
         Services.Display.SetTargetFrameRate(30);
         Invoke(nameof(CheckBurstButton), 0.1f, CheckBurstButton);
+        StartYousei();
     }
 
     public static bool IsJapanese(string deviceLanguage) =>
@@ -75,9 +89,12 @@ public sealed partial class GameControoler : Component
             return;
         SaveData.SetBig("HaveGold", GlobalParam.haveGold);
         Invoke(nameof(Save), SaveInterval, Save);
+        // Running in front of the player is not time away; a check about to count the time away waits for nobody.
+        if (!_inBackground && !_awayCheckPending)
+            MarkPlaying();
 
         if (SaveData.HasKey("DamageBurstTime") &&
-            SaveData.NowTicks - SaveData.GetTicksOrNow("DamageBurstTime") > DamageBurstTicks)
+            TimeStamps.ElapsedSinceOrNow("DamageBurstTime") > DamageBurstTicks)
             SaveData.DeleteKey("DamageBurstTime");
 
         if (GlobalParam.nowStep != STEP.BATTLE || GlobalParam.nextStep != STEP.NONE)
@@ -91,12 +108,27 @@ public sealed partial class GameControoler : Component
     public void OnApplicationPause(bool pauseStatus)
     {
         if (pauseStatus)
+        {
+            if (!_awayCheckPending)
+                MarkPlaying();
+            _inBackground = true;
             return;
+        }
+        _inBackground = false;
+        _awayCheckPending = true;
         Invoke(nameof(CallSleepBunasCheck), 0.1f, CallSleepBunasCheck);
+    }
+
+    /// <summary>The game is closing: the time away starts now.</summary>
+    public void OnApplicationQuit()
+    {
+        if (!_awayCheckPending)
+            MarkPlaying();
     }
 
     public void CallSleepBunasCheck()
     {
+        _awayCheckPending = false;
         CheckRoginBunas();
         ChackSleepBunas();
     }

@@ -98,6 +98,9 @@ public static partial class GlobalParam
     public static bool singInFlg;
     public static bool interSticalFlg;
 
+    /// <summary>The return checks (login bonus, time away) have run once since the game was launched.</summary>
+    public static bool launchChecksDone;
+
     static GlobalParam() => Reset();
 
     /// <summary>Every field back to its process-start value.</summary>
@@ -183,6 +186,9 @@ public static partial class GlobalParam
         showEffectFlg = false;
         singInFlg = false;
         interSticalFlg = false;
+        launchChecksDone = false;
         GameControoler.BurstFlg = false;
+        GameControoler.ADMoviewViewCount = 0;
+        TyutorealControoler.ResetWaiting();
     }
 }

@@ -101,7 +101,8 @@ public sealed class BoostTests
     [InlineData(10f, 60 * 60, 120f)]
     [InlineData(100f, 19, 100f)]
     [InlineData(100f, 41, 102f)]
-    [InlineData(100f, -60, 97f)]
+    // A stamp from the future (the clock was set back) credits nothing rather than taking seconds away.
+    [InlineData(100f, -60, 100f)]
     public void TimeAwayRefillsASecondPerWholeTwentySecondsUpToTheLimit(float stored, double secondsAgo, float budget)
     {
         var (_, probe, _) = Battle(WithBudget(stored, secondsAgo));

@@ -5,7 +5,9 @@ using Brunmarch.Engine.Audio;
 using Brunmarch.Engine.Platform;
 using Brunmarch.Engine.Randomness;
 using Brunmarch.Engine.UI;
+using Brunmarch.Engine.Storage;
 using Brunmarch.Tests.Engine;
+using Brunmarch.Tests.Support;
 
 namespace Brunmarch.Tests.Battle;
 
@@ -34,7 +36,10 @@ public sealed class HudPiecesTests
         GlobalParam.langage = langage;
         var audio = new RecordingAudio();
         Services.Audio = audio;
+        Services.Store = new MemoryKeyValueStore();
         var t = new TestLoop();
+        Services.Loop = t.Loop;
+        SoundController.Build(t.Scene, battleMusic: false);
         var plate = Plate(t);
         plate.GetItemShow(itemID, rarity, level);
         var expected = pattern.Replace("{en}", ItemData.ItemNameEn[itemID]).Replace("{ja}", ItemData.ItemNameJp[itemID]);
@@ -42,7 +47,7 @@ public sealed class HudPiecesTests
         Assert.Equal("itemKind_" + ItemData.ItemDatas[itemID, 16], plate.itemIcon!.spriteName);
         Assert.True(plate.itemIcon.enabled);
         t.Step(4);
-        Assert.Equal(new[] { sound }, audio.Sounds);
+        Assert.Equal(new[] { sound }, audio.Sounds());
     }
 
     [Fact]

@@ -189,7 +189,7 @@ public sealed class ResultTests
         Services.Audio = audio;
         var opened = WinTheArea(probe);
         probe.RunUntil(() => probe.Now - opened > 0.6, 1);
-        Assert.Contains(7, audio.Sounds);
-        Assert.Contains(30, audio.Sounds);
+        Assert.Contains(7, audio.Sounds());
+        Assert.Contains(30, audio.Sounds());
     }
 }

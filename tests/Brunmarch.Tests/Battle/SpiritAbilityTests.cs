@@ -127,7 +127,7 @@ public sealed class SpiritAbilityTests
         magic.magicIcon[2].DoMagic();
         Assert.Equal(rush, GlobalParam.goldRasuTime);
         Assert.Equal(festival, GlobalParam.bomFextivalTime);
-        Assert.Equal(new[] { 13, 14 }, audio.Sounds);
+        Assert.Equal(new[] { 13, 14 }, audio.Sounds());
         Assert.Equal(2, h.Store.GetInt("GiftMissonProgress10"));
         Assert.True(magic.magicSkillLabel[0]!.enabled);
         Assert.True(magic.magicSkillLabel[1]!.enabled);

@@ -218,7 +218,7 @@ public sealed class TreasureBoxTests
         Assert.True(plate.itemIcon.enabled);
         Assert.False(plate.newLavel?.enabled ?? false);
         probe.RunUntil(() => false, 0.15);
-        Assert.Equal(new[] { sound }, audio.Sounds);
+        Assert.Equal(new[] { sound }, audio.Sounds());
         probe.RunUntil(() => false, 2.2);
         Assert.True(plate.node.activeSelf);
         Assert.True(probe.RunUntil(() => !plate.node.activeSelf, 0.4));
@@ -302,7 +302,7 @@ public sealed class TreasureBoxTests
         Assert.False(box.opened);
         Assert.True(probe.RunUntil(() => box.opened, 0.1));
         Assert.Equal("coinBox-op", box.look!.spriteName);
-        Assert.Contains(26, audio.Sounds);
+        Assert.Contains(26, audio.Sounds());
         Assert.True(probe.RunUntil(() => box.IsDestroyed, 2.1));
         Assert.Equal(0f, box.node.position.Y);
     }

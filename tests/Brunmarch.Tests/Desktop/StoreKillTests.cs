@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using System.Globalization;
 using Brunmarch.Desktop.Storage;
 using Brunmarch.Engine.Storage;
 using Brunmarch.Engine.Time;
@@ -47,53 +45,11 @@ public sealed class StoreKillTests : IDisposable
     /// <summary>Starts the writer at write <paramref name="start"/>, kills it after <paramref name="wanted"/> acknowledgements; returns the last acknowledged write number.</summary>
     private long RunAndKill(long start, int wanted)
     {
-        var info = new ProcessStartInfo(DotnetHost(), new[]
-        {
-            Path.Combine(AppContext.BaseDirectory, "Brunmarch.Desktop.dll"),
-            "--store-writer", _folder.Path, start.ToString(CultureInfo.InvariantCulture),
-        })
-        {
-            RedirectStandardInput = true,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        using var child = Process.Start(info)!;
-        try
-        {
-            var first = child.StandardOutput.ReadLine();
-            if (first != "ready")
-            {
-                child.Kill();
-                Assert.Fail($"the writer said '{first}': {child.StandardError.ReadToEnd()}");
-            }
-            var last = start - 1;
-            for (var i = 0; i < wanted; i++)
-            {
-                var line = child.StandardOutput.ReadLine();
-                Assert.NotNull(line);
-                last = long.Parse(line!.AsSpan("ack ".Length), CultureInfo.InvariantCulture);
-            }
-            return last;
-        }
-        finally
-        {
-            // SIGKILL on Unix (TerminateProcess on Windows): no handler, no flush, no close of the database.
-            child.Kill();
-            child.WaitForExit();
-        }
+        var lines = CrashWriterProcess.RunAndKill("--store-writer", _folder.Path, start, wanted);
+        return lines.Count == 0 ? start - 1 : CrashWriterProcess.Number(lines[^1]);
     }
 
-    private static string DotnetHost()
-    {
-        var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        if (!string.IsNullOrEmpty(host))
-            return host;
-        var self = Environment.ProcessPath!;
-        return Path.GetFileNameWithoutExtension(self) == "dotnet" ? self : "dotnet";
-    }
-
-    private static bool SameValues(IReadOnlyDictionary<string, StoredValue> expected, IReadOnlyDictionary<string, StoredValue> actual)
+    internal static bool SameValues(IReadOnlyDictionary<string, StoredValue> expected, IReadOnlyDictionary<string, StoredValue> actual)
     {
         if (expected.Count != actual.Count)
             return false;

@@ -207,9 +207,10 @@ public sealed class EnemyDataBuilderTests
         new GameHarness();
         GlobalParam.areaID = area;
         var id = EnemyDataBuilder.PickFrom(EnemyDataBuilder.EncountTable(group, gread));
-        Assert.Equal(ids, EnemyDataBuilder.enemyDataList.Select(c => c.ID));
-        Assert.Equal(100 * ids.Length, EnemyDataBuilder.maxEncountPar);
-        Assert.All(EnemyDataBuilder.enemyDataList, c => Assert.Equal(UnitData.UnitDatas[c.ID, 16], c.rank));
+        var candidates = EnemyDataBuilder.Candidates(EnemyDataBuilder.EncountTable(group, gread), area, out var weight);
+        Assert.Equal(ids, candidates.Select(c => c.ID));
+        Assert.Equal(100 * ids.Length, weight);
+        Assert.All(candidates, c => Assert.Equal(UnitData.UnitDatas[c.ID, 16], c.rank));
         if (ids.Length == 0)
             Assert.Equal(-1, id);
         else

@@ -183,18 +183,14 @@ public sealed class ItemGenerationTests
     public void DropListsHoldEighteenRowsOfTheirGroup()
     {
         new GameHarness();
-        GetDoropItem.BuildList(3);
-        var lists = new[]
-        {
-            GetDoropItem.dropItemDataList0, GetDoropItem.dropItemDataList1, GetDoropItem.dropItemDataList2,
-            GetDoropItem.dropItemDataList3, GetDoropItem.dropItemDataList4,
-        };
+        var table = GetDoropItem.BuildList(3);
+        var lists = table.dropItemDataList;
         var weights = new[] { 1000, 750, 400, 150, 50 };
         for (var g = 0; g < 5; g++)
         {
             Assert.Equal(18, lists[g].Count);
             Assert.All(lists[g], d => Assert.Equal(weights[g], d.Par));
-            Assert.Equal(18 * weights[g], GetDoropItem.maxPar[g]);
+            Assert.Equal(18 * weights[g], table.maxPar[g]);
             Assert.Equal(lists[g].Select(d => d.ID).Order(), lists[g].Select(d => d.ID));
         }
     }

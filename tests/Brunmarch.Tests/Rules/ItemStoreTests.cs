@@ -118,15 +118,15 @@ public sealed class ItemStoreTests
         GetState.SetGetItemData(ItemRecords.Make(0), -1);
         GetState.SetGetItemData(ItemRecords.Make(64), -1);
 
-        GetState.GetItemData(0, false, 8);
-        Assert.Equal(new[] { spare }, GetState.haveItemDataList.Select(i => i.itemIndex));
+        var listed = GetState.GetItemData(0, false, 8);
+        Assert.Equal(new[] { spare }, listed.Select(i => i.itemIndex));
 
-        GetState.GetItemData(0, true, 8);
-        Assert.Equal(new[] { worn, spare }, GetState.haveItemDataList.Select(i => i.itemIndex));
+        listed = GetState.GetItemData(0, true, 8);
+        Assert.Equal(new[] { worn, spare }, listed.Select(i => i.itemIndex));
 
         // Armour for the knight: kind 6 only, and no weapon.
-        GetState.GetItemData(1, false, 8);
-        Assert.Equal(new[] { 3 }, GetState.haveItemDataList.Select(i => i.itemIndex));
+        listed = GetState.GetItemData(1, false, 8);
+        Assert.Equal(new[] { 3 }, listed.Select(i => i.itemIndex));
 
         Assert.Equal(4, GlobalParam.itemHaveNum);
     }
@@ -140,12 +140,12 @@ public sealed class ItemStoreTests
         GetState.SetGetItemData(ItemRecords.Make(31), 50);
         GetState.SetGetItemData(ItemRecords.Make(32), 64);
 
-        GetState.GetItemData(-1, true, 0);
-        Assert.Equal(new[] { 0, 1, 7 }, GetState.haveItemDataList.Select(i => i.itemIndex));
+        var listed = GetState.GetItemData(-1, true, 0);
+        Assert.Equal(new[] { 0, 1, 7 }, listed.Select(i => i.itemIndex));
         Assert.Equal(3, GlobalParam.itemHaveNum);
 
-        GetState.GetItemData(-1, false, -1);
-        Assert.Equal(new[] { 7 }, GetState.haveItemDataList.Select(i => i.itemIndex));
+        listed = GetState.GetItemData(-1, false, -1);
+        Assert.Equal(new[] { 7 }, listed.Select(i => i.itemIndex));
 
         Assert.Equal(2, GetState.GetItemIndex());
     }
@@ -156,8 +156,8 @@ public sealed class ItemStoreTests
         new GameHarness();
         GetState.SetGetItemData(new[] { 64, 900, 120, 0, 0, 7, 2, 5, 9, 11, -1, -1, 3, 41, 8, 1 }, -1);
 
-        GetState.GetItemData(-1, true, -1);
-        var item = Assert.Single(GetState.haveItemDataList);
+        var listed = GetState.GetItemData(-1, true, -1);
+        var item = Assert.Single(listed);
         Assert.Equal(64, item.ID);
         Assert.Equal(900, item.ATK);
         Assert.Equal(120, item.HP);

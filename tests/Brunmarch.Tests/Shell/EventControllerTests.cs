@@ -8,11 +8,19 @@ namespace Brunmarch.Tests.Shell;
 [Collection(GlobalStateCollection.Name)]
 public sealed class EventControllerTests
 {
-    private static (GameHarness, StoryProbe) Play(int eventID, int langage = 0, MemoryKeyValueStore? store = null)
+    private RecordingAudio _audio = new();
+
+    private (GameHarness, StoryProbe) Play(int eventID, int langage = 0, MemoryKeyValueStore? store = null)
     {
         var h = new GameHarness(store ?? BattleSaves.At(Math.Max(1, EventData.eventCntorrolData[eventID, 2])), language: langage == 0 ? "ja" : "en");
+        // The scene's sound controller takes its clips from the audio there is when it is built.
+        _audio = new RecordingAudio();
+        Services.Audio = _audio;
         return (h, new StoryProbe(h, eventID, langage));
     }
+
+    // The sounds heard since a mark in the recording.
+    private List<int> HeardSince(int mark) => _audio.Sounds().Skip(mark).ToList();
 
     private static int FirstLine(int e) => EventData.eventCntorrolData[e, 0];
 
@@ -46,13 +54,12 @@ public sealed class EventControllerTests
         Assert.True(p.Story.clickFlg);
 
         // The next accepted tap (0.3 s after the last one) moves on, with the advance sound.
-        var audio = new RecordingAudio();
-        Services.Audio = audio;
+        var mark = _audio.Sounds().Count;
         p.Step(9);
         p.Tap();
         Assert.Equal(line + 1, p.Story.NowNum);
         Assert.Equal(EventData.eventTextJp[line + 1, 0], p.ShownText);
-        Assert.Contains(32, audio.Sounds);
+        Assert.Contains(32, HeardSince(mark));
     }
 
     [Fact]
@@ -96,15 +103,14 @@ public sealed class EventControllerTests
     {
         var (h, p) = Play(3);
         Assert.True(p.RunUntil(() => p.Typing, 1.5));
-        var audio = new RecordingAudio();
-        Services.Audio = audio;
+        var mark = _audio.Sounds().Count;
         var saves = h.Store.SaveCount;
         var skipped = p.Now;
         p.Press(p.Story.skipButton!);
         Assert.True(p.Story.eventEndFlg);
         Assert.Equal(-1, GlobalParam.storyMissonID);
         Assert.Equal(saves + 1, h.Store.SaveCount);
-        Assert.Contains(0, audio.Sounds);
+        Assert.Contains(0, HeardSince(mark));
         Assert.True(p.Story.blackEff!.Shown);
 
         // Taps on the black do nothing more; the battle comes back 1.25 s after the skip.
@@ -124,9 +130,8 @@ public sealed class EventControllerTests
         var store = BattleSaves.At(1);
         store.SetInt("EndEventID", 1);
         var (h, p) = Play(0, langage: 1, store);
-        var audio = new RecordingAudio();
-        Services.Audio = audio;
         var shown = new List<string>();
+        var musicAsked = -1;
         BattleAutoPlay.ConfirmWindows = true;
         Assert.True(p.RunUntil(() =>
         {
@@ -140,14 +145,15 @@ public sealed class EventControllerTests
             Assert.Null(s.Figure(1));
             Assert.All(s.stageObj, st => Assert.False(st!.activeSelf));
             Assert.True(s.blackFade2!.Shown);
+            musicAsked = p.Scene.FindComponent<SoundController>()!.bgmType;
             return false;
         }, 120));
         var expected = new List<string>();
         for (var i = 0; i < 9; i++)
             expected.Add(EventData.eventTextEn[i, 0]);
         Assert.Equal(expected, shown);
-        Assert.DoesNotContain(audio.Calls, c => c.StartsWith("music", StringComparison.Ordinal));
         Assert.Equal(GameBoot.BattleScene, h.Loop.CurrentScene!.Name);
+        Assert.Equal(-1, musicAsked);
     }
 
     public static TheoryData<int> Events()
@@ -205,16 +211,15 @@ public sealed class EventControllerTests
     }
 
     // Plays the event by the stand-in up to the line, with the audio recorded from there.
-    private static (StoryProbe, RecordingAudio, double) ReachLine(int e, int line)
+    private (StoryProbe, Func<List<int>>, double) ReachLine(int e, int line)
     {
         var (_, p) = Play(e);
         BattleAutoPlay.ConfirmWindows = true;
         Assert.True(p.RunUntil(() => p.Story.nextNum == line || p.Story.NowNum == line - 1 && p.Story.clickFlg, 300), $"line {line} never came");
-        var audio = new RecordingAudio();
-        Services.Audio = audio;
+        var mark = _audio.Sounds().Count;
         Assert.True(p.RunUntil(() => p.Story.NowNum == line, 4));
         BattleAutoPlay.ConfirmWindows = false;
-        return (p, audio, p.Now);
+        return (p, () => HeardSince(mark), p.Now);
     }
 
     [Theory]
@@ -232,17 +237,17 @@ public sealed class EventControllerTests
     [InlineData(11, 370, 8)]
     public void EachCommandDoesItsPartOfTheStaging(int e, int line, int command)
     {
-        var (p, audio, start) = ReachLine(e, line);
+        var (p, heard, start) = ReachLine(e, line);
         var s = p.Story;
         switch (command)
         {
             case 15:
-                Assert.Contains(29, audio.Sounds);
+                Assert.Contains(29, heard());
                 break;
             case 6:
                 Assert.True(s.effectFlg);
                 Assert.Equal("Attack", s.Figure(0)!.GetComponent<StoryFigure>()!.animator!.currentState);
-                Assert.True(p.RunUntil(() => audio.Sounds.Contains(22), 0.4));
+                Assert.True(p.RunUntil(() => heard().Contains(22), 0.4));
                 Assert.InRange(p.Now - start, 0.24, 0.32);
                 Assert.True(p.RunUntil(() => !s.effectFlg, 1.3));
                 break;
@@ -251,7 +256,7 @@ public sealed class EventControllerTests
                 if (command == 7)
                 {
                     Assert.True(s.flashEff!.Shown);
-                    Assert.Contains(34, audio.Sounds);
+                    Assert.Contains(34, heard());
                 }
                 Assert.True(s.IsShown(1));
                 Assert.True(p.RunUntil(() => !s.IsShown(1), 0.6));
@@ -266,10 +271,10 @@ public sealed class EventControllerTests
                 Assert.True(p.RunUntil(() => s.Figure(0) == null && s.Figure(1) == null, 6));
                 break;
             case 13:
-                Assert.Equal(1, audio.CurrentMusic);
+                Assert.Equal(1, p.Scene.FindComponent<SoundController>()!.bgmType);
                 break;
             case 10:
-                Assert.Contains(36, audio.Sounds);
+                Assert.Contains(36, heard());
                 Assert.True(s.flashSlowEff!.Shown);
                 Assert.True(p.RunUntil(() => s.instanceCahaID[1] == EventController.DemonLordModel, 1.6));
                 Assert.InRange(p.Now - start, 1.49, 1.55);
@@ -293,7 +298,7 @@ public sealed class EventControllerTests
                 Assert.True(s.effectFlg);
                 break;
             case 5:
-                Assert.Contains(25, audio.Sounds);
+                Assert.Contains(25, heard());
                 var w = s.Figure(1)!.scale.X;
                 p.Step(10);
                 Assert.True(s.Figure(1)!.scale.X < w);
@@ -301,7 +306,7 @@ public sealed class EventControllerTests
                 break;
             case 8:
             case 9:
-                Assert.Contains(command == 8 ? 35 : 9, audio.Sounds);
+                Assert.Contains(command == 8 ? 35 : 9, heard());
                 Assert.True(p.RunUntil(() => !s.IsShown(1), 3.1));
                 Assert.InRange(p.Now - start, 2.99, 3.05);
                 Assert.True(p.RunUntil(() => !s.effectFlg, 3.2));
@@ -317,12 +322,12 @@ public sealed class EventControllerTests
     [Fact]
     public void TheDragonRisesWithAQuakeAndFallsInABurstOfFlashes()
     {
-        var (p, audio, start) = ReachLine(9, 254);
+        var (p, heard, start) = ReachLine(9, 254);
         var s = p.Story;
         var dragon = s.Figure(1)!;
         Assert.Equal("ch111", dragon.Name);
         Assert.Equal(StoryLooks.Dragon, dragon.GetComponent<Brunmarch.Engine.Field.FieldSprite>()!.spriteName);
-        Assert.Contains(24, audio.Sounds);
+        Assert.Contains(24, heard());
         Assert.True(s.shakeFlg);
         Assert.True(s.effectFlg);
         // Input waits through the slow flash (its end frees it, as every flash's does) and at most 7.5 s.
@@ -331,7 +336,7 @@ public sealed class EventControllerTests
 
         BattleAutoPlay.ConfirmWindows = true;
         Assert.True(p.RunUntil(() => s.NowNum == 277, 120));
-        Assert.Contains(26, audio.Sounds);
+        Assert.Contains(26, heard());
         Assert.True(s.holyLight!.activeSelf);
         Assert.Equal(0f, dragon.GetComponent<StoryFigure>()!.animator!.speed);
     }

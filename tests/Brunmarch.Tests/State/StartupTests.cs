@@ -179,6 +179,8 @@ public sealed class StartupTests
     {
         var h = new GameHarness(FirstStartStore());
         var controller = h.StartControllerOnly();
+        // The launch's own check has run.
+        h.RunSeconds(0.5);
         controller.OnApplicationPause(true);
         Assert.False(controller.IsInvoking(nameof(GameControoler.CallSleepBunasCheck)));
         controller.OnApplicationPause(false);

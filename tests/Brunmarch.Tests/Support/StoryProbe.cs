@@ -26,6 +26,19 @@ public sealed class StoryProbe
         Step();
     }
 
+    /// <summary>A new game opens with the story's first event: the player skips it, and the battle is back a moment later.</summary>
+    public static void SkipOpening(GameHarness h)
+    {
+        h.Loop.Step();
+        var story = h.Loop.CurrentScene?.FindComponent<EventController>();
+        if (story == null)
+            return;
+        story.skipButton!.Click();
+        for (var i = 0; i < 60 && h.Loop.CurrentScene!.Name != GameBoot.BattleScene; i++)
+            h.Loop.Step();
+        h.Loop.Step();
+    }
+
     public Scene Scene => _h.Loop.CurrentScene!;
 
     public EventController Story => Scene.FindComponent<EventController>()!;

@@ -5,8 +5,8 @@ namespace Brunmarch.Desktop.Art.Icons;
 /// <summary>
 /// Icon names: "item_"/"items_" + base item id, "itemKind_" + kind, "itemFrame_" + rarity,
 /// "stateIcon" + stat + "_UP"/"_DOWN", "stateIcon4_" + status, "magic" + level, "none",
-/// "abirty_", "skill_", "emblem_", "preStageAbirty_", "kiseki_" + number, "Unit_" + model,
-/// "soundOn", "soundOff", "help".
+/// "abirty_", "skill_", "emblem_", "preStageAbirty_", "kiseki_", "mission_" + number, "Unit_" + model,
+/// "soundOn", "soundOff", "help", the tutorial's pointing hands.
 /// </summary>
 public static class IconCatalog
 {
@@ -40,9 +40,13 @@ public static class IconCatalog
             yield return NameParts.Of("preStageAbirty_", i);
         for (var i = 0; i < IconRecipes.Miracles.Length; i++)
             yield return NameParts.Of("kiseki_", i);
+        for (var i = 0; i < IconRecipes.Missions.Length; i++)
+            yield return NameParts.Of("mission_", i);
         yield return "soundOn";
         yield return "soundOff";
         yield return "help";
+        yield return HandPainter.Down;
+        yield return HandPainter.Up;
         for (var i = 0; i < CombatantCatalog.ModelCount; i++)
             yield return NameParts.Of("Unit_", i);
     }
@@ -77,10 +81,14 @@ public static class IconCatalog
             paint = c => IconPainter.Numbered(c, IconRecipes.Prestige[pr], BadgeShape.Crest);
         else if (NameParts.Number(name, "kiseki_", out var ki) && ki < IconRecipes.Miracles.Length)
             paint = c => IconPainter.Numbered(c, IconRecipes.Miracles[ki], BadgeShape.Round);
+        else if (NameParts.Number(name, "mission_", out var mi) && mi < IconRecipes.Missions.Length)
+            paint = c => IconPainter.Numbered(c, IconRecipes.Missions[mi], BadgeShape.Square);
         else if (name is "soundOn" or "soundOff")
             paint = c => IconPainter.Sound(c, name == "soundOn");
         else if (name == "help")
             paint = IconPainter.Help;
+        else if (name is HandPainter.Down or HandPainter.Up)
+            paint = c => HandPainter.Paint(c, name == HandPainter.Up);
         else if (NameParts.Number(name, "Unit_", out var model) && model < CombatantCatalog.ModelCount)
         {
             recipe = () => PortraitPainter.Paint(name, model);

@@ -5,28 +5,46 @@ namespace Brunmarch.Tests.Engine.Audio;
 public sealed class AudioTests
 {
     [Fact]
-    public void RecordingAudioKeepsTheCallsAndHearsNothingWhileMuted()
+    public void RecordingAudioKeepsTheCallsAndHearsNothingWhileMutedOrUnheard()
     {
         var audio = new RecordingAudio();
-        audio.PlaySound(0);
-        audio.PlayMusic(2, 1.5f);
-        audio.Muted = true;
-        audio.PlaySound(29);
-        audio.StopMusic(1f);
-        Assert.Equal(new[] { "sound 0", "music 2 1.5", "sound 29", "stop 1" }, audio.Calls);
-        Assert.Equal(new[] { 0 }, audio.Sounds);
-        Assert.Equal(-1, audio.CurrentMusic);
+        var click = audio.LoadClip("click")!;
+        audio.PlayOneShot(click);
+        audio.PlayMusic(audio.LoadClip("march"));
+        audio.SourcesMuted = true;
+        audio.PlayOneShot(click);
+        audio.PlayOwn(click);
+        audio.ListenerEnabled = false;
+        audio.PlayOwn(click);
+        audio.StopMusic();
+        Assert.Equal(new[] { "shot click", "music march", "shot click", "own click", "own click", "stop" }, audio.Calls);
+        Assert.Equal(new[] { "click", "click" }, audio.Heard);
+        Assert.False(audio.MusicPlaying);
+        Assert.Equal("march", audio.MusicClip!.name);
+    }
+
+    [Fact]
+    public void AMissingResourceLoadsAsNothing()
+    {
+        var audio = new RecordingAudio();
+        audio.Remove("Event_9");
+        Assert.Null(audio.LoadClip("Event_9"));
+        Assert.NotNull(audio.LoadClip("Event_1"));
     }
 
     [Fact]
     public void SilentAudioNeverFailsAndTracksTheMusic()
     {
         IAudio audio = new SilentAudio();
-        audio.PlaySound(-5);
-        audio.PlaySound(int.MaxValue);
-        audio.PlayMusic(7);
-        Assert.Equal(7, audio.CurrentMusic);
-        audio.StopMusic(2f);
-        Assert.Equal(-1, audio.CurrentMusic);
+        var clip = audio.LoadClip("anything")!;
+        audio.PlayOneShot(clip);
+        audio.PlayOwn(clip);
+        audio.PlayMusic(null);
+        Assert.False(audio.MusicPlaying);
+        audio.PlayMusic(clip);
+        Assert.True(audio.MusicPlaying);
+        audio.StopMusic();
+        Assert.False(audio.MusicPlaying);
+        Assert.Same(clip, audio.MusicClip);
     }
 }

@@ -1,0 +1,50 @@
+using Brunmarch.Engine;
+using Brunmarch.Engine.Input;
+using Brunmarch.Engine.Scenes;
+using Brunmarch.Engine.UI;
+
+namespace Brunmarch.Desktop.Screen;
+
+/// <summary>
+/// Clicks through the UI on its own for screenshots of windows: once the battle has shown for a
+/// moment, one step every few frames — a widget's path or text, or "key:Name" for a key.
+/// </summary>
+public sealed class UiScript
+{
+    public const int FirstFrame = 45;
+    public const int FramesBetween = 12;
+
+    private readonly string[] _steps;
+    private int _next;
+    private int _due = FirstFrame;
+
+    public UiScript(string? steps) =>
+        _steps = string.IsNullOrEmpty(steps) ? Array.Empty<string>() : steps.Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+
+    /// <summary>Every step has been given.</summary>
+    public bool Done => _next >= _steps.Length;
+
+    /// <summary>Frames since the last step given (for a screenshot to wait for the windows to settle).</summary>
+    public int FramesSinceLast { get; private set; }
+
+    /// <summary>Puts this frame's step (if one is due) into the input, after the host polled it.</summary>
+    public void Apply(EngineLoop loop, InputState input, int battleFrames)
+    {
+        FramesSinceLast++;
+        if (Done || battleFrames < _due)
+            return;
+        var step = _steps[_next++];
+        _due = battleFrames + FramesBetween;
+        FramesSinceLast = 0;
+        if (step.StartsWith("key:", StringComparison.Ordinal))
+        {
+            if (Enum.TryParse<Key>(step[4..], out var key))
+                input.KeyDown(key);
+            else
+                Console.Error.WriteLine($"ui-click: no key '{step[4..]}'");
+            return;
+        }
+        if (!new UiProbe(loop, input).Aim(step))
+            Console.Error.WriteLine($"ui-click: nothing shows '{step}'");
+    }
+}

@@ -1,0 +1,25 @@
+namespace Brunmarch.Engine.Storage;
+
+/// <summary>
+/// One batch of writes as a <c>using</c> scope. It commits on leaving even when an exception
+/// leaves it: the values in memory have changed already, and the disk must agree with them.
+/// The batch guards against kills, not against bugs.
+/// </summary>
+public readonly struct StoreBatch : IDisposable
+{
+    private readonly IKeyValueStore? _store;
+
+    public StoreBatch(IKeyValueStore store)
+    {
+        _store = store;
+        store.BeginBatch();
+    }
+
+    public void Dispose() => _store?.EndBatch();
+}
+
+public static class StoreBatchExtensions
+{
+    /// <summary><c>using (store.Batch()) { ... }</c>: the writes inside commit as one.</summary>
+    public static StoreBatch Batch(this IKeyValueStore store) => new(store);
+}

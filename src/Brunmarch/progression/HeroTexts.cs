@@ -1,0 +1,38 @@
+using System.Globalization;
+
+namespace Brunmarch.Progression;
+
+/// <summary>The words of the training, hero and item windows in the current language.</summary>
+public static class HeroTexts
+{
+    private static bool Jp => GlobalParam.langage == 0;
+
+    public static string Pick(string jp, string en) => Jp ? jp : en;
+
+    public static string HeroName(int slot) =>
+        Jp ? UnitData.PlayerNameJp[slot] : UnitData.PlayerNameEn[slot];
+
+    public static string KindName(int kind) =>
+        kind < 0 || kind >= ItemData.QuiteMarkTestEn.Length ? "" : Jp ? ItemData.QuiteMarkTestJP[kind] : ItemData.QuiteMarkTestEn[kind];
+
+    public static string ItemName(int baseItem) =>
+        baseItem < 0 || baseItem >= ItemData.ItemNameEn.Length ? "" : Jp ? ItemData.ItemNameJp[baseItem] : ItemData.ItemNameEn[baseItem];
+
+    /// <summary>Seconds per attack from the tenths of the statistics vector: two decimals and the unit.</summary>
+    public static string AttackSeconds(double tenths) =>
+        (tenths / 10).ToString("F2", CultureInfo.InvariantCulture) + (Jp ? "秒" : " sec.");
+
+    public static string Number(double value) => value.ToString(CultureInfo.InvariantCulture);
+
+    public static string LevelUp => Pick("レベルアップ", "Level Up");
+
+    public static string Equipment => Pick("装備変更", "Equipment");
+
+    public static string Hire => Pick("仲間にする", "Hire");
+
+    public static string None => Pick("なし", "None");
+
+    public static string HireArea(int area) => Jp
+        ? "エリア" + Number(area) + "\nクリアで解放"
+        : "Clear Area " + Number(area);
+}

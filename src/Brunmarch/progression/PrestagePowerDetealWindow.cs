@@ -1,0 +1,148 @@
+using System.Globalization;
+using Brunmarch.Engine.Scenes;
+using Brunmarch.Engine.UI;
+
+namespace Brunmarch.Progression;
+
+/// <summary>
+/// One prestige power up close: what it does now, what the next level does, its price, and the
+/// button that unlocks or upgrades it. Widgets come from the window's builder (detached until then).
+/// </summary>
+public sealed class PrestagePowerDetealWindow : Component
+{
+    public const float EffectSeconds = 1.5f;
+
+    public int ID;
+    public int needPoint;
+    public bool EffFlg;
+
+    public Label skillName = new();
+    public Label skillText = new();
+    public Label upGreadTitle = new();
+    public Label upGreadText = new();
+    public Label skillPoint = new();
+    public Label needSkillPoint = new();
+    public Label buttonText = new();
+    public Label upGreadEffLabel = new() { enabled = false };
+    public Button button = new();
+    public Sprite icon = new();
+
+    /// <summary>The icon window beneath, refreshed when this one closes.</summary>
+    public PrestagePowerWindow? prestagePowerWindow;
+
+    /// <summary>Whether the window shows (the window's builder puts it on screen).</summary>
+    public bool shown;
+
+    private Action _callShowWindow = null!;
+    private Action _callBurstButtonCheck = null!;
+
+    public override void Awake()
+    {
+        _callShowWindow = CallShowWindow;
+        _callBurstButtonCheck = CallBurstButtonCheck;
+    }
+
+    public void ShowWindow(int _ID)
+    {
+        ID = _ID;
+        shown = true;
+        var level = GetState.PrestagePowerLevel(ID);
+        var unlocked = level >= 1;
+        var max = UnitData.PrestagePowerData[ID, 7];
+        var target = UnitData.PrestagePowerData[ID, 4];
+        var area = UnitData.PrestagePowerData[ID, 0].ToString(CultureInfo.InvariantCulture);
+        var jp = GlobalParam.langage == 0;
+
+        needPoint = GetState.PrestagePowerPrice(ID);
+        icon.spriteName = PrestagePowerIcon.SpriteName(ID);
+        var value = GetState.GetPrestageAbirtyNum(ID, unlocked ? level : 1);
+
+        var name = jp ? UnitData.PrestagePowerNameJP[ID] : UnitData.PrestagePowerNameEN[ID];
+        skillName.text = unlocked ? name + " Lv." + level.ToString(CultureInfo.InvariantCulture) : name;
+
+        SetButton(false);
+        upGreadTitle.text = jp ? "アップグレード後" : "Next Upgrade";
+        if (unlocked && level < max)
+        {
+            upGreadTitle.enabled = true;
+            upGreadText.enabled = true;
+            upGreadText.text = AbirtyText.BuildAbirtyText(target, GetState.GetPrestageAbirtyNum(ID, level + 1));
+            buttonText.text = jp ? "アップグレード" : "Upgrade";
+            needSkillPoint.text = needPoint.ToString(CultureInfo.InvariantCulture);
+        }
+        else if (unlocked)
+        {
+            upGreadTitle.enabled = true;
+            upGreadText.enabled = true;
+            upGreadText.text = jp ? "これ以上アップグレードできません" : "You can't upgrade any more";
+            buttonText.text = jp ? "アップグレード不可" : "You can't upgrade any more";
+            needSkillPoint.text = "-";
+        }
+        else
+        {
+            upGreadTitle.enabled = false;
+            upGreadText.enabled = false;
+            needSkillPoint.text = needPoint.ToString(CultureInfo.InvariantCulture);
+            buttonText.text = SaveData.GetInt("GiftMissonProgress8") < UnitData.PrestagePowerData[ID, 0]
+                ? jp ? "エリア" + area + "クリアでアンロック" : "Available at area " + area
+                : jp ? "アンロック" : "Unlock";
+        }
+        SetButton(GetState.PrestagePowerBuyable(ID));
+
+        skillText.text = AbirtyText.BuildAbirtyText(target, value);
+        skillPoint.text = SaveData.GetInt("PrestagePoint").ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Buys the next level: only what the button offers (available, below the maximum, affordable).</summary>
+    public void UnLockButton()
+    {
+        if (EffFlg || !shown || !GetState.PrestagePowerBuyable(ID))
+            return;
+        needPoint = GetState.PrestagePowerPrice(ID);
+        var level = GetState.PrestagePowerLevel(ID);
+        BattleSound.Play(21);
+        upGreadEffLabel.text = level >= 1 ? "UPGRADE" : "SKILLS\nUNLOCKED";
+        upGreadEffLabel.enabled = true;
+
+        using (SaveData.Batch())
+        {
+            if (ID == 0 && level == 0)
+            {
+                SaveData.SetString("BurstRetyageTime", "0");
+                GlobalParam.prestageAbrty[30] = 60;
+            }
+            SaveData.SetInt("PrestagePoint", SaveData.GetInt("PrestagePoint") - needPoint);
+            SaveData.SetInt("PrestagePower" + ID.ToString(CultureInfo.InvariantCulture), level + 1);
+        }
+        if (ID == 0 && level == 0)
+            Invoke(nameof(CallBurstButtonCheck), EffectSeconds, _callBurstButtonCheck);
+
+        EffFlg = true;
+        Invoke(nameof(CallShowWindow), EffectSeconds, _callShowWindow);
+    }
+
+    public void CallShowWindow()
+    {
+        ShowWindow(ID);
+        upGreadEffLabel.enabled = false;
+        EffFlg = false;
+    }
+
+    public void CallBurstButtonCheck() => Scene.FindComponent<GameControoler>()?.CheckBurstButton();
+
+    public void CloseSkillDetealWindow()
+    {
+        if (EffFlg || GlobalParam.WindowOpenFlg3 || !shown)
+            return;
+        BattleSound.Play(2);
+        shown = false;
+        prestagePowerWindow?.ShowPlayerSkillWindow();
+        GlobalParam.WindowOpenFlg2 = false;
+    }
+
+    private void SetButton(bool on)
+    {
+        button.isEnabled = on;
+        buttonText.color = on ? GrowthPalette.Normal : GrowthPalette.Disabled;
+    }
+}

@@ -1,0 +1,142 @@
+using System.Globalization;
+using Brunmarch.Engine;
+using Brunmarch.Engine.Scenes;
+
+namespace Brunmarch.Shell;
+
+/// <summary>
+/// The help browser: the list of topics and the page window, whose next and back buttons step
+/// through one topic's pages and stop at its ends. The page table is the shown language's, for
+/// the texts as for which rows belong to a topic.
+/// </summary>
+public sealed partial class HelpControoler : Component
+{
+    public const int TopicCount = 8;
+
+    /// <summary>The game's privacy-policy page.</summary>
+    public static string PrivacyPolicyUrl = "https://brunmarch.example/privacy";
+
+    public int startNum;
+    public int nowID;
+    public int nowTextNum;
+
+    public bool helpListWindow;
+    public bool textWindow;
+    public bool nextButton;
+    public bool backButton;
+
+    public string TitleLabel = "";
+    public string TextLabel = "";
+
+    /// <summary>The list entries' labels, one per topic.</summary>
+    public readonly string[] titleLabel = new string[TopicCount];
+
+    /// <summary>The list or a page came up or went (the windows follow).</summary>
+    public event Action? Changed;
+
+    public static string[,] Table => GlobalParam.langage == 0 ? HelpTextJP : HelpTextEn;
+
+    public static string Title(int id) => GlobalParam.langage == 0 ? HelpTitleJP[id] : HelpTitleEn[id];
+
+    public static int TopicOf(int row) => int.Parse(Table[row, 1], NumberStyles.Integer, CultureInfo.InvariantCulture);
+
+    /// <summary>The pages of a topic in the shown language.</summary>
+    public static int PageCount(int topic)
+    {
+        var n = 0;
+        var rows = Table.GetLength(0);
+        for (var i = 0; i < rows; i++)
+            if (TopicOf(i) == topic)
+                n++;
+        return n;
+    }
+
+    public void ShowHelpList()
+    {
+        helpListWindow = true;
+        textWindow = false;
+        for (var i = 0; i < TopicCount; i++)
+            titleLabel[i] = Title(i);
+        Changed?.Invoke();
+    }
+
+    /// <summary>The page came from the list (not from a help mark on another screen).</summary>
+    public bool fromList;
+
+    /// <summary>A list entry: opens its topic.</summary>
+    public void ShowTextList(int id) => InstanceText(id);
+
+    public void InstanceText(int ID)
+    {
+        fromList = helpListWindow;
+        startNum = 0;
+        nowID = ID;
+        helpListWindow = false;
+        textWindow = true;
+        TitleLabel = ID >= 0 && ID < TopicCount ? Title(ID) : "";
+        TextLabel = "";
+        nextButton = false;
+        backButton = false;
+        var rows = Table.GetLength(0);
+        for (var i = 0; i < rows; i++)
+        {
+            if (TopicOf(i) != ID)
+                continue;
+            startNum = i;
+            ShowText(i);
+            return;
+        }
+        Changed?.Invoke();
+    }
+
+    public void ShowText(int num)
+    {
+        var table = Table;
+        if (num < 0 || num >= table.GetLength(0))
+            return;
+        BattleSound.Play(0);
+        nowTextNum = num;
+        TextLabel = table[num, 0];
+        backButton = num > 0 && TopicOf(num - 1) == nowID;
+        nextButton = num + 1 < table.GetLength(0) && TopicOf(num + 1) == nowID;
+        Changed?.Invoke();
+    }
+
+    /// <summary>The next page; nothing on a topic's last page.</summary>
+    public void NextButton()
+    {
+        if (textWindow && nextButton)
+            ShowText(nowTextNum + 1);
+    }
+
+    /// <summary>The page before; nothing on a topic's first page.</summary>
+    public void BackButton()
+    {
+        if (textWindow && backButton)
+            ShowText(nowTextNum - 1);
+    }
+
+    /// <summary>
+    /// From a topic back to the list; a topic opened by a help mark on another screen goes back to
+    /// that screen, which never had the list under it.
+    /// </summary>
+    public void CloseHelpWindow()
+    {
+        if (!textWindow)
+            return;
+        BattleSound.Play(2);
+        helpListWindow = fromList;
+        textWindow = false;
+        Changed?.Invoke();
+    }
+
+    /// <summary>Both windows away (the menu closes the help).</summary>
+    public void HideAll()
+    {
+        helpListWindow = false;
+        textWindow = false;
+        Changed?.Invoke();
+    }
+
+    public void PrivacyPolicyJump() => Services.Share.OpenUrl(PrivacyPolicyUrl);
+}

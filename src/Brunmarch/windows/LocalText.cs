@@ -1,0 +1,25 @@
+using Brunmarch.Engine.Scenes;
+using Brunmarch.Engine.UI;
+
+namespace Brunmarch.Windows;
+
+/// <summary>Keeps a label on its text id: the label shows the id's text in the current language.</summary>
+public sealed class LocalText : Component, IRetext
+{
+    public TextId? id;
+
+    public Label label = null!;
+
+    public void Retext()
+    {
+        if (id != null)
+            label.text = id.Text;
+    }
+
+    /// <summary>Changes the text the label follows and shows it.</summary>
+    public void Set(TextId text)
+    {
+        id = text;
+        Retext();
+    }
+}

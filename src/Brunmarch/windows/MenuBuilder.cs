@@ -1,0 +1,109 @@
+using System.Numerics;
+using Brunmarch.Engine.Scenes;
+using Brunmarch.Engine.UI;
+
+namespace Brunmarch.Windows;
+
+/// <summary>
+/// Puts the window stack and the menu into the battle scene: the menu, shortcut and help
+/// buttons down the right edge, the menu panel, and every first-level window with its rule.
+/// </summary>
+public static class MenuBuilder
+{
+    public const float PanelWidth = 380f;
+
+    public static MenuControoler Build(Scene scene, BattleControoler bc)
+    {
+        var root = scene.CreateNode("Windows");
+        var stack = root.AddComponent(new WindowStack { guards = new WindowGuards() });
+        var menu = root.AddComponent(new MenuControoler { stack = stack, unitGenerate = bc.unitGenerate });
+        menu.hPPanel[0] = bc.unitGenerate.HPPanel[0];
+        menu.hPPanel[1] = bc.unitGenerate.HPPanel[1];
+
+        BuildButtons(scene, menu);
+        BuildPanel(stack, menu);
+
+        menu.unitListWindow = Wire(MenuWindows.Training(menu, stack), menu.CloseTraningWindow);
+        menu.itemWindow = Wire(MenuWindows.Items(menu, stack), menu.CloseItemSellWindow);
+        menu.formationWindow = Wire(MenuWindows.Formation(menu, stack), menu.CloseFormationWindow);
+        menu.prestageWindow = Wire(MenuWindows.Prestige(menu, stack), menu.ClosePrestageWindow);
+        menu.prestagePowerWindow = Wire(MenuWindows.Powers(menu, stack), menu.ClosePrestagePoweWindow);
+        menu.questWindow = Wire(MenuWindows.Missions(menu, stack), menu.CloseQuestWindow);
+        menu.parkWindow = Wire(MenuWindows.Park(menu, stack), menu.CloseParkWindow);
+        menu.optionWindow = Wire(MenuWindows.Options(menu, stack), menu.CloseOptionWindow);
+        menu.helpWindow = Wire(MenuWindows.Help(menu, stack), menu.CloseHelpWindow);
+        return menu;
+    }
+
+    private static GameWindow Wire(GameWindow w, Action close)
+    {
+        w.closeRequested = close;
+        return w;
+    }
+
+    // The battle screen's buttons: a column in the corner kept free beside the currencies.
+    private static void BuildButtons(Scene scene, MenuControoler menu)
+    {
+        var layer = scene.CreateNode("MenuButtons");
+        layer.AddComponent(new UiPanel { depth = 35 });
+        var root = layer.AddComponent(new LayoutRoot());
+        layer.AddComponent(new LayoutElement { widthMode = SizeMode.Stretch, heightMode = SizeMode.Stretch });
+
+        var column = layer.AddChild("Column");
+        column.AddComponent(new LayoutElement
+        {
+            anchor = UiAnchor.TopRight,
+            width = UiCanvas.Width - BattleHudBuilder.MenuRoomLeft - BattleHudBuilder.Margin,
+            heightMode = SizeMode.Fit,
+            margin = new Edges(0f, 12f, BattleHudBuilder.Margin, 0f),
+        });
+        column.AddComponent(new StackLayout { vertical = true, spacing = 10f });
+        menu.uiButton = column.AddComponent(new SlideTween { away = new Vector2(140f, 0f) });
+
+        menu.menuButton = UiKit.Button(column, "MenuButton", Texts.MenuButton, menu.OpenMenuWindow, 0f, 72f);
+        UiKit.Caption(menu.menuButton).fontSize = 20;
+        menu.menuButton.hint = "Esc";
+        menu.shortcutButton = UiKit.Button(column, "ShortcutButton", Texts.MenuShortcut, menu.OpenUnitWindow_Shot, 0f, 56f);
+        UiKit.Caption(menu.shortcutButton).fontSize = 20;
+        menu.helpButton = UiKit.Button(column, "HelpButton", Texts.MenuHelp, menu.OpenHelpWindow, 0f, 56f);
+        UiKit.Caption(menu.helpButton).fontSize = 20;
+        root.LayoutNow();
+        layer.AddComponent(new LayoutRetext { root = root });
+    }
+
+    // The panel slides in from the right edge; the battle stays in sight behind a light shade.
+    private static void BuildPanel(WindowStack stack, MenuControoler menu)
+    {
+        var w = Window.Create(stack, "MenuWindow", new Window { level = WindowLevel.Menu, pausePhase = (int)STEP.MENUE }, dim: 0.3f);
+        w.slideFrom = new Vector2(PanelWidth, 0f);
+        w.transitionSeconds = 0.18f;
+        w.closeRequested = menu.CloseMenuWindow;
+        menu.menuWindow = w;
+
+        var panel = w.Body.AddChild("Panel");
+        panel.AddComponent(new LayoutElement
+        {
+            anchor = UiAnchor.Right,
+            width = PanelWidth,
+            heightMode = SizeMode.Stretch,
+            padding = new Edges(24f, 20f, 24f, 20f),
+        });
+        UiKit.Plate(panel, WindowPalette.Frame, WindowPalette.FrameRim);
+        panel.AddComponent(new StackLayout { vertical = true, spacing = 10f });
+        UiKit.Text(panel, "Title", Texts.MenuTitle, TextStyle.Title, 0f, 52f);
+        Entry(panel, "Training", Texts.MenuTraining, menu.OpenTraningWindow);
+        Entry(panel, "Items", Texts.MenuItems, menu.OpenItemSellWindow);
+        Entry(panel, "Formation", Texts.MenuFormation, menu.OpenFormationWindow);
+        Entry(panel, "Prestige", Texts.MenuPrestige, menu.OpenPrestageWindow);
+        Entry(panel, "Powers", Texts.MenuPowers, menu.OpenPrestagePoweWindow);
+        var missions = Entry(panel, "Missions", Texts.MenuMissions, menu.OpenQuestWindow);
+        menu.missionBage = UiKit.Badge(missions.node);
+        Entry(panel, "Park", Texts.MenuPark, menu.OpenParkWindow);
+        Entry(panel, "Options", Texts.MenuOptions, menu.OpenOptionWindow);
+        UiKit.Spacer(panel);
+        var resume = Entry(panel, "Resume", Texts.MenuResume, menu.CloseMenuWindow);
+        w.defaultButton = resume;
+    }
+
+    private static Button Entry(Node panel, string name, TextId text, Action open) => UiKit.Button(panel, name, text, open, 0f, 52f);
+}

@@ -1,0 +1,283 @@
+using System.Numerics;
+using Brunmarch.Engine;
+using Brunmarch.Engine.Input;
+using Brunmarch.Engine.Scenes;
+using Brunmarch.Engine.UI;
+
+namespace Brunmarch.Windows;
+
+/// <summary>
+/// The menu: the battle screen's menu, shortcut and help buttons, the panel that slides in and
+/// pauses the battle, and the opening and closing rules of every first-level window. The window
+/// stack keeps the guards; each rule here refuses what the guards refuse and adds its own steps.
+/// Esc on the battle screen opens the menu (on the menu, the stack's Esc closes it).
+/// </summary>
+public sealed class MenuControoler : Component
+{
+    public WindowStack stack = null!;
+    public IMenuAds adControoler = new MenuAdsStandIn();
+    public UnitGenerate? unitGenerate;
+
+    /// <summary>The menu panel (a window of the menu level).</summary>
+    public Window menuWindow = null!;
+
+    /// <summary>The battle-screen buttons (menu, shortcut, help) that slide out while the menu is open.</summary>
+    public SlideTween uiButton = null!;
+
+    public Node?[] hPPanel = new Node?[2];
+    public bool shotCutFlg;
+    public STEP tmpStep;
+    public int missionBageCount;
+    public Badge missionBage = null!;
+
+    /// <summary>Shown beside the prestige-power window (the medal counter).</summary>
+    public Node? skillPoint;
+
+    public GameWindow unitListWindow = null!;
+    public GameWindow itemWindow = null!;
+    public GameWindow formationWindow = null!;
+    public GameWindow prestageWindow = null!;
+    public GameWindow prestagePowerWindow = null!;
+    public GameWindow questWindow = null!;
+    public GameWindow parkWindow = null!;
+    public GameWindow optionWindow = null!;
+    public GameWindow helpWindow = null!;
+
+    public Button menuButton = null!;
+    public Button shortcutButton = null!;
+    public Button helpButton = null!;
+
+    private static bool CanOpenMenu =>
+        GlobalParam.nowStep == STEP.BATTLE && GlobalParam.nextStep == STEP.NONE && SaveData.GetInt("TrainingTyutorealFlg2") != 0;
+
+    public override void Update()
+    {
+        var input = Services.Input;
+        if (!input.IsKeyPressed(Key.Escape) || stack.Count > 0 || UiSystem.TopModal(Scene) != null)
+            return;
+        input.ConsumeKey(Key.Escape);
+        menuButton.Click();
+    }
+
+    // ----- Menu panel -----
+
+    public void OpenMenuWindow()
+    {
+        if (!CanOpenMenu || menuWindow.IsOpen)
+            return;
+        stack.Open(menuWindow);
+        uiButton.PlayForward();
+        Sound(0);
+        adControoler.HideAd();
+        CheckMissionBages();
+    }
+
+    public void CloseMenuWindow()
+    {
+        if (GlobalParam.WindowOpenFlg || !menuWindow.IsOpen)
+            return;
+        if (stack.Close(menuWindow))
+            MenuClosingSteps();
+    }
+
+    private void MenuClosingSteps()
+    {
+        uiButton.PlayReverse();
+        GlobalParam.menuOpenFlg = false;
+        GlobalParam.nowStep = STEP.BATTLE;
+        GlobalParam.maxUnitNum = GlobalParam.baseUnitNum;
+        Sound(2);
+        adControoler.ShowAd();
+        adControoler.InterStatiol(0);
+    }
+
+    /// <summary>The shortcut: the training window straight from the battle screen, the panel left closed.</summary>
+    public void OpenUnitWindow_Shot()
+    {
+        if (!CanOpenMenu || GlobalParam.WindowOpenFlg)
+            return;
+        shotCutFlg = true;
+        uiButton.PlayForward();
+        // The window's layer sets the menu guard and asks for the pause; closing it puts both back.
+        Sound(0);
+        adControoler.HideAd();
+        OpenTraningWindow();
+    }
+
+    /// <summary>Recounts the rewards ready on the missions button's badge.</summary>
+    public void CheckMissionBages() => missionBage.count = missionBageCount;
+
+    // ----- First-level windows -----
+
+    private bool OpenFirst(Window w)
+    {
+        if (GlobalParam.WindowOpenFlg)
+            return false;
+        return stack.Open(w);
+    }
+
+    private bool CloseFirst(Window w)
+    {
+        if (GlobalParam.WindowOpenFlg2 || !w.IsOpen)
+            return false;
+        return stack.Close(w);
+    }
+
+    public void OpenTraningWindow()
+    {
+        if (!OpenFirst(unitListWindow))
+            return;
+        Sound(0);
+        SetHpPanels(false);
+    }
+
+    public void CloseTraningWindow()
+    {
+        if (!CloseFirst(unitListWindow))
+            return;
+        Sound(2);
+        SetHpPanels(true);
+        if (shotCutFlg)
+            MenuClosingSteps();
+        shotCutFlg = false;
+    }
+
+    public void OpenPrestageWindow()
+    {
+        if (OpenFirst(prestageWindow))
+            Sound(0);
+    }
+
+    public void ClosePrestageWindow()
+    {
+        if (CloseFirst(prestageWindow))
+            Sound(2);
+    }
+
+    public void OpenQuestWindow()
+    {
+        if (OpenFirst(questWindow))
+            Sound(0);
+    }
+
+    public void CloseQuestWindow()
+    {
+        if (CloseFirst(questWindow))
+            Sound(2);
+    }
+
+    public void OpenParkWindow()
+    {
+        if (OpenFirst(parkWindow))
+            Sound(0);
+    }
+
+    public void CloseParkWindow()
+    {
+        if (CloseFirst(parkWindow))
+            Sound(2);
+    }
+
+    public void OpenOptionWindow()
+    {
+        if (OpenFirst(optionWindow))
+            Sound(0);
+    }
+
+    public void CloseOptionWindow()
+    {
+        if (CloseFirst(optionWindow))
+            Sound(2);
+    }
+
+    public void OpenPrestagePoweWindow()
+    {
+        if (!OpenFirst(prestagePowerWindow))
+            return;
+        Sound(0);
+        skillPoint?.SetActive(true);
+        SetHpPanels(false);
+    }
+
+    public void ClosePrestagePoweWindow()
+    {
+        if (!CloseFirst(prestagePowerWindow))
+            return;
+        Sound(2);
+        skillPoint?.SetActive(false);
+        GetState.GetPrestageAbirty();
+        if (unitGenerate != null)
+        {
+            for (var i = 0; i < unitGenerate.startMemberID.Length; i++)
+                if (unitGenerate.startMemberID[i] != -1)
+                    unitGenerate.playerCharacterControoler[i]?.UnitDataUpData();
+        }
+        SetHpPanels(true);
+    }
+
+    public void OpenFormationWindow()
+    {
+        if (OpenFirst(formationWindow))
+            Sound(0);
+    }
+
+    public void CloseFormationWindow()
+    {
+        if (CloseFirst(formationWindow))
+            Sound(2);
+    }
+
+    public void OpenItemSellWindow()
+    {
+        if (!OpenFirst(itemWindow))
+            return;
+        Sound(0);
+    }
+
+    /// <summary>The item window closes itself; this is its closing rule until it has its own.</summary>
+    public void CloseItemSellWindow()
+    {
+        if (CloseFirst(itemWindow))
+            Sound(2);
+    }
+
+    // ----- Help list -----
+
+    public void OpenHelpWindow()
+    {
+        if (GlobalParam.nowStep != STEP.BATTLE || GlobalParam.nextStep != STEP.NONE || GlobalParam.WindowOpenFlg)
+            return;
+        tmpStep = GlobalParam.nowStep;
+        if (!stack.Open(helpWindow))
+            return;
+        Sound(0);
+        GlobalParam.nextStep = STEP.MENUE;
+    }
+
+    public void CloseHelpWindow()
+    {
+        if (GlobalParam.WindowOpenFlg2 || !helpWindow.IsOpen)
+            return;
+        stack.Close(helpWindow);
+        Sound(2);
+        GlobalParam.nextStep = tmpStep;
+    }
+
+    /// <summary>Hides the panel once it is no longer open (the stack already did).</summary>
+    public void HideMenuWindow()
+    {
+        if (!GlobalParam.menuOpenFlg && menuWindow.IsOpen)
+            stack.Close(menuWindow);
+    }
+
+    private void SetHpPanels(bool shown)
+    {
+        for (var i = 0; i < hPPanel.Length; i++)
+            hPPanel[i]?.SetActive(shown);
+    }
+
+    private static void Sound(int number) => BattleSound.Play(number);
+
+    /// <summary>Wires a first-level window's closing rule (its close button, Esc and right-click).</summary>
+    internal static void Rule(Window w, Action close) => w.closeRequested = close;
+}

@@ -1,0 +1,48 @@
+using Brunmarch.Engine.UI;
+
+namespace Brunmarch.Windows;
+
+/// <summary>
+/// Builds the first-level windows the menu opens, one method each. A window still to be built is
+/// an empty titled window; to put the real one in, change only its method's body to build it
+/// (a <see cref="GameWindow"/> of level <see cref="WindowLevel.First"/>). The menu wires the
+/// opening and closing rules around whatever comes back.
+/// </summary>
+public static class MenuWindows
+{
+    // Training: roster and levelling.
+    public static GameWindow Training(MenuControoler menu, WindowStack stack) =>
+        PlaceholderWindow.Build(stack, "TrainingWindow", Texts.MenuTraining);
+
+    // Items: the item list for selling.
+    public static GameWindow Items(MenuControoler menu, WindowStack stack) =>
+        PlaceholderWindow.Build(stack, "ItemWindow", Texts.MenuItems);
+
+    // Formation.
+    public static GameWindow Formation(MenuControoler menu, WindowStack stack) =>
+        PlaceholderWindow.Build(stack, "FormationWindow", Texts.MenuFormation);
+
+    // Prestige.
+    public static GameWindow Prestige(MenuControoler menu, WindowStack stack) =>
+        PlaceholderWindow.Build(stack, "PrestageWindow", Texts.MenuPrestige);
+
+    // Prestige powers.
+    public static GameWindow Powers(MenuControoler menu, WindowStack stack) =>
+        PlaceholderWindow.Build(stack, "PrestagePowerWindow", Texts.MenuPowers);
+
+    // Missions.
+    public static GameWindow Missions(MenuControoler menu, WindowStack stack) =>
+        PlaceholderWindow.Build(stack, "QuestWindow", Texts.MenuMissions);
+
+    // Park.
+    public static GameWindow Park(MenuControoler menu, WindowStack stack) =>
+        PlaceholderWindow.Build(stack, "ParkWindow", Texts.MenuPark);
+
+    // Options.
+    public static GameWindow Options(MenuControoler menu, WindowStack stack) =>
+        PlaceholderWindow.Build(stack, "OptionWindow", Texts.MenuOptions);
+
+    // Help list.
+    public static GameWindow Help(MenuControoler menu, WindowStack stack) =>
+        PlaceholderWindow.Build(stack, "HelpWindow", Texts.HelpTitle);
+}
