@@ -17,7 +17,7 @@ namespace Brunmarch.Desktop.Hosting;
 /// into a resizable window and drawn at the window's own resolution, focus changes passed to
 /// the game as pause and resume. A battle starts once its art is painted (the start screen
 /// shows meanwhile), so its first frames never wait on the painters.
-/// (No audio yet; when it comes, it stays silent unless IsAudioDeviceReady.)
+/// Sound pauses while the window is minimised.
 /// </summary>
 public static class WindowHost
 {
@@ -104,7 +104,9 @@ public static class WindowHost
                     frames++;
                 }
                 // After the step, so the first frame's scene is there to hear it.
-                var nowPaused = !Raylib.IsWindowFocused() || Raylib.IsWindowMinimized();
+                var minimised = Raylib.IsWindowMinimized();
+                Services.Audio.Paused = minimised;
+                var nowPaused = !Raylib.IsWindowFocused() || minimised;
                 if (nowPaused != paused)
                 {
                     paused = nowPaused;
