@@ -43,6 +43,9 @@ public sealed class MenuControoler : Component
     public GameWindow optionWindow = null!;
     public GameWindow helpWindow = null!;
 
+    /// <summary>The alert any window may open over itself (<see cref="ArratWindow.Show"/>).</summary>
+    public ArratWindow arratWindow = null!;
+
     public Button menuButton = null!;
     public Button shortcutButton = null!;
     public Button helpButton = null!;

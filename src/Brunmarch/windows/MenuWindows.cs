@@ -40,7 +40,7 @@ public static class MenuWindows
 
     // Options.
     public static GameWindow Options(MenuControoler menu, WindowStack stack) =>
-        PlaceholderWindow.Build(stack, "OptionWindow", Texts.MenuOptions);
+        SettingWindow.Build(stack);
 
     // Help list.
     public static GameWindow Help(MenuControoler menu, WindowStack stack) =>
