@@ -44,5 +44,5 @@ public static class MenuWindows
 
     // Help list.
     public static GameWindow Help(MenuControoler menu, WindowStack stack) =>
-        PlaceholderWindow.Build(stack, "HelpWindow", Texts.HelpTitle);
+        HelpWindows.Build(menu, stack);
 }
