@@ -157,6 +157,13 @@ public sealed class FormationTests
             Assert.Equal("formation_3", formation.diagram.spriteName);
             Assert.Equal(formation.color[1], formation.button[3].normalColor);
             Assert.Equal(formation.color[0], formation.button[0].normalColor);
+            // The gold ring shows around the chosen button only.
+            var ring = formation.chosenMark[3]!.GetCanvasRect();
+            var chosen = formation.button[3].GetCanvasRect();
+            Assert.True(formation.chosenMark[3]!.enabled && !formation.chosenMark[0]!.enabled);
+            Assert.InRange(chosen.X - ring.X, 0f, 8f);
+            Assert.InRange(ring.Right - chosen.Right, 0f, 8f);
+            Assert.InRange(chosen.Y - ring.Y, 0f, 8f);
             Assert.Equal(0, ui.Audio.Sounds()[^1]);
 
             TextTable.SetLanguage(0);

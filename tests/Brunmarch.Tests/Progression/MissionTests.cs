@@ -205,6 +205,12 @@ public sealed class MissionTests
         Assert.Equal(2, badge.count);
         Assert.True(badge.node.activeInHierarchy);
         Assert.Equal("2", badge.label.text);
+        // It sits on the missions button's top-right corner, at its own size.
+        var dot = badge.node.GetComponent<Brunmarch.Engine.UI.Sprite>()!.GetCanvasRect();
+        var button = h.Probe.Find("MenuWindow/Body/Panel/Missions")!.GetComponent<Brunmarch.Engine.UI.Button>()!.GetCanvasRect();
+        Assert.Equal(34f, dot.Width, 1f);
+        Assert.InRange(dot.Right, button.Right, button.Right + 20f);
+        Assert.InRange(dot.Y, button.Y - 20f, button.Y);
 
         h.Probe.Click("MenuWindow/Body/Panel/Missions");
         h.Settle();
