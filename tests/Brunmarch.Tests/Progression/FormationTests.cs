@@ -161,9 +161,7 @@ public sealed class FormationTests
             var ring = formation.chosenMark[3]!.GetCanvasRect();
             var chosen = formation.button[3].GetCanvasRect();
             Assert.True(formation.chosenMark[3]!.enabled && !formation.chosenMark[0]!.enabled);
-            Assert.InRange(chosen.X - ring.X, 0f, 8f);
-            Assert.InRange(ring.Right - chosen.Right, 0f, 8f);
-            Assert.InRange(chosen.Y - ring.Y, 0f, 8f);
+            Assert.Equal(chosen, ring);
             Assert.Equal(0, ui.Audio.Sounds()[^1]);
 
             TextTable.SetLanguage(0);
