@@ -12,11 +12,11 @@ public static class MenuWindows
 {
     // Training: roster and levelling.
     public static GameWindow Training(MenuControoler menu, WindowStack stack) =>
-        PlaceholderWindow.Build(stack, "TrainingWindow", Texts.MenuTraining);
+        HeroWindowViews.Training(menu, stack);
 
     // Items: the item list for selling.
     public static GameWindow Items(MenuControoler menu, WindowStack stack) =>
-        PlaceholderWindow.Build(stack, "ItemWindow", Texts.MenuItems);
+        HeroWindowViews.Items(menu, stack);
 
     // Formation.
     public static GameWindow Formation(MenuControoler menu, WindowStack stack) =>
@@ -40,9 +40,9 @@ public static class MenuWindows
 
     // Options.
     public static GameWindow Options(MenuControoler menu, WindowStack stack) =>
-        PlaceholderWindow.Build(stack, "OptionWindow", Texts.MenuOptions);
+        SettingWindow.Build(stack);
 
     // Help list.
     public static GameWindow Help(MenuControoler menu, WindowStack stack) =>
-        PlaceholderWindow.Build(stack, "HelpWindow", Texts.HelpTitle);
+        HelpWindows.Build(menu, stack);
 }
