@@ -89,7 +89,9 @@ public static class BattleSceneBuilder
         });
 
         // The window stack and the menu: above every screen of the battle.
-        MenuBuilder.Build(scene, bc);
+        var menu = MenuBuilder.Build(scene, bc);
+        OutsideBuilder.Build(scene, menu, bc, ads);
+        TimeAwayHud.Build(scene, menu.stack, game, bc);
 
         // Last, so its start finds the area the battle controller has just read.
         SoundController.Build(scene, battleMusic: true);

@@ -21,6 +21,9 @@ public sealed class YouseiWindow : Component
     /// <summary>A video was asked for and its outcome has not come back.</summary>
     public bool AdMovieShowFlg;
 
+    /// <summary>The reward of the offer on show, as its text names it (the bonus break repeats it).</summary>
+    public string offerText = "";
+
     /// <summary>
     /// Plays the video and reports its reward and close here; without one the offer can only be
     /// declined, since nothing would bring the player back from the video.
@@ -114,6 +117,7 @@ public sealed class YouseiWindow : Component
             adBunasType = 2;
             offer = jp ? "[ffee88]奇跡のダイヤが30個[-]" : "[ffee88]30 Miracle diamonds[-]";
         }
+        offerText = offer;
         text.text = jp ? "今動画を見ると\n\n" + offer + "\n\nもらえます!" : "If you watch the video ad now, you can get " + offer + "!";
         AdMovieShowFlg = false;
     }
