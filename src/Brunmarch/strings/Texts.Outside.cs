@@ -11,7 +11,7 @@ public static partial class Texts
     public static readonly TextId ReviewTitle = TextTable.Add("review.title", "レビューのお願い", "A Small Request");
     public static readonly TextId ReviewOpen = TextTable.Add("review.open", "レビューを書く", "Write a Review");
     public static readonly TextId ReviewLater = TextTable.Add("review.later", "閉じる", "Not Now");
-    public static readonly TextId BoardButton = TextTable.Add("board.button", "ランキング", "Leaderboard");
+    public static readonly TextId BoardButton = TextTable.Add("board.button", "順位表", "Ranks");
     public static readonly TextId BoardTitle = TextTable.Add("board.title", "ランキング", "Leaderboard");
     public static readonly TextId BoardBestArea = TextTable.Add("board.best", "最高到達エリア", "Best Area");
     public static readonly TextId BoardPrestiges = TextTable.Add("board.prestiges", "転生回数", "Prestiges");
