@@ -52,6 +52,7 @@ public static class WindowHost
             return false;
         }
         Raylib.SetWindowMinSize((int)UiCanvas.Width / 4, (int)UiCanvas.Height / 4);
+        WindowIcon.Apply();
         // Escape will close the game's own windows; it must not quit the game.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(targetFps);
@@ -64,6 +65,10 @@ public static class WindowHost
         // The game turns sync on or off on its first frame; opening with its saved choice avoids a flip.
         if (!Open(settings.WindowSize, store.GetInt("LowCostFlg") != 1, 30))
             return 1;
+        // Screens and benches keep their own size and leave the player's alone.
+        var placed = settings.WindowSize == null && settings.ScreenshotFile == null;
+        if (placed)
+            WindowPlacement.Restore(store, Services.Display, sizeGiven: false);
 
         FontLibrary fonts;
         try
@@ -91,6 +96,7 @@ public static class WindowHost
             var battleFrames = 0;
             while (!Raylib.WindowShouldClose() && !stop())
             {
+                WindowPlacement.PollToggle(store, Services.Display);
                 renderer.Renderer.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 sprites.BeginFrame();
                 var waiting = renderer.WaitingForArt(loop.CurrentScene);

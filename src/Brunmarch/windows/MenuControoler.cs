@@ -42,6 +42,10 @@ public sealed class MenuControoler : Component
     public GameWindow parkWindow = null!;
     public GameWindow optionWindow = null!;
     public GameWindow helpWindow = null!;
+    public HelpControoler? helpControoler;
+
+    /// <summary>The alert any window may open over itself (<see cref="ArratWindow.Show"/>).</summary>
+    public ArratWindow arratWindow = null!;
 
     public Button menuButton = null!;
     public Button shortcutButton = null!;
@@ -70,6 +74,7 @@ public sealed class MenuControoler : Component
         Sound(0);
         adControoler.HideAd();
         CheckMissionBages();
+        unitGenerate?.battlecontrooler?.tyutorealControoler?.HideHand(3);
     }
 
     public void CloseMenuWindow()
@@ -105,7 +110,11 @@ public sealed class MenuControoler : Component
     }
 
     /// <summary>Recounts the rewards ready on the missions button's badge.</summary>
-    public void CheckMissionBages() => missionBage.count = missionBageCount;
+    public void CheckMissionBages()
+    {
+        missionBageCount = MissionProgress.ReadyCount();
+        missionBage.count = missionBageCount;
+    }
 
     // ----- First-level windows -----
 

@@ -12,15 +12,15 @@ public static class MenuWindows
 {
     // Training: roster and levelling.
     public static GameWindow Training(MenuControoler menu, WindowStack stack) =>
-        PlaceholderWindow.Build(stack, "TrainingWindow", Texts.MenuTraining);
+        HeroWindowViews.Training(menu, stack);
 
     // Items: the item list for selling.
     public static GameWindow Items(MenuControoler menu, WindowStack stack) =>
-        PlaceholderWindow.Build(stack, "ItemWindow", Texts.MenuItems);
+        HeroWindowViews.Items(menu, stack);
 
     // Formation.
     public static GameWindow Formation(MenuControoler menu, WindowStack stack) =>
-        PlaceholderWindow.Build(stack, "FormationWindow", Texts.MenuFormation);
+        FormationWindow.Build(stack, stack.Scene.FindComponent<FormationControoler>()!);
 
     // Prestige.
     public static GameWindow Prestige(MenuControoler menu, WindowStack stack) =>
@@ -32,17 +32,17 @@ public static class MenuWindows
 
     // Missions.
     public static GameWindow Missions(MenuControoler menu, WindowStack stack) =>
-        PlaceholderWindow.Build(stack, "QuestWindow", Texts.MenuMissions);
+        MissiontWindowControoler.Build(stack, menu);
 
     // Park.
     public static GameWindow Park(MenuControoler menu, WindowStack stack) =>
-        PlaceholderWindow.Build(stack, "ParkWindow", Texts.MenuPark);
+        ParkWindowControoler.Build(stack, menu);
 
     // Options.
     public static GameWindow Options(MenuControoler menu, WindowStack stack) =>
-        PlaceholderWindow.Build(stack, "OptionWindow", Texts.MenuOptions);
+        SettingWindow.Build(stack);
 
     // Help list.
     public static GameWindow Help(MenuControoler menu, WindowStack stack) =>
-        PlaceholderWindow.Build(stack, "HelpWindow", Texts.HelpTitle);
+        HelpWindows.Build(menu, stack);
 }
