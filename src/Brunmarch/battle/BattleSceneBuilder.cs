@@ -71,8 +71,7 @@ public static class BattleSceneBuilder
         caster.unitGenerate = units;
         BattleHudBuilder.Build(scene, bc);
         var heroes = HeroWindows.Build(scene, units, prestige);
-        SkillWindows.Build(heroes);
-        prestige.jugeButtonController = heroes.juge;
+        var skills = SkillWindows.Build(heroes);
         skillTexts.textPanel = units.TextPanel;
 
         var abilities = AbilityButtonPanel.Build(scene, bc, game);
@@ -89,7 +88,8 @@ public static class BattleSceneBuilder
         });
 
         // The window stack and the menu: above every screen of the battle.
-        MenuBuilder.Build(scene, bc);
+        var menu = MenuBuilder.Build(scene, bc);
+        skills.BuildViews(menu.stack);
 
         // Last, so its start finds the area the battle controller has just read.
         SoundController.Build(scene, battleMusic: true);

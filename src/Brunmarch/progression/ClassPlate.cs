@@ -28,13 +28,11 @@ public sealed class ClassPlate : Component
         classRank = _classRank;
         ButtonFlg = false;
         emblem.spriteName = "emblem_" + unitID.ToString(CultureInfo.InvariantCulture);
-        var jp = GlobalParam.langage == 0;
 
         if (SaveData.GetInt("GiftMissonProgress8") < unLockLevel)
         {
             SetColours(GrowthPalette.Locked, GrowthPalette.Locked);
-            var area = unLockLevel.ToString(CultureInfo.InvariantCulture);
-            ShowLabel(jp ? "エリア" + area + "\nクリアで解放" : "Unlocked after completing Area " + area, GrowthPalette.Text);
+            ShowLabel(PreStageWindow.Format(Texts.ClassAreaLock, unLockLevel.ToString(CultureInfo.InvariantCulture)), GrowthPalette.Text);
             return;
         }
 
@@ -51,17 +49,17 @@ public sealed class ClassPlate : Component
             else if (abrtyOkFlg)
             {
                 emblem.color = GrowthPalette.Locked;
-                ShowLabel(jp ? "称号獲得\n可能" : "Title Available", classUpColor);
+                ShowLabel(Texts.ClassAvailable.Text, classUpColor);
                 ButtonFlg = true;
             }
             else
             {
-                ShowLabel(jp ? UnitData.UnitNameJp[below] + "\nのスキル取得必須" : "All " + UnitData.UnitNameEn[below] + " skills must be learned", GrowthPalette.Text);
+                ShowLabel(PreStageWindow.Format(Texts.ClassSkillsNeeded, ClassName(below)), GrowthPalette.Text);
                 SetColours(GrowthPalette.Locked, GrowthPalette.Locked);
             }
             return;
         }
-        ShowLabel(jp ? UnitData.UnitNameJp[below] + "\nの称号が必要" : "The " + UnitData.UnitNameEn[below] + " title is required", GrowthPalette.Text);
+        ShowLabel(PreStageWindow.Format(Texts.ClassTitleNeeded, ClassName(below)), GrowthPalette.Text);
         SetColours(GrowthPalette.Locked, GrowthPalette.Locked);
     }
 
@@ -69,11 +67,14 @@ public sealed class ClassPlate : Component
     {
         if (GlobalParam.WindowOpenFlg3 || !ButtonFlg || jugeButtonController == null)
             return;
+        // The question's window takes the guard as it opens.
+        jugeButtonController.InstanceJugeButton(JugeButtonController.ClassPurchaseEvent, unitID, unitIndex, NeedClassUpPoint());
         GlobalParam.WindowOpenFlg3 = true;
-        jugeButtonController?.InstanceJugeButton(JugeButtonController.ClassPurchaseEvent, unitID, unitIndex, NeedClassUpPoint());
     }
 
     public double NeedClassUpPoint() => ClassLadder.ClassPrice(classRank);
+
+    public static string ClassName(int unitID) => GlobalParam.langage == 0 ? UnitData.UnitNameJp[unitID] : UnitData.UnitNameEn[unitID];
 
     private void SetColours(UiColor emblemColour, UiColor buttonColour)
     {

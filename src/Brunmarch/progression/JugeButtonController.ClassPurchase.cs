@@ -19,10 +19,8 @@ public sealed partial class JugeButtonController
 
     partial void ClassPurchaseMessage()
     {
-        var price = GlobalParam.NumChangeString(param3);
-        message = GlobalParam.langage == 0
-            ? "勲章を[ffcc00]" + price + "[-]個使って[ffcc00]" + UnitData.UnitNameJp[param1] + "[-]の称号を獲得しますか？"
-            : "Use [ffcc00]" + price + "[-] medals to get the [ffcc00]" + UnitData.UnitNameEn[param1] + "[-] title?";
+        message = string.Format(System.Globalization.CultureInfo.InvariantCulture, Texts.ClassQuestion.Text,
+            GlobalParam.NumChangeString(param3), ClassPlate.ClassName(param1));
     }
 
     partial void ClassPurchaseYes()

@@ -46,7 +46,8 @@ public sealed class SkillIcon : Component
         if (GlobalParam.WindowOpenFlg3 || skillDetealWindow == null)
             return;
         BattleSound.Play(0);
-        GlobalParam.WindowOpenFlg3 = true;
         skillDetealWindow.ShowWindow(value, maxSkillLevel, activeFlg, unitIndex, skillFlg, level, rankLevel);
+        // Its window takes the guard as it opens.
+        GlobalParam.WindowOpenFlg3 = true;
     }
 }

@@ -36,6 +36,9 @@ public sealed class SkillWindows : Component
         return w;
     }
 
+    /// <summary>The skill window's view, once the scene has its window stack.</summary>
+    public void BuildViews(Engine.UI.WindowStack stack) => SkillDetealWindowView.Build(stack, skillDetealWindow);
+
     public void ShowPlates(UnitDetealWindow detail)
     {
         foreach (var plate in plates)
