@@ -40,9 +40,11 @@ public static class Program
         if (options.StoreWriterFolder != null && options.PrestigeWriter)
             return PrestigeCrashWriter.Run(options.StoreWriterFolder, options.StoreWriterStart, Console.In, Console.Out);
         if (options.StoreWriterFolder != null)
-            return StoreCrashWriter.Run(options.StoreWriterFolder, options.StoreWriterStart, Console.In, Console.Out);
+            return StoreCrashWriter.Run(options.StoreWriterFolder, options.StoreWriterStart, Console.In, Console.Out, options.StoreWriterHold);
         if (options.GalleryFolder != null)
             return Art.Gallery.GalleryWriter.Write(options.GalleryFolder);
+        if (options.BenchSound)
+            return Sound.SoundBench.Run(Console.Out, options.SoundFolder);
 
         string folder;
         try
@@ -110,7 +112,19 @@ public static class Program
             }
             var model = new StartScreenModel(store.Path, store.Recovery);
             var settings = new WindowHost.Settings(options.ScreenshotFile, options.Frames, options.ScreenshotOn, options.WindowSize, options.UiClicks);
-            return WindowHost.Run(loop, store, model, settings, () => _stopRequested);
+            // Opened before the window so the sounds render while the window and the art get ready.
+            var audio = Sound.DesktopAudio.Open();
+            Sound.DesktopAudio.TakeOver(Services.Audio, audio);
+            Services.Audio = audio;
+            try
+            {
+                return WindowHost.Run(loop, store, model, settings, () => _stopRequested);
+            }
+            finally
+            {
+                (audio as IDisposable)?.Dispose();
+                Services.Audio = new Brunmarch.Engine.Audio.SilentAudio();
+            }
         }
     }
 

@@ -13,6 +13,8 @@ public static class ExtraArt
             return true;
         if (Icons.IconCatalog.TryGetRecipe(name, out recipe))
             return true;
+        if (WindowArt.TryGetRecipe(name, out recipe))
+            return true;
         return false;
     }
 }

@@ -80,6 +80,8 @@ public static class GameSpriteNames
             yield return n;
         foreach (var n in IconCatalog.Names())
             yield return n;
+        foreach (var n in WindowArt.Names())
+            yield return n;
         for (var i = 0; i < 90; i++)
             yield return NameParts.Of("items_", i);
         foreach (var n in Backgrounds())

@@ -29,11 +29,20 @@ public sealed class HostOptions
     /// <summary>Time the save store's writes instead of playing.</summary>
     public bool BenchStore { get; init; }
 
+    /// <summary>Time the synthesiser's renders and mixing instead of playing.</summary>
+    public bool BenchSound { get; init; }
+
+    /// <summary>With <see cref="BenchSound"/>: also write every sound and music loop as a WAV file here.</summary>
+    public string? SoundFolder { get; init; }
+
     /// <summary>Write the art gallery pictures into this folder instead of playing.</summary>
     public string? GalleryFolder { get; init; }
 
     /// <summary>Test use: write to the save in this folder until killed, acknowledging each write.</summary>
     public string? StoreWriterFolder { get; init; }
+
+    /// <summary>Test use: the store writer only opens the save and holds it.</summary>
+    public bool StoreWriterHold { get; init; }
 
     /// <summary>Test use: the first write number of <see cref="StoreWriterFolder"/>.</summary>
     public long StoreWriterStart { get; init; }

@@ -26,7 +26,7 @@ public static class HostOptionsParser
 
         var seen = new HashSet<string>(StringComparer.Ordinal);
         var prestigeWriter = false;
-        bool headless = false, benchStore = false, autoCast = false, benchFrame = false, noMallopt = false, failVideos = false;
+        bool headless = false, benchStore = false, autoCast = false, benchFrame = false, noMallopt = false, failVideos = false, hold = false;
         double? seconds = null;
         double skip = 0;
         int? startArea = null, party = null, level = null, tutorialPage = null;
@@ -37,7 +37,8 @@ public static class HostOptionsParser
         int? frames = null;
         long? seed = null;
         long writerStart = 0;
-        string? screenshot = null, language = null, saveFolder = null, gallery = null, writer = null;
+        string? screenshot = null, language = null, saveFolder = null, gallery = null, writer = null, sounds = null;
+        var benchSound = false;
 
         for (var i = 0; i < args.Count; i++)
         {
@@ -86,6 +87,13 @@ public static class HostOptionsParser
                 case "--save-dir":
                     saveFolder = Value(args, ref i, arg, inlineValue);
                     break;
+                case "--bench-sound":
+                    NoValue(arg, inlineValue);
+                    benchSound = true;
+                    break;
+                case "--write-sounds":
+                    sounds = Value(args, ref i, arg, inlineValue);
+                    break;
                 case "--gallery":
                     gallery = Value(args, ref i, arg, inlineValue);
                     break;
@@ -131,6 +139,10 @@ public static class HostOptionsParser
                 case "--window-size":
                     windowSize = ParseSize(arg, Value(args, ref i, arg, inlineValue));
                     break;
+                case "--hold":
+                    NoValue(arg, inlineValue);
+                    hold = true;
+                    break;
                 case "--store-writer":
                 case "--prestige-writer":
                     writer = Value(args, ref i, arg, inlineValue);
@@ -167,8 +179,11 @@ public static class HostOptionsParser
             Seed = seed,
             BenchStore = benchStore,
             GalleryFolder = gallery,
+            BenchSound = benchSound || sounds != null,
+            SoundFolder = sounds,
             StoreWriterFolder = writer,
             StoreWriterStart = writerStart,
+            StoreWriterHold = hold,
             PrestigeWriter = prestigeWriter,
             StartArea = startArea,
             Party = party ?? 1,

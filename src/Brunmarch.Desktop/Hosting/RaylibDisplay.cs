@@ -30,6 +30,17 @@ public sealed class RaylibDisplay : IDisplay
         Raylib.SetTargetFPS(framesPerSecond);
     }
 
+    public bool CanFullscreen => Raylib.IsWindowReady();
+
+    public bool IsFullscreen => Raylib.IsWindowReady() && Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>Borderless over the whole monitor, which switches at once and keeps other windows reachable.</summary>
+    public void SetFullscreen(bool on)
+    {
+        if (Raylib.IsWindowReady() && on != IsFullscreen)
+            Raylib.ToggleBorderlessWindowed();
+    }
+
     // raylib has no say over the screen saver; a desktop does not dim a window that is in use.
     public void SetNeverSleep(bool neverSleep) => NeverSleep = neverSleep;
 }

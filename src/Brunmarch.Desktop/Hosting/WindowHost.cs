@@ -17,7 +17,7 @@ namespace Brunmarch.Desktop.Hosting;
 /// into a resizable window and drawn at the window's own resolution, focus changes passed to
 /// the game as pause and resume. A battle starts once its art is painted (the start screen
 /// shows meanwhile), so its first frames never wait on the painters.
-/// (No audio yet; when it comes, it stays silent unless IsAudioDeviceReady.)
+/// Sound pauses while the window is minimised.
 /// </summary>
 public static class WindowHost
 {
@@ -52,6 +52,7 @@ public static class WindowHost
             return false;
         }
         Raylib.SetWindowMinSize((int)UiCanvas.Width / 4, (int)UiCanvas.Height / 4);
+        WindowIcon.Apply();
         // Escape will close the game's own windows; it must not quit the game.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(targetFps);
@@ -64,6 +65,10 @@ public static class WindowHost
         // The game turns sync on or off on its first frame; opening with its saved choice avoids a flip.
         if (!Open(settings.WindowSize, store.GetInt("LowCostFlg") != 1, 30))
             return 1;
+        // Screens and benches keep their own size and leave the player's alone.
+        var placed = settings.WindowSize == null && settings.ScreenshotFile == null;
+        if (placed)
+            WindowPlacement.Restore(store, Services.Display, sizeGiven: false);
 
         FontLibrary fonts;
         try
@@ -91,6 +96,7 @@ public static class WindowHost
             var battleFrames = 0;
             while (!Raylib.WindowShouldClose() && !stop())
             {
+                WindowPlacement.PollToggle(store, Services.Display);
                 renderer.Renderer.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 sprites.BeginFrame();
                 var waiting = renderer.WaitingForArt(loop.CurrentScene);
@@ -104,7 +110,9 @@ public static class WindowHost
                     frames++;
                 }
                 // After the step, so the first frame's scene is there to hear it.
-                var nowPaused = !Raylib.IsWindowFocused() || Raylib.IsWindowMinimized();
+                var minimised = Raylib.IsWindowMinimized();
+                Services.Audio.Paused = minimised;
+                var nowPaused = !Raylib.IsWindowFocused() || minimised;
                 if (nowPaused != paused)
                 {
                     paused = nowPaused;

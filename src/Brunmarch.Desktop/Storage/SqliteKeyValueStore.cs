@@ -43,13 +43,20 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private int _batchDepth;
     private bool _saveAfterBatch;
 
-    private SqliteKeyValueStore(string path, Dictionary<string, StoredValue> values, SaveRecovery? recovery, ILog? log)
+    /// <summary>A full integrity check runs at open when the last one is older than this (or the save was not closed).</summary>
+    public const long FullCheckTicks = TimeSpan.TicksPerDay;
+
+    private SaveLock _claim;
+
+    private SqliteKeyValueStore(string path, Dictionary<string, StoredValue> values, SaveRecovery? recovery, ILog? log,
+        SaveLock claim, long? fullCheckAt)
     {
         Path = path;
         _values = values;
         Recovery = recovery;
         _log = log;
-        _connection = OpenForWriting(path);
+        _claim = claim;
+        _connection = OpenForWriting(path, fullCheckAt);
         try
         {
             _upsert = _connection.CreateCommand();
@@ -88,6 +95,9 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     /// <summary>The save file.</summary>
     public string Path { get; }
 
+    /// <summary>The whole integrity check ran at this open (rather than the quick one).</summary>
+    public bool WholeCheckRan { get; private init; }
+
     /// <summary>Set when the file found at open could not be used and was moved aside.</summary>
     public SaveRecovery? Recovery { get; }
 
@@ -108,32 +118,60 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     {
         SaveRecovery? recovery = null;
         Dictionary<string, StoredValue>? values = null;
-        if (File.Exists(path))
-        {
-            try
-            {
-                values = ReadAll(path);
-            }
-            catch (SaveFileDamagedException e)
-            {
-                recovery = new SaveRecovery(path, DamagedSaveMover.MoveAside(path, clock), e.Message);
-            }
-        }
-        else if (File.Exists(path + "-wal") || File.Exists(path + "-journal"))
+        long? fullCheckAt = null;
+        var existed = File.Exists(path);
+        if (!existed && (File.Exists(path + "-wal") || File.Exists(path + "-journal")))
         {
             // A log without its database would be replayed into the new, empty file. (A lone
             // -shm holds no data and is rebuilt by whoever opens the database first.)
             recovery = new SaveRecovery(path, DamagedSaveMover.MoveAside(path, clock), "the database file is missing");
         }
-        if (recovery != null)
-            log?.Warn(recovery.Notice(1));
+        var claim = SaveLock.Acquire(path);
         try
         {
-            return new SqliteKeyValueStore(path, values ?? new Dictionary<string, StoredValue>(StringComparer.Ordinal), recovery, log);
+            if (existed)
+            {
+                try
+                {
+                    var read = ReadAll(path, clock.NowTicks);
+                    values = read.Values;
+                    if (read.FullCheck)
+                        fullCheckAt = clock.NowTicks;
+                }
+                catch (SaveFileDamagedException e)
+                {
+                    claim.Dispose();
+                    recovery = new SaveRecovery(path, DamagedSaveMover.MoveAside(path, clock), e.Message);
+                    claim = SaveLock.Acquire(path);
+                }
+            }
+            if (recovery != null)
+                log?.Warn(recovery.Notice(1));
+            try
+            {
+                return new SqliteKeyValueStore(path, values ?? new Dictionary<string, StoredValue>(StringComparer.Ordinal), recovery, log,
+                    claim, fullCheckAt ?? (existed ? null : clock.NowTicks))
+                {
+                    WholeCheckRan = fullCheckAt != null,
+                };
+            }
+            catch (SqliteException e) when (e.SqliteErrorCode is SqliteBusy or SqliteLocked)
+            {
+                throw new SaveUnavailableException(SaveLock.InUseMessage(path), e);
+            }
+            catch (SqliteException e) when (e.SqliteErrorCode == SqliteReadOnly)
+            {
+                throw new SaveUnavailableException(SaveLock.ReadOnlyMessage(path), e);
+            }
+            catch (SqliteException e)
+            {
+                throw new SaveUnavailableException($"cannot open the save {path}: {e.Message}", e);
+            }
         }
-        catch (SqliteException e)
+        catch
         {
-            throw new SaveUnavailableException($"cannot open the save {path}: {e.Message}", e);
+            claim.Dispose();
+            throw;
         }
     }
 
@@ -237,6 +275,14 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             _batchDepth = 0;
             Control(_commit);
         }
+        try
+        {
+            Pragma(_connection, "UPDATE meta SET value = 0 WHERE key = 'open'");
+        }
+        catch (SqliteException e)
+        {
+            _log?.Warn($"Closing {Path} failed: {e.Message}");
+        }
         Save();
         _disposed = true;
         _begin.Dispose();
@@ -245,6 +291,8 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         _delete.Dispose();
         _checkpoint.Dispose();
         _connection.Dispose();
+        // Last: closing our own handle of the file must not drop SQLite's locks while it still uses them.
+        _claim.Dispose();
     }
 
     private void Write(string key, int kind, object value)
@@ -286,7 +334,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         }
     }
 
-    private static SqliteConnection OpenForWriting(string path)
+    private static SqliteConnection OpenForWriting(string path, long? fullCheckAt)
     {
         var connection = new SqliteConnection(ConnectionString(path, SqliteOpenMode.ReadWriteCreate));
         try
@@ -303,6 +351,12 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             Pragma(connection, "PRAGMA synchronous = NORMAL");
             Pragma(connection,
                 "CREATE TABLE IF NOT EXISTS store (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID");
+            // Whether the save was closed, and when its whole file was last checked.
+            Pragma(connection, "CREATE TABLE IF NOT EXISTS meta (key TEXT PRIMARY KEY NOT NULL, value) WITHOUT ROWID");
+            Pragma(connection, "INSERT INTO meta VALUES ('open', 1) ON CONFLICT (key) DO UPDATE SET value = 1");
+            if (fullCheckAt is long at)
+                Pragma(connection, "INSERT INTO meta VALUES ('checked', " + at.ToString(CultureInfo.InvariantCulture) +
+                    ") ON CONFLICT (key) DO UPDATE SET value = excluded.value");
             // Takes the lock now rather than at the first write.
             Pragma(connection, "BEGIN IMMEDIATE");
             Pragma(connection, "COMMIT");
@@ -337,28 +391,29 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     /// Only when SQLite must first finish a write that a kill interrupted (a hot journal) does it
     /// read again with write access, which is SQLite's own recovery of a crashed save.
     /// </summary>
-    private static Dictionary<string, StoredValue> ReadAll(string path)
+    private static (Dictionary<string, StoredValue> Values, bool FullCheck) ReadAll(string path, long nowTicks)
     {
         try
         {
-            return ReadAll(path, SqliteOpenMode.ReadOnly);
+            return ReadAll(path, SqliteOpenMode.ReadOnly, nowTicks);
         }
         catch (SaveUnavailableException e) when (e.InnerException is SqliteException { SqliteErrorCode: SqliteReadOnly })
         {
-            return ReadAll(path, SqliteOpenMode.ReadWrite);
+            return ReadAll(path, SqliteOpenMode.ReadWrite, nowTicks);
         }
     }
 
-    private static Dictionary<string, StoredValue> ReadAll(string path, SqliteOpenMode mode)
+    private static (Dictionary<string, StoredValue>, bool) ReadAll(string path, SqliteOpenMode mode, long nowTicks)
     {
         using var connection = new SqliteConnection(ConnectionString(path, mode));
         try
         {
             connection.Open();
-            CheckIntegrity(connection);
+            var full = NeedsFullCheck(connection, nowTicks);
+            CheckIntegrity(connection, full);
             var values = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
             if (!HasStoreTable(connection))
-                return values;
+                return (values, full);
             using var command = connection.CreateCommand();
             command.CommandText = "SELECT key, typeof(key), kind, typeof(kind), typeof(value), value FROM store";
             using var reader = command.ExecuteReader();
@@ -371,7 +426,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
                     throw new SaveFileDamagedException($"the key \"{key}\" has no kind");
                 values[key] = ReadValue(reader, key, reader.GetInt64(2), reader.GetString(4));
             }
-            return values;
+            return (values, full);
         }
         catch (SqliteException e) when (IsDamage(e))
         {
@@ -410,10 +465,37 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         }
     }
 
-    private static void CheckIntegrity(SqliteConnection connection)
+    /// <summary>
+    /// The whole check (every page and index) when the save was not closed by the game, when it was
+    /// never checked, once a day, and when the clock went back past the last check; otherwise the
+    /// quick one.
+    /// </summary>
+    private static bool NeedsFullCheck(SqliteConnection connection, long nowTicks)
+    {
+        using (var exists = connection.CreateCommand())
+        {
+            exists.CommandText = "SELECT count(*) FROM sqlite_schema WHERE type = 'table' AND name = 'meta'";
+            if (Convert.ToInt64(exists.ExecuteScalar(), CultureInfo.InvariantCulture) == 0)
+                return true;
+        }
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT (SELECT value FROM meta WHERE key = 'open'), (SELECT value FROM meta WHERE key = 'checked')";
+        using var reader = command.ExecuteReader();
+        if (!reader.Read())
+            return true;
+        if (reader.IsDBNull(0) || reader.GetFieldType(0) != typeof(long) || reader.GetInt64(0) != 0)
+            return true;
+        if (reader.IsDBNull(1) || reader.GetFieldType(1) != typeof(long))
+            return true;
+        var checkedAt = reader.GetInt64(1);
+        return checkedAt > nowTicks || nowTicks - checkedAt >= FullCheckTicks;
+    }
+
+    /// <summary>PRAGMA integrity_check or quick_check; anything but "ok" is damage.</summary>
+    public static void CheckIntegrity(SqliteConnection connection, bool full)
     {
         using var command = connection.CreateCommand();
-        command.CommandText = "PRAGMA quick_check";
+        command.CommandText = full ? "PRAGMA integrity_check" : "PRAGMA quick_check";
         using var reader = command.ExecuteReader();
         if (!reader.Read())
             throw new SaveFileDamagedException("the integrity check gave no answer");

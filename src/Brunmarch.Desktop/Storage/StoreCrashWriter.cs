@@ -41,9 +41,12 @@ public static class StoreCrashWriter
     private static string SaveTextOf(long n) => new string((char)('a' + n % 26), 200 + (int)(n % 300));
 
     /// <summary>Writes until killed, until <paramref name="input"/> ends (whoever started it has gone) or for 200,000 writes.</summary>
-    public static int Run(string folder, long start, TextReader input, TextWriter output) =>
+    public static int Run(string folder, long start, TextReader input, TextWriter output, bool hold = false) =>
         RunUntilKilled(folder, input, output, (store, say) =>
         {
+            // Holding: keeps the save open, writing nothing, until whoever started it goes.
+            if (hold)
+                Thread.Sleep(Timeout.Infinite);
             for (var n = start; n < start + MaxWrites; n++)
             {
                 Apply(store, n);
@@ -54,9 +57,10 @@ public static class StoreCrashWriter
         });
 
     /// <summary>
-    /// Opens the save in <paramref name="folder"/>, says "ready" (or why it was recovered), and runs
-    /// <paramref name="body"/>, whose every line is flushed at once. Ends when <paramref name="input"/>
-    /// ends, since a console ignores a reader that went away.
+    /// Opens the save in <paramref name="folder"/>, says "ready" (or why it was recovered, or
+    /// "refused" and why it cannot open it), and runs <paramref name="body"/>, whose every line is
+    /// flushed at once. Ends when <paramref name="input"/> ends, since a console ignores a reader
+    /// that went away.
     /// </summary>
     public static int RunUntilKilled(string folder, TextReader input, TextWriter output, Action<SqliteKeyValueStore, Action<string>> body)
     {
@@ -69,7 +73,19 @@ public static class StoreCrashWriter
             IsBackground = true,
         };
         watchdog.Start();
-        using var store = SqliteKeyValueStore.Open(Path.Combine(folder, SqliteKeyValueStore.FileName), new SystemWallClock());
+        SqliteKeyValueStore store;
+        try
+        {
+            store = SqliteKeyValueStore.Open(Path.Combine(folder, SqliteKeyValueStore.FileName), new SystemWallClock());
+        }
+        catch (SaveUnavailableException e)
+        {
+            // What the game itself says to a second copy.
+            output.WriteLine("refused " + e.Message);
+            output.Flush();
+            return 1;
+        }
+        using var _ = store;
         try
         {
             output.WriteLine(store.Recovery == null ? "ready" : "recovered " + store.Recovery.Reason);

@@ -12,9 +12,8 @@ namespace Brunmarch.Engine.Physics;
 /// </summary>
 public sealed class ContactSystem : IFrameSystem
 {
-    private readonly List<TriggerVolume> _live = new();
-    private readonly List<TriggerVolume> _enterA = new();
-    private readonly List<TriggerVolume> _enterB = new();
+    private readonly List<TriggerVolume>[] _byLayer = NewLayerLists();
+    private readonly List<(TriggerVolume A, TriggerVolume B)> _enters = new();
 
     public ContactSystem(ContactLayers? layers = null) => Layers = layers ?? new ContactLayers();
 
@@ -29,17 +28,21 @@ public sealed class ContactSystem : IFrameSystem
     /// <summary>One contact step over a scene (the loop calls it; tests may too).</summary>
     public void Step(Scene scene)
     {
-        _live.Clear();
-        var all = scene.AllComponents;
-        for (var i = 0; i < all.Count; i++)
+        for (var l = 0; l < ContactLayers.Count; l++)
+            _byLayer[l].Clear();
+        var volumes = scene.ComponentsOf<TriggerVolume>();
+        for (var i = 0; i < volumes.Count; i++)
         {
-            if (all[i] is not TriggerVolume v)
-                continue;
+            var v = volumes[i];
             if (v.isActiveAndEnabled)
             {
+                if (v.TouchingCount > 0)
+                    v.DropContactsOutside(Layers);
+                if ((uint)v.layer >= ContactLayers.Count)
+                    continue;
                 v.Capture();
                 v.Owner = v.ResolveOwner();
-                _live.Add(v);
+                _byLayer[v.layer].Add(v);
             }
             else if (v.TouchingCount > 0)
             {
@@ -47,57 +50,80 @@ public sealed class ContactSystem : IFrameSystem
             }
         }
 
-        _enterA.Clear();
-        _enterB.Clear();
-        for (var i = 0; i < _live.Count; i++)
+        // Only layers that meet are paired; each list is in making order.
+        _enters.Clear();
+        for (var la = 0; la < ContactLayers.Count; la++)
         {
-            var a = _live[i];
-            for (var j = i + 1; j < _live.Count; j++)
+            var first = _byLayer[la];
+            if (first.Count == 0)
+                continue;
+            for (var lb = la; lb < ContactLayers.Count; lb++)
             {
-                var b = _live[j];
-                var touching = Layers.Meets(a.layer, b.layer)
-                    && (a.Owner == null || !ReferenceEquals(a.Owner, b.Owner))
-                    && a.Overlaps(b);
-                var was = a.TouchingCount > 0 && b.TouchingCount > 0 && a.TouchingListHas(b);
-                if (touching && !was)
-                {
-                    TriggerVolume.Link(a, b);
-                    _enterA.Add(a);
-                    _enterB.Add(b);
-                }
-                else if (!touching && was)
-                {
-                    TriggerVolume.Unlink(a, b);
-                }
+                var second = _byLayer[lb];
+                if (second.Count == 0 || !Layers.Meets(la, lb))
+                    continue;
+                for (var i = 0; i < first.Count; i++)
+                    for (var j = la == lb ? i + 1 : 0; j < second.Count; j++)
+                        Pair(first[i], second[j]);
             }
         }
 
+        // Enters are heard in the order their pairs' volumes were made, as if every pair were walked in order.
+        if (_enters.Count > 1)
+            _enters.Sort(static (x, y) => x.A.CreationOrder != y.A.CreationOrder
+                ? x.A.CreationOrder.CompareTo(y.A.CreationOrder)
+                : x.B.CreationOrder.CompareTo(y.B.CreationOrder));
+
         // Listeners run after the whole step was measured; a volume that an earlier enter
         // destroyed or switched off hears nothing more this step.
-        for (var k = 0; k < _enterA.Count; k++)
+        for (var k = 0; k < _enters.Count; k++)
         {
-            var a = _enterA[k];
-            var b = _enterB[k];
+            var (a, b) = _enters[k];
             if (!a.isActiveAndEnabled || !b.isActiveAndEnabled)
                 continue;
             a.Deliver(b);
             if (a.isActiveAndEnabled && b.isActiveAndEnabled)
                 b.Deliver(a);
         }
-        _enterA.Clear();
-        _enterB.Clear();
-        _live.Clear();
+        _enters.Clear();
+        for (var l = 0; l < ContactLayers.Count; l++)
+            _byLayer[l].Clear();
+    }
+
+    private void Pair(TriggerVolume a, TriggerVolume b)
+    {
+        // The earlier-made volume leads, so it hears the enter first.
+        if (a.CreationOrder > b.CreationOrder)
+            (a, b) = (b, a);
+        var touching = (a.Owner == null || !ReferenceEquals(a.Owner, b.Owner)) && a.Overlaps(b);
+        var was = a.TouchingCount > 0 && b.TouchingCount > 0 && a.TouchingListHas(b);
+        if (touching && !was)
+        {
+            TriggerVolume.Link(a, b);
+            _enters.Add((a, b));
+        }
+        else if (!touching && was)
+        {
+            TriggerVolume.Unlink(a, b);
+        }
     }
 
     public void SceneUnloaded(Scene scene)
     {
-        var all = scene.AllComponents;
-        for (var i = 0; i < all.Count; i++)
-            if (all[i] is TriggerVolume v)
-                v.ResetContacts();
-        _live.Clear();
-        _enterA.Clear();
-        _enterB.Clear();
+        var volumes = scene.ComponentsOf<TriggerVolume>();
+        for (var i = 0; i < volumes.Count; i++)
+            volumes[i].ResetContacts();
+        _enters.Clear();
+        for (var l = 0; l < ContactLayers.Count; l++)
+            _byLayer[l].Clear();
+    }
+
+    private static List<TriggerVolume>[] NewLayerLists()
+    {
+        var lists = new List<TriggerVolume>[ContactLayers.Count];
+        for (var i = 0; i < lists.Length; i++)
+            lists[i] = new List<TriggerVolume>();
+        return lists;
     }
 
     /// <summary>
@@ -106,10 +132,11 @@ public sealed class ContactSystem : IFrameSystem
     /// </summary>
     public static TriggerVolume? Pick(Scene scene, Vector2 groundPoint, uint layerMask, string? tag = null)
     {
-        var all = scene.AllComponents;
-        for (var i = 0; i < all.Count; i++)
+        var volumes = scene.ComponentsOf<TriggerVolume>();
+        for (var i = 0; i < volumes.Count; i++)
         {
-            if (all[i] is not TriggerVolume v || !v.isActiveAndEnabled)
+            var v = volumes[i];
+            if (!v.isActiveAndEnabled)
                 continue;
             if ((ContactLayers.Mask(v.layer) & layerMask) == 0)
                 continue;

@@ -24,7 +24,7 @@ public abstract class TriggerVolume : Component
 
     public string Tag => node.Tag;
 
-    /// <summary>The volumes this one touches as of the last contact step.</summary>
+    /// <summary>The volumes this one touches as of the last contact step, in no particular order.</summary>
     public IReadOnlyList<TriggerVolume> Contacts => _touching;
 
     // World geometry captured at each contact step.
@@ -39,7 +39,7 @@ public abstract class TriggerVolume : Component
     public void ResetContacts()
     {
         for (var i = _touching.Count - 1; i >= 0; i--)
-            _touching[i]._touching.Remove(this);
+            RemoveFrom(_touching[i]._touching, this);
         _touching.Clear();
     }
 
@@ -83,8 +83,27 @@ public abstract class TriggerVolume : Component
 
     internal static void Unlink(TriggerVolume a, TriggerVolume b)
     {
-        a._touching.Remove(b);
-        b._touching.Remove(a);
+        RemoveFrom(a._touching, b);
+        RemoveFrom(b._touching, a);
+    }
+
+    // A contact list has no order worth keeping: the last entry fills the gap instead of shifting the rest.
+    private static void RemoveFrom(List<TriggerVolume> list, TriggerVolume item)
+    {
+        var i = list.IndexOf(item);
+        if (i < 0)
+            return;
+        var last = list.Count - 1;
+        list[i] = list[last];
+        list.RemoveAt(last);
+    }
+
+    /// <summary>Forgets contacts with volumes whose layer no longer meets this one's (a layer changed).</summary>
+    internal void DropContactsOutside(ContactLayers layers)
+    {
+        for (var i = _touching.Count - 1; i >= 0; i--)
+            if (!layers.Meets(layer, _touching[i].layer))
+                Unlink(this, _touching[i]);
     }
 
     internal object? ResolveOwner()

@@ -14,4 +14,19 @@ public sealed class NullDisplay : IDisplay
     public void SetTargetFrameRate(int framesPerSecond) => TargetFrameRate = framesPerSecond;
 
     public void SetNeverSleep(bool neverSleep) => NeverSleep = neverSleep;
+
+    /// <summary>Acts as a desktop window that can fill the monitor (tests of the fullscreen switch).</summary>
+    public bool canFullscreen;
+
+    public bool Fullscreen { get; private set; }
+
+    bool IDisplay.CanFullscreen => canFullscreen;
+
+    bool IDisplay.IsFullscreen => Fullscreen;
+
+    void IDisplay.SetFullscreen(bool on)
+    {
+        if (canFullscreen)
+            Fullscreen = on;
+    }
 }

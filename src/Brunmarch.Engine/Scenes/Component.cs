@@ -13,6 +13,9 @@ public abstract class Component
 {
     internal bool Started;
 
+    // Whether its type has an Update of its own (set when it joins the scene).
+    internal bool HasUpdate;
+
     /// <summary>Making order within the scene; ties in draw and hit order go to the later one.</summary>
     public long CreationOrder { get; internal set; }
 

@@ -52,6 +52,7 @@ public sealed class EngineLoop
     public void Step()
     {
         ApplyPendingLoad();
+        CurrentScene?.Tidy();
         Clock.Advance();
         Scheduler.SetTime(Clock.FrameCount, Clock.Time, Clock.UnscaledTime);
         foreach (var system in _systems)

@@ -8,6 +8,8 @@ public sealed class Node
     private readonly List<Node> _children = new();
     private readonly List<Component> _components = new();
     private bool _active = true;
+    private int _hierarchyVersion = -1;
+    private bool _hierarchyActive;
 
     internal Node(Scene scene, string name, Node? parent)
     {
@@ -38,12 +40,31 @@ public sealed class Node
 
     public bool activeSelf => _active;
 
-    public bool activeInHierarchy => _active && !IsDestroyed && (Parent == null || Parent.activeInHierarchy);
+    public bool activeInHierarchy
+    {
+        get
+        {
+            // Asked many times a frame by every component; worked out again only after a change in the tree.
+            var version = Scene.ActiveVersion;
+            if (_hierarchyVersion != version)
+            {
+                _hierarchyActive = _active && !IsDestroyed && (Parent == null || Parent.activeInHierarchy);
+                _hierarchyVersion = version;
+            }
+            return _hierarchyActive;
+        }
+    }
 
     /// <summary>World position: the sum of the positions up the tree (scale does not move children).</summary>
     public Vector3 WorldPosition => Parent == null ? position : Parent.WorldPosition + position;
 
-    public void SetActive(bool active) => _active = active;
+    public void SetActive(bool active)
+    {
+        if (_active == active)
+            return;
+        _active = active;
+        Scene.ActiveVersion++;
+    }
 
     public Node AddChild(string name)
     {
@@ -104,6 +125,7 @@ public sealed class Node
         for (var p = parent; p != null; p = p.Parent)
             if (p == this)
                 throw new InvalidOperationException("A node cannot go under itself or its own children.");
+        Scene.ActiveVersion++;
         if (Parent == null)
             Scene.RemoveRoot(this);
         else
@@ -121,6 +143,7 @@ public sealed class Node
         if (IsDestroyed)
             return;
         IsDestroyed = true;
+        Scene.ActiveVersion++;
         for (var i = _children.Count - 1; i >= 0; i--)
             _children[i].Destroy();
         foreach (var c in _components)

@@ -1,12 +1,23 @@
 namespace Brunmarch.Engine.Scenes;
 
-/// <summary>A loaded scene: the objects it owns live and die with it.</summary>
+/// <summary>
+/// A loaded scene: the objects it owns live and die with it. The per-frame passes visit only
+/// the components that have a step of their own (and those still to start); lists of a kind
+/// (trigger volumes, widgets …) are kept as components come and go, so nothing scans the
+/// whole scene each frame.
+/// </summary>
 public sealed class Scene
 {
     private readonly List<Node> _roots = new();
     private readonly List<Component> _components = new();
-    private readonly List<Component> _stepList = new();
+    // Components with an Update of their own or not yet started, and those with a LateUpdate.
+    private readonly List<Component> _updaters = new();
+    private readonly List<Component> _lateUpdaters = new();
+    private readonly Dictionary<Type, IComponentRegistry> _registries = new();
+    private readonly List<IComponentRegistry> _registryList = new();
     private long _made;
+    private bool _componentsDirty;
+    private bool _stepsDirty;
 
     internal Scene(EngineLoop loop, string name)
     {
@@ -22,7 +33,18 @@ public sealed class Scene
 
     public IReadOnlyList<Node> Roots => _roots;
 
-    public IReadOnlyList<Component> AllComponents => _components;
+    /// <summary>Every live component in making order.</summary>
+    public IReadOnlyList<Component> AllComponents
+    {
+        get
+        {
+            TidyComponents();
+            return _components;
+        }
+    }
+
+    /// <summary>Bumped whenever an active flag or a parent changes, so nodes can keep their hierarchy state.</summary>
+    internal int ActiveVersion;
 
     public Node CreateNode(string name)
     {
@@ -47,6 +69,29 @@ public sealed class Scene
                 into.Add(t);
     }
 
+    /// <summary>
+    /// The live components of a kind in making order, kept up to date from the first ask on. Read
+    /// it by index; a component destroyed during the frame stays in it (destroyed) until the list
+    /// is asked for again.
+    /// </summary>
+    public IReadOnlyList<T> ComponentsOf<T>() where T : class
+    {
+        if (!_registries.TryGetValue(typeof(T), out var found))
+        {
+            var made = new ComponentRegistry<T>();
+            foreach (var c in _components)
+                if (!c.IsDestroyed)
+                    made.TryAdd(c);
+            _registries.Add(typeof(T), made);
+            _registryList.Add(made);
+            return made.Items;
+        }
+        var registry = (ComponentRegistry<T>)found;
+        if (_componentsDirty)
+            TidyComponents();
+        return registry.Items;
+    }
+
     internal void Register(Node node)
     {
         if (node.Parent == null && !_roots.Contains(node))
@@ -59,44 +104,90 @@ public sealed class Scene
     {
         component.CreationOrder = ++_made;
         _components.Add(component);
+        // Not started yet, so it needs the update pass at least once, for its Start.
+        _updaters.Add(component);
+        var steps = ComponentSteps.Of(component.GetType());
+        component.HasUpdate = steps.Update;
+        if (steps.LateUpdate)
+            _lateUpdaters.Add(component);
+        for (var i = 0; i < _registryList.Count; i++)
+            _registryList[i].TryAdd(component);
     }
 
     internal void Unregister(Node node)
     {
         _roots.Remove(node);
-        for (var i = _components.Count - 1; i >= 0; i--)
-            if (_components[i].node == node)
-                _components.RemoveAt(i);
+        // Its components are marked destroyed already; the lists drop them at the next tidy-up.
+        _componentsDirty = true;
+        _stepsDirty = true;
     }
 
     internal void RunUpdates()
     {
-        // Components added during the pass wait for the next frame; removed ones are skipped.
-        _stepList.Clear();
-        _stepList.AddRange(_components);
-        foreach (var c in _stepList)
+        // Components added during the pass wait for the next frame; destroyed ones are skipped.
+        var count = _updaters.Count;
+        var finishedStarting = false;
+        for (var i = 0; i < count; i++)
         {
+            var c = _updaters[i];
             if (!c.isActiveAndEnabled)
                 continue;
             if (!c.Started)
             {
                 c.Started = true;
                 c.Start();
+                if (!c.HasUpdate)
+                    finishedStarting = true;
                 if (!c.isActiveAndEnabled)
                     continue;
             }
-            c.Update();
+            if (c.HasUpdate)
+                c.Update();
         }
+        if (finishedStarting || _stepsDirty)
+            TidyUpdaters();
     }
 
     internal void RunLateUpdates()
     {
-        _stepList.Clear();
-        _stepList.AddRange(_components);
-        foreach (var c in _stepList)
+        var count = _lateUpdaters.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = _lateUpdaters[i];
             if (c.Started && c.isActiveAndEnabled)
                 c.LateUpdate();
+        }
+        if (_stepsDirty)
+        {
+            _stepsDirty = false;
+            _lateUpdaters.RemoveAll(static c => c.IsDestroyed);
+            TidyUpdaters();
+        }
     }
+
+    /// <summary>Drops destroyed components from every list (the frame's start calls it).</summary>
+    internal void Tidy()
+    {
+        TidyComponents();
+        if (_stepsDirty)
+        {
+            _stepsDirty = false;
+            _lateUpdaters.RemoveAll(static c => c.IsDestroyed);
+            TidyUpdaters();
+        }
+    }
+
+    private void TidyComponents()
+    {
+        if (!_componentsDirty)
+            return;
+        _componentsDirty = false;
+        _components.RemoveAll(static c => c.IsDestroyed);
+        for (var i = 0; i < _registryList.Count; i++)
+            _registryList[i].RemoveDestroyed();
+    }
+
+    private void TidyUpdaters() => _updaters.RemoveAll(static c => c.IsDestroyed || (c.Started && !c.HasUpdate));
 
     internal void Unload()
     {
@@ -105,5 +196,9 @@ public sealed class Scene
             _roots[i].Destroy();
         _roots.Clear();
         _components.Clear();
+        _updaters.Clear();
+        _lateUpdaters.Clear();
+        foreach (var r in _registryList)
+            r.RemoveDestroyed();
     }
 }

@@ -6,29 +6,26 @@ namespace Brunmarch.Engine.Scheduling;
 /// Named delayed calls and routines on one timeline. An entry fires on the first frame whose
 /// time has reached its due time; entries due in one frame run in due order, ties in the order
 /// they were made. An entry made while the frame's entries run waits for the next frame.
+/// Pending entries wait in heaps by due time (game time and real time apart) and a list for the
+/// next frame, so a frame looks only at what is due.
 /// </summary>
 public sealed class Scheduler
 {
-    private sealed class Entry
-    {
-        public object Owner = null!;
-        public string? Name;
-        public Action? Call;
-        public Routine? Routine;
-        public double Due;
-        public bool RealTime;
-        public long Seq;
-        public long MadeFrame;
-        public bool Dead;
-    }
-
-    private readonly List<Entry> _entries = new();
+    private readonly EntryHeap _gameTime = new();
+    private readonly EntryHeap _realTime = new();
+    private readonly List<ScheduledEntry> _nextFrame = new();
+    private readonly List<ScheduledEntry> _dueNext = new();
+    private readonly List<ScheduledEntry> _dueGame = new();
+    private readonly List<ScheduledEntry> _dueReal = new();
+    private readonly List<ScheduledEntry> _deferred = new();
+    private readonly List<ScheduledEntry> _due = new();
     private readonly List<Routine> _waiting = new();
-    private readonly List<Entry> _due = new();
-    private readonly Stack<Entry> _free = new();
+    private readonly Stack<ScheduledEntry> _free = new();
+    // Live entries per owner: most destroyed objects scheduled nothing, and need no search.
+    private readonly Dictionary<object, int> _liveByOwner = new(ReferenceEqualityComparer.Instance);
     private long _seq;
     private double _time;
-    private double _realTime;
+    private double _realTimeNow;
     private long _frame;
 
     // Frame times are sums of 1/30 steps; a due time that is "reached" must not miss by rounding.
@@ -39,9 +36,8 @@ public sealed class Scheduler
         get
         {
             var n = 0;
-            foreach (var e in _entries)
-                if (!e.Dead)
-                    n++;
+            foreach (var count in _liveByOwner.Values)
+                n += count;
             return n;
         }
     }
@@ -60,23 +56,35 @@ public sealed class Scheduler
     /// <summary>Cancels every pending call of that name made by that owner.</summary>
     public void CancelInvoke(object owner, string name)
     {
-        foreach (var e in _entries)
-            if (!e.Dead && e.Call != null && ReferenceEquals(e.Owner, owner) && e.Name == name)
-                e.Dead = true;
+        if (!HasLive(owner))
+            return;
+        ForEachLive(owner, name, static (s, e) => s.Kill(e));
     }
 
     /// <summary>Cancels every pending call of that owner (its routines keep running).</summary>
     public void CancelInvoke(object owner)
     {
-        foreach (var e in _entries)
-            if (!e.Dead && e.Call != null && ReferenceEquals(e.Owner, owner))
-                e.Dead = true;
+        if (!HasLive(owner))
+            return;
+        ForEachLive(owner, null, static (s, e) => s.Kill(e));
     }
 
     public bool IsInvoking(object owner, string name)
     {
-        foreach (var e in _entries)
-            if (!e.Dead && e.Call != null && ReferenceEquals(e.Owner, owner) && e.Name == name)
+        if (!HasLive(owner))
+            return false;
+        for (var i = 0; i < _gameTime.Count; i++)
+            if (IsCall(_gameTime[i], owner, name))
+                return true;
+        for (var i = 0; i < _realTime.Count; i++)
+            if (IsCall(_realTime[i], owner, name))
+                return true;
+        foreach (var e in _nextFrame)
+            if (IsCall(e, owner, name))
+                return true;
+        // While the frame's entries run, those still to come are pending too.
+        foreach (var e in _due)
+            if (IsCall(e, owner, name))
                 return true;
         return false;
     }
@@ -94,22 +102,37 @@ public sealed class Scheduler
         if (routine == null || routine.IsDone)
             return;
         routine.IsDone = true;
-        foreach (var e in _entries)
-            if (e.Routine == routine)
-                e.Dead = true;
+        if (HasLive(routine.Owner))
+        {
+            for (var i = 0; i < _gameTime.Count; i++)
+                if (_gameTime[i].Routine == routine)
+                    Kill(_gameTime[i]);
+            for (var i = 0; i < _realTime.Count; i++)
+                if (_realTime[i].Routine == routine)
+                    Kill(_realTime[i]);
+            foreach (var e in _nextFrame)
+                if (e.Routine == routine)
+                    Kill(e);
+            foreach (var e in _due)
+                if (e.Routine == routine)
+                    Kill(e);
+        }
         _waiting.Remove(routine);
     }
 
     /// <summary>Everything the owner scheduled or runs dies with it.</summary>
     public void RemoveOwner(object owner)
     {
-        foreach (var e in _entries)
+        if (HasLive(owner))
         {
-            if (e.Dead || !ReferenceEquals(e.Owner, owner))
-                continue;
-            e.Dead = true;
-            if (e.Routine != null)
-                e.Routine.IsDone = true;
+            for (var i = 0; i < _gameTime.Count; i++)
+                KillOwned(_gameTime[i], owner);
+            for (var i = 0; i < _realTime.Count; i++)
+                KillOwned(_realTime[i], owner);
+            foreach (var e in _nextFrame)
+                KillOwned(e, owner);
+            foreach (var e in _due)
+                KillOwned(e, owner);
         }
         for (var i = _waiting.Count - 1; i >= 0; i--)
         {
@@ -122,12 +145,14 @@ public sealed class Scheduler
 
     public void Clear()
     {
-        foreach (var e in _entries)
-        {
-            e.Dead = true;
-            if (e.Routine != null)
-                e.Routine.IsDone = true;
-        }
+        while (_gameTime.Count > 0)
+            Drop(_gameTime.Pop());
+        while (_realTime.Count > 0)
+            Drop(_realTime.Pop());
+        foreach (var e in _nextFrame)
+            Drop(e);
+        _nextFrame.Clear();
+        _liveByOwner.Clear();
         foreach (var w in _waiting)
             w.IsDone = true;
         _waiting.Clear();
@@ -138,7 +163,7 @@ public sealed class Scheduler
     {
         _frame = frame;
         _time = gameTime;
-        _realTime = realTime;
+        _realTimeNow = realTime;
     }
 
     /// <summary>
@@ -147,31 +172,80 @@ public sealed class Scheduler
     /// </summary>
     public void Run()
     {
-        _due.Clear();
-        for (var i = 0; i < _entries.Count; i++)
+        // Next-frame wake-ups made before this frame; the list keeps making order.
+        var keep = 0;
+        for (var i = 0; i < _nextFrame.Count; i++)
         {
-            var e = _entries[i];
+            var e = _nextFrame[i];
             if (e.Dead)
-                continue;
-            if (e.Routine != null && e.MadeFrame >= _frame)
-                continue;
-            if (e.Due <= (e.RealTime ? _realTime : _time) + Epsilon)
-                _due.Add(e);
+                Release(e);
+            else if (e.MadeFrame >= _frame)
+                _nextFrame[keep++] = e;
+            else
+                _dueNext.Add(e);
         }
-        if (_due.Count > 1)
-            _due.Sort(static (a, b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Seq.CompareTo(b.Seq));
-        foreach (var e in _due)
+        _nextFrame.RemoveRange(keep, _nextFrame.Count - keep);
+        TakeDue(_gameTime, _time, _dueGame);
+        TakeDue(_realTime, _realTimeNow, _dueReal);
+
+        // One order for all three, by due time then making order (next-frame wake-ups are due at -infinity).
+        int a = 0, b = 0, c = 0;
+        while (a < _dueNext.Count || b < _dueGame.Count || c < _dueReal.Count)
         {
+            var pick = a < _dueNext.Count ? _dueNext[a] : null;
+            if (b < _dueGame.Count && (pick == null || EntryHeap.Before(_dueGame[b], pick)))
+                pick = _dueGame[b];
+            if (c < _dueReal.Count && (pick == null || EntryHeap.Before(_dueReal[c], pick)))
+                pick = _dueReal[c];
+            if (a < _dueNext.Count && pick == _dueNext[a])
+                a++;
+            else if (b < _dueGame.Count && pick == _dueGame[b])
+                b++;
+            else
+                c++;
+            _due.Add(pick!);
+        }
+        _dueNext.Clear();
+        _dueGame.Clear();
+        _dueReal.Clear();
+
+        for (var i = 0; i < _due.Count; i++)
+        {
+            var e = _due[i];
             if (e.Dead)
                 continue;
-            e.Dead = true;
+            Kill(e);
             if (e.Call != null)
                 e.Call();
             else if (e.Routine != null && !e.Routine.IsDone)
                 Resume(e.Routine);
         }
+        for (var i = 0; i < _due.Count; i++)
+            Release(_due[i]);
         _due.Clear();
-        Compact();
+    }
+
+    private void TakeDue(EntryHeap heap, double now, List<ScheduledEntry> into)
+    {
+        while (heap.Count > 0)
+        {
+            var top = heap.Peek();
+            if (top.Dead)
+            {
+                Release(heap.Pop());
+                continue;
+            }
+            if (top.Due > now + Epsilon)
+                break;
+            heap.Pop();
+            if (top.Routine != null && top.MadeFrame >= _frame)
+                _deferred.Add(top);
+            else
+                into.Add(top);
+        }
+        for (var i = 0; i < _deferred.Count; i++)
+            heap.Push(_deferred[i]);
+        _deferred.Clear();
     }
 
     private void Resume(Routine r)
@@ -203,7 +277,7 @@ public sealed class Scheduler
                 e.Due = _time + Math.Max(0f, w.Seconds);
                 break;
             case WaitForRealSeconds w:
-                e.Due = _realTime + Math.Max(0f, w.Seconds);
+                e.Due = _realTimeNow + Math.Max(0f, w.Seconds);
                 e.RealTime = true;
                 break;
             case IEnumerator nested:
@@ -259,17 +333,78 @@ public sealed class Scheduler
         }
     }
 
-    private void Add(Entry e)
+    private void Add(ScheduledEntry e)
     {
         e.Seq = ++_seq;
         e.MadeFrame = _frame;
         e.Dead = false;
-        _entries.Add(e);
+        _liveByOwner[e.Owner] = _liveByOwner.TryGetValue(e.Owner, out var n) ? n + 1 : 1;
+        if (double.IsNegativeInfinity(e.Due))
+            _nextFrame.Add(e);
+        else if (e.RealTime)
+            _realTime.Push(e);
+        else
+            _gameTime.Push(e);
     }
 
-    private Entry Rent() => _free.Count > 0 ? _free.Pop() : new Entry();
+    private void Kill(ScheduledEntry e)
+    {
+        if (e.Dead)
+            return;
+        e.Dead = true;
+        if (_liveByOwner.TryGetValue(e.Owner, out var n))
+        {
+            if (n <= 1)
+                _liveByOwner.Remove(e.Owner);
+            else
+                _liveByOwner[e.Owner] = n - 1;
+        }
+    }
 
-    private void Release(Entry e)
+    private void KillOwned(ScheduledEntry e, object owner)
+    {
+        if (e.Dead || !ReferenceEquals(e.Owner, owner))
+            return;
+        Kill(e);
+        if (e.Routine != null)
+            e.Routine.IsDone = true;
+    }
+
+    private void Drop(ScheduledEntry e)
+    {
+        if (!e.Dead && e.Routine != null)
+            e.Routine.IsDone = true;
+        e.Dead = true;
+        Release(e);
+    }
+
+    private bool HasLive(object owner) => _liveByOwner.ContainsKey(owner);
+
+    private static bool IsCall(ScheduledEntry e, object owner, string name) =>
+        !e.Dead && e.Call != null && ReferenceEquals(e.Owner, owner) && e.Name == name;
+
+    private void ForEachLive(object owner, string? name, Action<Scheduler, ScheduledEntry> act)
+    {
+        for (var i = 0; i < _gameTime.Count; i++)
+            if (Matches(_gameTime[i], owner, name))
+                act(this, _gameTime[i]);
+        for (var i = 0; i < _realTime.Count; i++)
+            if (Matches(_realTime[i], owner, name))
+                act(this, _realTime[i]);
+        foreach (var e in _nextFrame)
+            if (Matches(e, owner, name))
+                act(this, e);
+        foreach (var e in _due)
+            if (Matches(e, owner, name))
+                act(this, e);
+    }
+
+    private static bool Matches(ScheduledEntry e, object owner, string? name) =>
+        !e.Dead && e.Call != null && ReferenceEquals(e.Owner, owner) && (name == null || e.Name == name);
+
+    private ScheduledEntry Rent() => _free.Count > 0 ? _free.Pop() : new ScheduledEntry();
+
+    private void Release(ScheduledEntry e)
     {
         e.Owner = null!;
         e.Name = null;
@@ -278,19 +413,5 @@ public sealed class Scheduler
         e.RealTime = false;
         e.Dead = true;
         _free.Push(e);
-    }
-
-    private void Compact()
-    {
-        var w = 0;
-        for (var i = 0; i < _entries.Count; i++)
-        {
-            var e = _entries[i];
-            if (e.Dead)
-                Release(e);
-            else
-                _entries[w++] = e;
-        }
-        _entries.RemoveRange(w, _entries.Count - w);
     }
 }

@@ -16,6 +16,9 @@ public sealed class AddMemberWindow : Component
 
     public STEP tmpStep;
 
+    // What the window found, put back exactly when it closes.
+    private GuardSnapshot _found;
+
     private Action _off = null!;
     private Action _closeWindow = null!;
 
@@ -28,6 +31,7 @@ public sealed class AddMemberWindow : Component
     public void ShowText()
     {
         tmpStep = GlobalParam.nowStep;
+        _found = GuardSnapshot.Take();
         GlobalParam.nextStep = STEP.TURTREAL;
         GlobalParam.menuOpenFlg = true;
         GlobalParam.WindowOpenFlg = true;
@@ -53,9 +57,8 @@ public sealed class AddMemberWindow : Component
         if (!shown)
             return;
         GlobalParam.nowStep = tmpStep;
-        GlobalParam.WindowOpenFlg = false;
-        GlobalParam.WindowOpenFlg2 = false;
-        GlobalParam.WindowOpenFlg3 = false;
+        GlobalParam.nextStep = _found.nextStep;
+        _found.RestoreWindowFlags();
         GlobalParam.addMemberFlg = false;
         shown = false;
         label.visible = false;
@@ -63,5 +66,5 @@ public sealed class AddMemberWindow : Component
             Invoke(nameof(Off), 0.1f, _off);
     }
 
-    public void Off() => GlobalParam.menuOpenFlg = false;
+    public void Off() => GlobalParam.menuOpenFlg = _found.menuOpenFlg;
 }

@@ -78,7 +78,7 @@ public static class BattleSceneBuilder
         caster.magicControoler = abilities.magicControoler;
         ProgressionParts.Build(scene, bc, game, abilities.magicControoler, ads);
         tutorial.magicIcon = abilities.magicControoler.magicIcon;
-        TyutorealHandView.Build(scene, tutorial, camera);
+        var hands = TyutorealHandView.Build(scene, tutorial, camera);
         battle.AddComponent(new TyutorealStandIn { tutorial = tutorial, spell = spell, camera = camera });
         battle.AddComponent(new BattleKeys
         {
@@ -90,6 +90,7 @@ public static class BattleSceneBuilder
         // The window stack and the menu: above every screen of the battle.
         var menu = MenuBuilder.Build(scene, bc);
         skills.BuildViews(menu.stack);
+        hands.pagePanel = TyutorealWindow.Build(menu.stack, tutorial).Panel;
 
         // Last, so its start finds the area the battle controller has just read.
         SoundController.Build(scene, battleMusic: true);

@@ -31,8 +31,8 @@ public sealed partial class HelpControoler : Component
     /// <summary>The list entries' labels, one per topic.</summary>
     public readonly string[] titleLabel = new string[TopicCount];
 
-    /// <summary>The list or a page came up or went (the windows follow).</summary>
-    public event Action? Changed;
+    /// <summary>The page window (none in a scene without a screen).</summary>
+    public IHelpPages? pages;
 
     public static string[,] Table => GlobalParam.langage == 0 ? HelpTextJP : HelpTextEn;
 
@@ -57,7 +57,7 @@ public sealed partial class HelpControoler : Component
         textWindow = false;
         for (var i = 0; i < TopicCount; i++)
             titleLabel[i] = Title(i);
-        Changed?.Invoke();
+        pages?.Sync();
     }
 
     /// <summary>The page came from the list (not from a help mark on another screen).</summary>
@@ -86,7 +86,7 @@ public sealed partial class HelpControoler : Component
             ShowText(i);
             return;
         }
-        Changed?.Invoke();
+        pages?.Sync();
     }
 
     public void ShowText(int num)
@@ -99,7 +99,7 @@ public sealed partial class HelpControoler : Component
         TextLabel = table[num, 0];
         backButton = num > 0 && TopicOf(num - 1) == nowID;
         nextButton = num + 1 < table.GetLength(0) && TopicOf(num + 1) == nowID;
-        Changed?.Invoke();
+        pages?.Sync();
     }
 
     /// <summary>The next page; nothing on a topic's last page.</summary>
@@ -127,16 +127,19 @@ public sealed partial class HelpControoler : Component
         BattleSound.Play(2);
         helpListWindow = fromList;
         textWindow = false;
-        Changed?.Invoke();
+        pages?.Sync();
     }
 
-    /// <summary>Both windows away (the menu closes the help).</summary>
+    /// <summary>Both windows away.</summary>
     public void HideAll()
     {
         helpListWindow = false;
         textWindow = false;
-        Changed?.Invoke();
+        pages?.Sync();
     }
+
+    /// <summary>The list went away (the menu closed it); a topic opened later comes from elsewhere.</summary>
+    public void ListClosed() => helpListWindow = false;
 
     public void PrivacyPolicyJump() => Services.Share.OpenUrl(PrivacyPolicyUrl);
 }

@@ -58,8 +58,8 @@ public sealed partial class TyutorealControoler : Component
     /// <summary>Every page asked for, in order (shown, waiting or dropped).</summary>
     public readonly List<int> requests = new();
 
-    /// <summary>A line came up (or the window closed); the page window follows it.</summary>
-    public event Action? LineChanged;
+    /// <summary>The page window; without one (a scene with no screen) the pages run the same.</summary>
+    public ITyutorealWindow? window;
 
     // Pages asked for while the screen was busy, first asked first shown. It outlives the scene:
     // a page asked for just before a result shows in the next battle.
@@ -146,6 +146,8 @@ public sealed partial class TyutorealControoler : Component
         nowID = num;
         tyutorealFlg = true;
 
+        // The window goes up over the battle as it is, before the page pauses it.
+        window?.OpenPage();
         tmpStep = GlobalParam.nowStep;
         GlobalParam.nextStep = STEP.TURTREAL;
         GlobalParam.menuOpenFlg = true;
@@ -216,7 +218,7 @@ public sealed partial class TyutorealControoler : Component
         if (num >= 0 && num < TyutorealTextEN.GetLength(0) && PageOf(num) == nowID)
         {
             TextLabel = LineText(num);
-            LineChanged?.Invoke();
+            window?.ShowLine();
             if (BattleAutoPlay.ConfirmWindows)
                 Invoke(nameof(AutoNext), BattleAutoPlay.ConfirmDelay, _autoNext);
             return;
@@ -265,11 +267,12 @@ public sealed partial class TyutorealControoler : Component
         SaveData.SetInt(key, SaveData.GetInt(key) + 1);
 
         // Give the phase back only if the page still holds it: a phase someone else set meanwhile
-        // (a result, another window) is theirs.
-        if (GlobalParam.nowStep == STEP.TURTREAL)
-            GlobalParam.nowStep = tmpStep;
-        else if (GlobalParam.nextStep == STEP.TURTREAL)
-            GlobalParam.nextStep = STEP.NONE;
+        // (a result, another window) is theirs and stays, whatever the window puts back.
+        var now = GlobalParam.nowStep;
+        var next = GlobalParam.nextStep;
+        window?.ClosePage();
+        GlobalParam.nowStep = now == STEP.TURTREAL ? tmpStep : now;
+        GlobalParam.nextStep = next == STEP.TURTREAL ? STEP.NONE : next;
         Invoke(nameof(Off), 0.1f, _off);
 
         GlobalParam.menuOpenFlg = false;
@@ -278,7 +281,6 @@ public sealed partial class TyutorealControoler : Component
         GlobalParam.WindowOpenFlg3 = false;
         textWindow = false;
         TextLabel = "";
-        LineChanged?.Invoke();
 
         switch (nowID)
         {

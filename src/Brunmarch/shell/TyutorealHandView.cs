@@ -81,14 +81,20 @@ public sealed class TyutorealHandView : Component
         }
     }
 
-    /// <summary>Where a hand points: the first of its targets now on screen.</summary>
+    /// <summary>The page window's panel: the hands show over it, pointing past it at what the page talks of.</summary>
+    public UiPanel? pagePanel;
+
+    /// <summary>Where a hand points: the first of its targets now on screen and not under another window.</summary>
     public bool TryTarget(int hand, out UiRect rect)
     {
+        var modal = UiSystem.TopModal(Scene);
+        if (modal == pagePanel)
+            modal = null;
         foreach (var name in _hands[hand].targets)
         {
             if (name == TyutorealTargets.Field)
             {
-                if (camera == null)
+                if (camera == null || modal != null)
                     continue;
                 var p = camera.WorldToScreen(TyutorealTargets.FieldPoint(camera));
                 rect = new UiRect(p.X - 4f, p.Y - 4f, 8f, 8f);
@@ -97,7 +103,7 @@ public sealed class TyutorealHandView : Component
             var w = _found[hand];
             if (w == null || w.node.Name != name || !w.isActiveAndEnabled)
                 w = _found[hand] = TyutorealTargets.Find(Scene, name);
-            if (w == null)
+            if (w == null || (modal != null && w.FindPanel() is { } panel && modal.IsAbove(panel)))
                 continue;
             rect = w.GetCanvasRect();
             return true;

@@ -48,6 +48,9 @@ public sealed partial class GameControoler : Component
         // A switch to Japanese only shows at the next process start: nothing sets the language back.
         if (!IsJapanese(Services.DeviceLanguage))
             GlobalParam.langage = 1;
+        // The language chosen in the options window outranks the system's.
+        if (SaveData.HasKey(SaveKeys.DesktopLanguage))
+            GlobalParam.langage = SaveData.GetInt(SaveKeys.DesktopLanguage) == 0 ? 0 : 1;
 
         Services.Display.SetNeverSleep(SaveData.GetInt("AppSleepMode") != 1);
 

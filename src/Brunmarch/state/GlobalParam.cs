@@ -106,6 +106,7 @@ public static partial class GlobalParam
     /// <summary>Every field back to its process-start value.</summary>
     public static void Reset()
     {
+        SaveAudit.Forget();
         nowStep = STEP.TITLE;
         nextStep = STEP.TITLE;
         menuOpenFlg = false;

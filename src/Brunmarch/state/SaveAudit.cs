@@ -53,6 +53,9 @@ public static class SaveAudit
         Repair(store, Services.WallClock.NowTicks, Services.Log);
     }
 
+    /// <summary>As at process start: the next start-up checks the store again.</summary>
+    public static void Forget() => _audited = null;
+
     private static void Write(IKeyValueStore store, string key, StoredValue? value)
     {
         if (value is not { } v)

@@ -14,6 +14,12 @@ public static class SaveRules
     /// <summary>No play reaches an area (or a prestige count) beyond this.</summary>
     public const int MaxArea = 1_000_000;
 
+    /// <summary>
+    /// No play counts this far (kills, boxes, points); the headroom above it keeps the game's own
+    /// increments from wrapping around.
+    /// </summary>
+    public const int MaxCount = 1_000_000_000;
+
     /// <summary>No play reaches a unit level beyond this.</summary>
     public const double MaxUnitLevel = 100_000_000;
 
@@ -60,11 +66,11 @@ public static class SaveRules
         if (Array.IndexOf(Areas, key) >= 0 || key == "GiftMissonProgress8" || key == "GiftMissonProgress9")
             return IntIn(key, value, 0, MaxArea);
         if (Array.IndexOf(Counters, key) >= 0)
-            return IntIn(key, value, 0, int.MaxValue);
+            return IntIn(key, value, 0, MaxCount);
         if (Array.IndexOf(Flags01, key) >= 0)
             return IntIn(key, value, 0, 1);
         if (Array.IndexOf(PresenceFlags, key) >= 0)
-            return value.Kind == StoredKind.Int ? null : SaveFinding.Set(key, "is a flag of the wrong kind", StoredValue.Of(1));
+            return value.Kind == StoredKind.Int ? null : SaveFinding.Set(key, "holds " + Show(value) + ", not a flag", StoredValue.Of(1));
         if (Array.IndexOf(Wallet, key) >= 0)
             return Big(key, value, 0, double.MaxValue, "0");
         if (Array.IndexOf(StampsNow, key) >= 0)
@@ -82,7 +88,7 @@ public static class SaveRules
             case "MissionMember": return MissionMember(key, value);
             case "Sound":
                 return value.Kind == StoredKind.String && value.StringValue is "On" or "Off"
-                    ? null : SaveFinding.Set(key, "is neither On nor Off", StoredValue.Of("On"));
+                    ? null : SaveFinding.Set(key, "holds " + Show(value) + ", neither On nor Off", StoredValue.Of("On"));
         }
         return CheckFamily(key, value, nowTicks);
     }
@@ -92,7 +98,7 @@ public static class SaveRules
         var units = UnitData.UnitDatas.GetLength(0);
         var skills = SkillData.SkillDatas.GetLength(0);
         if (Indexed(key, "GiftMissonProgress", Missions, out _))
-            return IntIn(key, value, 0, int.MaxValue);
+            return IntIn(key, value, 0, MaxCount);
         if (Indexed(key, "GiftMissonClear", Missions, out _))
             return IntIn(key, value, 0, MissionStages);
         if (Indexed(key, "TrainingTyutorealFlg", TutorialPages, out _))
@@ -119,7 +125,7 @@ public static class SaveRules
         if (Indexed(key, "PrestagePower", UnitData.PrestagePowerData.GetLength(0), out var power))
             return IntIn(key, value, 0, LevelCap(UnitData.PrestagePowerData[power, 7]));
         if (Indexed(key, "ProtectionItem", ItemSlots, out _))
-            return value.Kind == StoredKind.Int ? null : SaveFinding.Set(key, "is a flag of the wrong kind", StoredValue.Of(1));
+            return value.Kind == StoredKind.Int ? null : SaveFinding.Set(key, "holds " + Show(value) + ", not a flag", StoredValue.Of(1));
         if (Indexed(key, "ItemData", ItemSlots, out _))
             return ItemRecord(key, value);
         if (Indexed(key, "MagicRetyageTime", Spells, out _))

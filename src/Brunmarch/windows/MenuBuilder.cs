@@ -32,6 +32,7 @@ public static class MenuBuilder
         menu.parkWindow = Wire(MenuWindows.Park(menu, stack), menu.CloseParkWindow);
         menu.optionWindow = Wire(MenuWindows.Options(menu, stack), menu.CloseOptionWindow);
         menu.helpWindow = Wire(MenuWindows.Help(menu, stack), menu.CloseHelpWindow);
+        menu.arratWindow = ArratWindow.Build(stack);
         return menu;
     }
 

@@ -42,6 +42,10 @@ public sealed class MenuControoler : Component
     public GameWindow parkWindow = null!;
     public GameWindow optionWindow = null!;
     public GameWindow helpWindow = null!;
+    public HelpControoler? helpControoler;
+
+    /// <summary>The alert any window may open over itself (<see cref="ArratWindow.Show"/>).</summary>
+    public ArratWindow arratWindow = null!;
 
     public Button menuButton = null!;
     public Button shortcutButton = null!;
@@ -70,6 +74,7 @@ public sealed class MenuControoler : Component
         Sound(0);
         adControoler.HideAd();
         CheckMissionBages();
+        unitGenerate?.battlecontrooler?.tyutorealControoler?.HideHand(3);
     }
 
     public void CloseMenuWindow()

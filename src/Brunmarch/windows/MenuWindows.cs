@@ -40,9 +40,9 @@ public static class MenuWindows
 
     // Options.
     public static GameWindow Options(MenuControoler menu, WindowStack stack) =>
-        PlaceholderWindow.Build(stack, "OptionWindow", Texts.MenuOptions);
+        SettingWindow.Build(stack);
 
     // Help list.
     public static GameWindow Help(MenuControoler menu, WindowStack stack) =>
-        PlaceholderWindow.Build(stack, "HelpWindow", Texts.HelpTitle);
+        HelpWindows.Build(menu, stack);
 }

@@ -151,13 +151,14 @@ public static class UiKit
     }
 
     /// <summary>A whole-number slider from 0 to 100 filling its parent's width.</summary>
-    public static Slider Slider(Node parent, string name, int value, Action<int> onChange, float width = 0f)
+    public static Slider Slider(Node parent, string name, int value, Action<int>? onChange, float width = 0f)
     {
         var n = parent.AddChild(name);
         n.AddComponent(new LayoutElement { width = width, height = 36f, widthMode = width <= 0f ? SizeMode.Stretch : SizeMode.Fixed });
         var s = n.AddComponent(new Slider { depth = 2, minValue = 0, maxValue = 100 });
         s.value = value;
-        s.onChange += onChange;
+        if (onChange != null)
+            s.onChange += onChange;
         return s;
     }
 

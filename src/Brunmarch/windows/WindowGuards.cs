@@ -9,28 +9,13 @@ namespace Brunmarch.Windows;
 /// </summary>
 public sealed class WindowGuards : IWindowGuards
 {
-    private Saved[] _saved = new Saved[8];
-
-    private struct Saved
-    {
-        public bool menu, w1, w2, w3, w4;
-        public STEP now, next;
-    }
+    private GuardSnapshot[] _saved = new GuardSnapshot[8];
 
     public void Opened(Window window, int layer)
     {
         if (layer >= _saved.Length)
             Array.Resize(ref _saved, _saved.Length * 2);
-        _saved[layer] = new Saved
-        {
-            menu = GlobalParam.menuOpenFlg,
-            w1 = GlobalParam.WindowOpenFlg,
-            w2 = GlobalParam.WindowOpenFlg2,
-            w3 = GlobalParam.WindowOpenFlg3,
-            w4 = GlobalParam.WindowOpenFlg4,
-            now = GlobalParam.nowStep,
-            next = GlobalParam.nextStep,
-        };
+        _saved[layer] = GuardSnapshot.Take();
         GlobalParam.menuOpenFlg = true;
         switch (window.level)
         {
@@ -53,14 +38,6 @@ public sealed class WindowGuards : IWindowGuards
 
     public void Closed(Window window, int layer)
     {
-        var s = _saved[layer];
-        GlobalParam.menuOpenFlg = s.menu;
-        GlobalParam.WindowOpenFlg = s.w1;
-        GlobalParam.WindowOpenFlg2 = s.w2;
-        GlobalParam.WindowOpenFlg3 = s.w3;
-        GlobalParam.WindowOpenFlg4 = s.w4;
-        // The phase goes straight back (not through nextStep), so no entry action runs again.
-        GlobalParam.nowStep = s.now;
-        GlobalParam.nextStep = s.next;
+        _saved[layer].Restore();
     }
 }

@@ -12,18 +12,7 @@ internal static class CrashWriterProcess
     /// </summary>
     public static List<string> RunAndKill(string option, string folder, long start, int wanted)
     {
-        var info = new ProcessStartInfo(DotnetHost(), new[]
-        {
-            Path.Combine(AppContext.BaseDirectory, "Brunmarch.Desktop.dll"),
-            option, folder, start.ToString(CultureInfo.InvariantCulture),
-        })
-        {
-            RedirectStandardInput = true,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        using var child = Process.Start(info)!;
+        using var child = Start(option, folder, start.ToString(CultureInfo.InvariantCulture));
         try
         {
             var first = child.StandardOutput.ReadLine();
@@ -47,6 +36,19 @@ internal static class CrashWriterProcess
             child.Kill();
             child.WaitForExit();
         }
+    }
+
+    /// <summary>The desktop executable with these arguments, its standard streams ours.</summary>
+    public static Process Start(params string[] args)
+    {
+        var info = new ProcessStartInfo(DotnetHost(), new[] { Path.Combine(AppContext.BaseDirectory, "Brunmarch.Desktop.dll") }.Concat(args))
+        {
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        return Process.Start(info)!;
     }
 
     /// <summary>The number after the line's first space.</summary>

@@ -83,13 +83,21 @@ public sealed class StoreBatchTests : IDisposable
         Assert.Throws<InvalidOperationException>(store.EndBatch);
     }
 
+    private static void RawCopy(string from, string to)
+    {
+        using var cp = System.Diagnostics.Process.Start("cp", new[] { from, to })!;
+        cp.WaitForExit();
+        Assert.Equal(0, cp.ExitCode);
+    }
+
     private Dictionary<string, StoredValue> ValuesOfCopy(string name)
     {
         var copy = Path.Combine(_folder.Path, name);
         Directory.CreateDirectory(copy);
+        // Byte for byte past the running copy's claim on the file, as the disk holds it.
         foreach (var suffix in new[] { "", "-wal" })
             if (File.Exists(SavePath + suffix))
-                File.Copy(SavePath + suffix, Path.Combine(copy, SqliteKeyValueStore.FileName + suffix));
+                RawCopy(SavePath + suffix, Path.Combine(copy, SqliteKeyValueStore.FileName + suffix));
         using var store = SqliteKeyValueStore.Open(Path.Combine(copy, SqliteKeyValueStore.FileName), _clock);
         Assert.Null(store.Recovery);
         return new Dictionary<string, StoredValue>(store.Values);

@@ -51,5 +51,11 @@ public sealed class NewPlayerTests
         Assert.False(t.tyutorealHand[0].activeSelf || t.tyutorealHand[1].activeSelf);
         Assert.True(GlobalParam.choiceUnit >= 0, "the hand's unit button was pressed");
         Assert.True(run.H.Store.GetInt("GiftMissonProgress0") > 0, "the hand's spell was cast");
+
+        // The hand on the menu button, then the lead inside the menu, bring the player to training.
+        var menu = run.Probe.Scene.FindComponent<MenuControoler>()!;
+        Assert.True(run.Until(() => menu.unitListWindow.IsOpen, 10), run.Where);
+        Assert.False(t.tyutorealHand[3].activeSelf);
+        Assert.True(t.levelLead.activeSelf);
     }
 }

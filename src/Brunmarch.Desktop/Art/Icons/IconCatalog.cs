@@ -5,7 +5,7 @@ namespace Brunmarch.Desktop.Art.Icons;
 /// <summary>
 /// Icon names: "item_"/"items_" + base item id, "itemKind_" + kind, "itemFrame_" + rarity,
 /// "stateIcon" + stat + "_UP"/"_DOWN", "stateIcon4_" + status, "magic" + level, "none",
-/// "abirty_", "skill_", "emblem_", "preStageAbirty_", "kiseki_" + number, "Unit_" + model,
+/// "abirty_", "skill_", "emblem_", "preStageAbirty_", "kiseki_", "mission_" + number, "Unit_" + model,
 /// "soundOn", "soundOff", "help", the tutorial's pointing hands.
 /// </summary>
 public static class IconCatalog
@@ -40,6 +40,8 @@ public static class IconCatalog
             yield return NameParts.Of("preStageAbirty_", i);
         for (var i = 0; i < IconRecipes.Miracles.Length; i++)
             yield return NameParts.Of("kiseki_", i);
+        for (var i = 0; i < IconRecipes.Missions.Length; i++)
+            yield return NameParts.Of("mission_", i);
         yield return "soundOn";
         yield return "soundOff";
         yield return "help";
@@ -79,6 +81,8 @@ public static class IconCatalog
             paint = c => IconPainter.Numbered(c, IconRecipes.Prestige[pr], BadgeShape.Crest);
         else if (NameParts.Number(name, "kiseki_", out var ki) && ki < IconRecipes.Miracles.Length)
             paint = c => IconPainter.Numbered(c, IconRecipes.Miracles[ki], BadgeShape.Round);
+        else if (NameParts.Number(name, "mission_", out var mi) && mi < IconRecipes.Missions.Length)
+            paint = c => IconPainter.Numbered(c, IconRecipes.Missions[mi], BadgeShape.Square);
         else if (name is "soundOn" or "soundOff")
             paint = c => IconPainter.Sound(c, name == "soundOn");
         else if (name == "help")

@@ -45,4 +45,12 @@ public static class IconRecipes
     [
         R(Glyph.Coin, 0xF6C53C), R(Glyph.Chest, 0xE8B040), R(Glyph.Fist, 0xE05A4A), R(Glyph.Fairy, 0x60D8F0), R(Glyph.Lightning, 0xF09A30),
     ];
+
+    /// <summary>Missions by id: spells, monsters, bosses, boxes, levels, titles, skills, fairy bonuses, areas, prestiges, spirit abilities, miracles.</summary>
+    public static readonly IconRecipe[] Missions =
+    [
+        R(Glyph.Orb, 0x60A0FF, Glyph.Star), R(Glyph.Sword, 0xF0963A, Glyph.Skull), R(Glyph.Crown, 0xE04848, Glyph.Skull), R(Glyph.Chest, 0xE8B040),
+        R(Glyph.ArrowUp, 0x50D070, Glyph.Star), R(Glyph.Medal, 0xF6C53C), R(Glyph.Book, 0xA070E0), R(Glyph.Fairy, 0x60E0C0, Glyph.Coin),
+        R(Glyph.Boot, 0xC08A50, Glyph.Star), R(Glyph.Spiral, 0xB050E0), R(Glyph.Lightning, 0xF0D040), R(Glyph.Clover, 0x60D8F0, Glyph.Star),
+    ];
 }

@@ -66,7 +66,7 @@ public sealed class UiProbe
             if (all[i] is not Label l || !l.isActiveAndEnabled || l.PlainText != text)
                 continue;
             var p = l.FindPanel();
-            if (p == null || !p.isActiveAndEnabled)
+            if (p == null || !p.isActiveAndEnabled || !p.interactable)
                 continue;
             if (best == null || p.IsAbove(best.FindPanel()!))
                 best = l;

@@ -1,0 +1,23 @@
+using System.Globalization;
+using Brunmarch.Engine.Scenes;
+using Brunmarch.Engine.UI;
+
+namespace Brunmarch.Windows;
+
+/// <summary>
+/// The help browser's two windows: the topic list the battle screen's help button opens, and the
+/// page window over it (or over whichever screen's help mark opened a topic), with back and next
+/// buttons that show only where there is a page to go to.
+/// </summary>
+public static class HelpWindows
+{
+    /// <summary>Makes the controller, the list (the menu's help window) and the page window.</summary>
+    public static GameWindow Build(MenuControoler menu, WindowStack stack)
+    {
+        var help = stack.node.AddComponent(new HelpControoler());
+        menu.helpControoler = help;
+        var list = HelpListWindow.Build(stack, help);
+        HelpPageWindow.Build(stack, help);
+        return list;
+    }
+}
