@@ -89,7 +89,7 @@ public static class BattleSceneBuilder
 
         // The window stack and the menu: above every screen of the battle.
         var menu = MenuBuilder.Build(scene, bc);
-        skills.BuildViews(menu.stack);
+        skills.BuildViews(menu);
         hands.pagePanel = TyutorealWindow.Build(menu.stack, tutorial).Panel;
 
         // Last, so its start finds the area the battle controller has just read.

@@ -13,6 +13,7 @@ public sealed class PreStageWindowView : GameWindow
     public PreStageWindow logic = null!;
     public YesNoDialog question = null!;
 
+    /// <summary>The window; the menu sets its closing rule.</summary>
     public static PreStageWindowView Build(WindowStack stack, MenuControoler menu, PreStageWindow logic)
     {
         var w = Create(stack, "PrestageWindow", Texts.MenuPrestige, 880f, 560f, new PreStageWindowView { logic = logic }, WindowLevel.First);
@@ -46,13 +47,10 @@ public sealed class PreStageWindowView : GameWindow
         {
             if (shown)
                 w.question.Ask(juge.message, juge.YesButton, juge.NoButton);
+            else if (w.question.IsOpen)
+                stack.Close(w.question);
         };
-        w.closeRequested = () =>
-        {
-            // Once the flash has begun the prestige is under way.
-            if (!logic.flashEff.enabled)
-                menu.ClosePrestageWindow();
-        };
+        w.closeRequested = menu.ClosePrestageWindow;
         return w;
     }
 
@@ -70,6 +68,9 @@ public sealed class PreStageWindowView : GameWindow
     }
 
     protected override void OnOpened() => logic.ShowWindow();
+
+    /// <summary>Once the flash has begun the prestige is under way: the window stays.</summary>
+    public override void LateUpdate() => closable = !logic.flashEff.enabled;
 
     protected override void OnRetext()
     {
