@@ -41,7 +41,11 @@ public sealed class SkillWindows : Component
     public void BuildViews(MenuControoler menu)
     {
         SkillDetealWindowView.Build(menu.stack, skillDetealWindow);
+        ClassUpFlashView.Build(menu.stack, juge);
         juge.showArratWindow = n => menu.arratWindow.Show(n);
+        var detail = menu.Scene.FindComponent<HeroDetailWindow>();
+        if (detail != null)
+            SkillPlateView.Build(detail.SkillPlates, this);
     }
 
     public void ShowPlates(UnitDetealWindow detail)

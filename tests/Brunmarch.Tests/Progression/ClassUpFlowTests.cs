@@ -62,7 +62,8 @@ public sealed class ClassUpFlowTests
         Assert.True(juge.effFlg);
         Assert.True(juge.flashEff.enabled);
         juge.NoButton();
-        Assert.True(GlobalParam.WindowOpenFlg3);
+        // The flash covers the screen meanwhile: nothing beneath takes a press.
+        Assert.IsType<ClassUpFlashView>(f.H.Loop.CurrentScene!.FindComponent<MenuControoler>()!.stack.Top);
         f.H.RunSeconds(JugeButtonController.ClassUpEffectSeconds + 0.1);
 
         Assert.False(juge.effFlg);

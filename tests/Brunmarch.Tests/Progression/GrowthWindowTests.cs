@@ -153,4 +153,79 @@ public sealed class GrowthWindowTests
         h.Settle();
         Assert.False(GlobalParam.WindowOpenFlg3);
     }
+
+    private const string Plates = "UnitDetealWindow/Body/Frame/Content/Main/SkillPlates/";
+
+    /// <summary>The hero detail window of slot 0, opened from the training window as a player does.</summary>
+    private static WindowHarness Detail(Brunmarch.Engine.Storage.MemoryKeyValueStore store, string language = "en")
+    {
+        var h = Menu(store, language);
+        h.Probe.Click("MenuWindow/Body/Panel/Training");
+        h.Settle();
+        h.Probe.Click("TrainingWindow/Body/Frame/Content/Plates/UnitPlate0/Info/Buttons/Info");
+        h.Settle();
+        Assert.True(GlobalParam.WindowOpenFlg2);
+        return h;
+    }
+
+    [Fact]
+    public void FromTheDetailWindowAPlayerLearnsTheSkillsOfAClassThenBuysTheNextOne()
+    {
+        var store = BattleSaves.At(120, heroes: 1).Medals(2000);
+        var h = Detail(store);
+        Assert.NotNull(h.Probe.FindText("All Beginner Hero skills must be learned"));
+        Assert.NotNull(h.Probe.FindText("Unlocked after completing Area 250"));
+        for (var k = 0; k < 4; k++)
+        {
+            h.Probe.Click(Plates + "Rank0/Text/Icons/Icon" + k);
+            h.Settle();
+            Assert.True(GlobalParam.WindowOpenFlg3);
+            h.Probe.Click("SkillDetealWindow/Body/Frame/Content/Actions/Upgrade");
+            h.Probe.Step(30);
+            h.Probe.Key(Key.Escape);
+            h.Settle();
+            Assert.False(GlobalParam.WindowOpenFlg3);
+        }
+        Assert.NotNull(h.Probe.FindText("Title Available"));
+
+        h.Probe.Click(Plates + "Rank1/Emblem");
+        h.Settle();
+        Assert.NotNull(h.Probe.FindText("Use 500 medals to get the Intermediate Hero title?"));
+        var medals = GlobalParam.haveSkillPoint;
+        h.Probe.Click("Yes");
+        Assert.Contains(28, h.Audio.Sounds());
+        // The flash takes every press until it is over.
+        Assert.False(h.Probe.TryClick(Plates + "Rank1/Text/Icons/Icon0"));
+        h.Probe.Step(70);
+        Assert.Equal(medals - 500, GlobalParam.haveSkillPoint);
+        Assert.Equal(1, h.Battle.Units.startMemberID[0]);
+        Assert.Equal(1, store.GetInt("GiftMissonProgress5"));
+        Assert.Null(h.Probe.FindText("Title Available"));
+        Assert.False(GlobalParam.WindowOpenFlg3);
+
+        // The new class's skill can be learned at once.
+        h.Probe.Click(Plates + "Rank1/Text/Icons/Icon0");
+        h.Settle();
+        Assert.NotNull(h.Probe.FindText("Unlock"));
+        h.Probe.Click("SkillDetealWindow/Body/Frame/Content/Actions/Upgrade");
+        Assert.Equal(1, store.GetInt("SkillLevel1"));
+    }
+
+    [Fact]
+    public void TooFewMedalsForAClassOpenTheAlertAndSpendNothing()
+    {
+        var store = BattleSaves.At(120, heroes: 1).LearnClass(0).Medals(300);
+        var h = Detail(store, "ja");
+        h.Probe.Click(Plates + "Rank1/Emblem");
+        h.Settle();
+        h.Probe.Click("はい");
+        h.Settle();
+        Assert.NotNull(h.Probe.FindText("勲章が足りません"));
+        h.Probe.Click("OK");
+        h.Settle();
+        Assert.Equal(300, GlobalParam.haveSkillPoint);
+        Assert.Equal(0, h.Battle.Units.startMemberID[0]);
+        Assert.False(GlobalParam.WindowOpenFlg3);
+        Assert.True(GlobalParam.WindowOpenFlg2);
+    }
 }
