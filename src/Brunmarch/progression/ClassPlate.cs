@@ -18,6 +18,12 @@ public sealed class ClassPlate : Component
     public Label lockLabel = new() { enabled = false };
     public UiColor classUpColor = GrowthPalette.ClassUp;
 
+    /// <summary>The lock or offer text as the tables have it; the label shows it on one line when <see cref="oneLine"/> is set.</summary>
+    public string lockText = "";
+
+    /// <summary>Set by a view whose label sits beside the emblem, where the text's line break has no room.</summary>
+    public bool oneLine;
+
     public JugeButtonController? jugeButtonController;
 
     public void ShowClassIcon(int _unitID, int _unLockLevel, int _unitIndex, int _classRank, bool activeFlg, bool abrtyOkFlg)
@@ -37,6 +43,7 @@ public sealed class ClassPlate : Component
         }
 
         lockLabel.enabled = false;
+        lockText = "";
         lockLabel.color = GrowthPalette.Text;
         SetColours(GrowthPalette.Normal, GrowthPalette.Normal);
         var below = unitID - 1;
@@ -76,15 +83,17 @@ public sealed class ClassPlate : Component
 
     public static string ClassName(int unitID) => GlobalParam.langage == 0 ? UnitData.UnitNameJp[unitID] : UnitData.UnitNameEn[unitID];
 
+    /// <summary>Colour 0 or 1 of the emblem and of the button's plate.</summary>
     private void SetColours(UiColor emblemColour, UiColor buttonColour)
     {
         emblem.color = emblemColour;
-        button.normalColor = buttonColour;
+        button.normalColor = buttonColour == GrowthPalette.Normal ? GrowthPalette.PlateOn : GrowthPalette.PlateOff;
     }
 
     private void ShowLabel(string text, UiColor colour)
     {
-        lockLabel.text = text;
+        lockText = text;
+        lockLabel.text = oneLine ? text.Replace("\n", "", StringComparison.Ordinal) : text;
         lockLabel.color = colour;
         lockLabel.enabled = true;
     }

@@ -19,11 +19,11 @@ public sealed class SkillDetealWindowView : GameWindow
         logic.icon = UiKit.Box(picture, "Picture", 92f, 92f, UiAnchor.Center).AddComponent(new Sprite { depth = 2 });
         var now = UiKit.Column(head, "Text", 4f);
         UiKit.Text(now, "Caption", Texts.SkillsNow, TextStyle.Heading, 0f, 32f);
-        logic.nowText = UiKit.Text(now, "Effect", "", TextStyle.Body, 0f, 80f);
+        logic.nowText = UiKit.Text(now, "Effect", "", TextStyle.Body, 0f, 64f);
         logic.nowText.overflow = LabelOverflow.WrapContent;
 
         UiKit.Text(w.Content, "NextCaption", Texts.SkillsNext, TextStyle.Heading, 0f, 32f);
-        logic.nextText = UiKit.Text(w.Content, "NextText", "", TextStyle.Body, 0f, 84f);
+        logic.nextText = UiKit.Text(w.Content, "NextText", "", TextStyle.Body, 0f, 64f);
         logic.nextText.overflow = LabelOverflow.WrapContent;
         UiKit.Spacer(w.Content);
 

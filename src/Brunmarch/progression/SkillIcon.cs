@@ -38,7 +38,7 @@ public sealed class SkillIcon : Component
         var colour = activeFlg ? GrowthPalette.Normal : GrowthPalette.Locked;
         icon.color = colour;
         countLabel.color = colour;
-        button.normalColor = colour;
+        button.normalColor = activeFlg ? GrowthPalette.PlateOn : GrowthPalette.PlateOff;
     }
 
     public void Button()

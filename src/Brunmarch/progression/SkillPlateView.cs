@@ -28,6 +28,7 @@ public static class SkillPlateView
 
         var emblemBox = UiKit.Box(cell, "Emblem", EmblemSize, EmblemSize);
         var emblem = plate.classPlate;
+        emblem.oneLine = true;
         emblem.button = emblemBox.AddComponent(new Button { depth = 2, normalSprite = HudSprites.Round });
         emblem.button.onClick += emblem.Button;
         emblem.button.hoverColor = GrowthPalette.PlateHover;
@@ -57,9 +58,11 @@ public static class SkillPlateView
         icon.button = n.AddComponent(new Button { depth = 2, normalSprite = HudSprites.Round, normalColor = GrowthPalette.PlateOn, hoverColor = GrowthPalette.PlateHover });
         icon.button.onClick += icon.Button;
         icon.icon = UiKit.Box(n, "Picture", IconSize - 8f, IconSize - 8f, UiAnchor.Center).AddComponent(new Sprite { depth = 3 });
-        var count = UiKit.Box(n, "Count", IconSize + 10f, 20f, UiAnchor.Bottom);
-        UiKit.Layout(count).offset = new Vector2(0f, 6f);
-        icon.countLabel = count.AddComponent(new Label { depth = 4 });
-        UiKit.Style(icon.countLabel, TextStyle.ButtonText.WithSize(15));
+        // The level sits on a dark pill at the icon's foot, so it reads over any picture.
+        var count = UiKit.Box(n, "Count", 40f, 18f, UiAnchor.BottomRight);
+        UiKit.Layout(count).offset = new Vector2(8f, 6f);
+        count.AddComponent(new Sprite { spriteName = HudSprites.Pill, color = WindowPalette.Outline, depth = 4 });
+        icon.countLabel = count.AddComponent(new Label { depth = 5 });
+        UiKit.Style(icon.countLabel, TextStyle.ButtonText.WithSize(14));
     }
 }

@@ -216,6 +216,9 @@ public sealed class GrowthWindowTests
     {
         var store = BattleSaves.At(120, heroes: 1).LearnClass(0).Medals(300);
         var h = Detail(store, "ja");
+        // Beside the emblem the texts' line breaks have no room: they read on one line.
+        Assert.NotNull(h.Probe.FindText("称号獲得可能"));
+        Assert.NotNull(h.Probe.FindText("エリア250クリアで解放"));
         h.Probe.Click(Plates + "Rank1/Emblem");
         h.Settle();
         h.Probe.Click("はい");
