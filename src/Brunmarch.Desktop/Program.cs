@@ -59,11 +59,19 @@ public static class Program
             return BadUsage(e.Message);
         }
 
+        var savePath = Path.Combine(folder, SqliteKeyValueStore.FileName);
+        if (options.RestoreBackup)
+            return SaveCommands.RestoreBackup(savePath, options.RestoreChoice, new SystemWallClock(), Console.Out, Console.Error);
+        if (options.ExportFile != null)
+            return SaveCommands.Export(savePath, options.ExportFile, new SystemWallClock(), Console.Out, Console.Error);
+        if (options.ImportFile != null)
+            return SaveCommands.Import(savePath, options.ImportFile, new SystemWallClock(), Console.Out, Console.Error);
+
         var log = new ConsoleLog();
         SqliteKeyValueStore store;
         try
         {
-            store = SqliteKeyValueStore.Open(Path.Combine(folder, SqliteKeyValueStore.FileName), new SystemWallClock(), log);
+            store = SqliteKeyValueStore.Open(savePath, new SystemWallClock(), log);
         }
         catch (SaveUnavailableException e)
         {
@@ -97,6 +105,10 @@ public static class Program
             BattleAutoPlay.FollowHands = options.Headless || options.ReadPages;
             BattleAutoPlay.AutoCast = options.AutoCast;
             var loop = new EngineLoop();
+            // A copy at each start and every hour of play.
+            var backups = new SaveBackups(savePath, Services.WallClock);
+            BackupSystem.TryMake(store, backups, log);
+            loop.AddSystem(new BackupSystem(store, backups, Services.WallClock, log));
             GameBoot.Start(loop);
             if (options.BenchFrame)
             {
