@@ -95,6 +95,9 @@ public sealed class HostOptions
     /// <summary>With <see cref="StartArea"/>: this tutorial page is not yet done, so its moment asks for it.</summary>
     public int? TutorialPage { get; init; }
 
+    /// <summary>Screens: start at a moment of the story instead of the battle.</summary>
+    public Hosting.StoryMoment? Story { get; init; }
+
     /// <summary>The stand-in player reads the tutorial pages and follows the hands, also with a window.</summary>
     public bool ReadPages { get; init; }
 }

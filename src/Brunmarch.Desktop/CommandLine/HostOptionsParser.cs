@@ -39,6 +39,7 @@ public static class HostOptionsParser
         var readPages = false;
         (int, int)? windowSize = null;
         string? uiClicks = null;
+        Hosting.StoryMoment? story = null;
         string? shotOn = null;
         int? frames = null;
         long? seed = null;
@@ -139,6 +140,9 @@ public static class HostOptionsParser
                     if (shotOn is not ("victory" or "defeat" or "hit"))
                         throw new OptionException($"{arg} wants victory, defeat or hit, not '{shotOn}'");
                     break;
+                case "--story":
+                    story = Hosting.StoryMoment.Parse(arg, Value(args, ref i, arg, inlineValue));
+                    break;
                 case "--ui-click":
                     uiClicks = Value(args, ref i, arg, inlineValue);
                     break;
@@ -222,6 +226,7 @@ public static class HostOptionsParser
             FailVideos = failVideos,
             TutorialPage = tutorialPage,
             ReadPages = readPages,
+            Story = story,
         };
     }
 
