@@ -45,6 +45,16 @@ public sealed unsafe class DesktopAudio : IAudio, IDisposable
         return audio;
     }
 
+    /// <summary>The device with every clip rendered and no output: its caller pulls the mix with <see cref="MixInto"/>.</summary>
+    public static DesktopAudio Offline()
+    {
+        var library = new SynthLibrary(background: false);
+        library.RenderAll();
+        return new DesktopAudio(library);
+    }
+
+    public void MixInto(Span<float> output) => _mixer.Mix(output);
+
     /// <summary>Short sounds and effect sounds the mixer has started.</summary>
     public int SoundsStarted => _mixer.Started;
 
@@ -163,16 +173,14 @@ public sealed unsafe class DesktopAudio : IAudio, IDisposable
         {
             _standStop = true;
             _stand.Join();
-            _library.Dispose();
-            return;
         }
         if (_playing == this)
         {
             Raylib.StopAudioStream(_stream);
             Raylib.UnloadAudioStream(_stream);
             _playing = null;
+            Raylib.CloseAudioDevice();
         }
-        Raylib.CloseAudioDevice();
         _library.Dispose();
     }
 
