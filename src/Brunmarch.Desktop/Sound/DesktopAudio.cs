@@ -73,11 +73,17 @@ public sealed unsafe class DesktopAudio : IAudio, IDisposable
             Console.WriteLine("sound: no audio device, playing silently");
             return new SilentAudio();
         }
+        Raylib.SetAudioStreamBufferSizeDefault(StreamFrames);
+        var stream = Raylib.LoadAudioStream(ToneRenderer.SampleRate, 32, 1);
+        if (!Raylib.IsAudioStreamValid(stream))
+        {
+            Raylib.CloseAudioDevice();
+            Console.WriteLine("sound: the audio device gave no stream, playing silently");
+            return new SilentAudio();
+        }
         var library = new SynthLibrary();
         library.Preload();
-        var audio = new DesktopAudio(library);
-        Raylib.SetAudioStreamBufferSizeDefault(StreamFrames);
-        audio._stream = Raylib.LoadAudioStream(ToneRenderer.SampleRate, 32, 1);
+        var audio = new DesktopAudio(library) { _stream = stream };
         _playing = audio;
         Raylib.SetAudioStreamCallback(audio._stream, &Fill);
         Raylib.PlayAudioStream(audio._stream);
