@@ -7,7 +7,8 @@ namespace Brunmarch.Desktop.Screen;
 
 /// <summary>
 /// Clicks through the UI on its own for screenshots of windows: once the battle has shown for a
-/// moment, one step every few frames — a widget's path or text, or "key:Name" for a key.
+/// moment, one step every few frames — a widget's path or text, "key:Name" for a key, or
+/// "wait:N" to let N more frames pass before the next step.
 /// </summary>
 public sealed class UiScript
 {
@@ -36,6 +37,14 @@ public sealed class UiScript
         var step = _steps[_next++];
         _due = battleFrames + FramesBetween;
         FramesSinceLast = 0;
+        if (step.StartsWith("wait:", StringComparison.Ordinal))
+        {
+            if (int.TryParse(step[5..], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var frames))
+                _due = battleFrames + frames;
+            else
+                Console.Error.WriteLine($"ui-click: no frame count in '{step}'");
+            return;
+        }
         if (step.StartsWith("key:", StringComparison.Ordinal))
         {
             if (Enum.TryParse<Key>(step[4..], out var key))
