@@ -99,7 +99,13 @@ public static class Program
             var loop = new EngineLoop();
             GameBoot.Start(loop);
             if (options.BenchFrame)
-                return Screen.FrameBench.Run(loop, Console.Out, options.WindowSize, options.ScreenshotFile);
+            {
+                using var benchAudio = Sound.DesktopAudio.Detached();
+                Services.Audio = benchAudio;
+                var status = Screen.FrameBench.Run(loop, Console.Out, options.WindowSize, options.ScreenshotFile);
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  sounds       {benchAudio.SoundsStarted} started by the mixer during the bench"));
+                return status;
+            }
             if (options.SkipSeconds > 0)
                 HeadlessHost.Run(loop, options.SkipSeconds, TextWriter.Null, () => _stopRequested);
             if (options.Headless)

@@ -57,6 +57,9 @@ public sealed class AudioMixer
     public volatile bool listenerEnabled = true;
     public volatile bool paused;
 
+    /// <summary>Sounds started since the mixer was made (the joined and the unready ones not counted).</summary>
+    public int Started { get; private set; }
+
     public void PlayOneShot(SynthClip clip) => Send(CommandKind.Shot, clip);
 
     public void PlayOwn(SynthClip clip) => Send(CommandKind.Own, clip);
@@ -206,6 +209,7 @@ public sealed class AudioMixer
             if (oldestSame < 0 || voice.position > _voices[oldestSame].position)
                 oldestSame = v;
         }
+        Started++;
         var slot = same >= SameClipVoices ? oldestSame : free >= 0 ? free : oldest;
         _voices[slot] = new Voice { data = data, clip = clip, position = 0, own = own };
     }

@@ -26,7 +26,27 @@ public sealed unsafe class DesktopAudio : IAudio, IDisposable
     private bool _listenerEnabled = true;
     private bool _paused;
 
+    private Thread? _stand;
+    private volatile bool _standStop;
+
     private DesktopAudio(SynthLibrary library) => _library = library;
+
+    /// <summary>
+    /// The device without an output: a thread of its own pulls the mix as a sound card would. For
+    /// the frame bench, so a busy battle is measured with its sounds being made and mixed.
+    /// </summary>
+    public static DesktopAudio Detached()
+    {
+        var library = new SynthLibrary();
+        library.Preload();
+        var audio = new DesktopAudio(library);
+        audio._stand = new Thread(audio.PullMix) { IsBackground = true, Name = "sound stand-in" };
+        audio._stand.Start();
+        return audio;
+    }
+
+    /// <summary>Short sounds and effect sounds the mixer has started.</summary>
+    public int SoundsStarted => _mixer.Started;
 
     /// <summary>Opens the device and starts rendering; silence (and no error) where there is no device.</summary>
     public static IAudio Open()
@@ -139,6 +159,13 @@ public sealed unsafe class DesktopAudio : IAudio, IDisposable
 
     public void Dispose()
     {
+        if (_stand != null)
+        {
+            _standStop = true;
+            _stand.Join();
+            _library.Dispose();
+            return;
+        }
         if (_playing == this)
         {
             Raylib.StopAudioStream(_stream);
@@ -147,6 +174,16 @@ public sealed unsafe class DesktopAudio : IAudio, IDisposable
         }
         Raylib.CloseAudioDevice();
         _library.Dispose();
+    }
+
+    private void PullMix()
+    {
+        var buffer = new float[StreamFrames];
+        while (!_standStop)
+        {
+            _mixer.Mix(buffer);
+            Thread.Sleep(StreamFrames * 1000 / ToneRenderer.SampleRate);
+        }
     }
 
     [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]

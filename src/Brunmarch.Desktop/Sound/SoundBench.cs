@@ -44,6 +44,7 @@ public static class SoundBench
         using var library = new SynthLibrary(background: false);
         library.RenderAll();
         MixerFigures(library, output);
+        ControllerFigures(output);
 
         if (wavFolder != null)
         {
@@ -87,6 +88,46 @@ public static class SoundBench
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"mixer, {Frames} frames of 5 plays each over the boss music: mixing a frame median {mixTimes[Frames / 2] * 1000:0} µs, " +
             $"95th {mixTimes[Frames * 95 / 100] * 1000:0} µs; allocated by plays {playBytes} B, by mixing {mixBytes} B"));
+    }
+
+    /// <summary>The game's side: a scene's sound controller asked for a burst of sounds every frame, on a silent device.</summary>
+    private static void ControllerFigures(TextWriter output)
+    {
+        var previousLoop = Brunmarch.Engine.Services.Loop;
+        var previousStore = Brunmarch.Engine.Services.Store;
+        var previousAudio = Brunmarch.Engine.Services.Audio;
+        var loop = new Brunmarch.Engine.Scenes.EngineLoop();
+        Brunmarch.Engine.Services.Loop = loop;
+        Brunmarch.Engine.Services.Store = new Brunmarch.Engine.Storage.MemoryKeyValueStore();
+        Brunmarch.Engine.Services.Audio = new Brunmarch.Engine.Audio.SilentAudio();
+        try
+        {
+            loop.RegisterScene("Bench", scene => Brunmarch.Shell.SoundController.Build(scene, battleMusic: false));
+            loop.LoadScene("Bench");
+            loop.Step();
+            long bytes = 0;
+            var zero = 0;
+            for (var f = -60; f < Frames; f++)
+            {
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                for (var k = 0; k < 8; k++)
+                    Brunmarch.Shell.SoundController.Play(k % 4 == 0 ? 16 : 15 + k % 3);
+                loop.Step();
+                var used = GC.GetAllocatedBytesForCurrentThread() - before;
+                if (f < 0)
+                    continue;
+                bytes += used;
+                zero += used == 0 ? 1 : 0;
+            }
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"sound controller, {Frames} frames of 8 sound requests and one step each: {bytes / (double)Frames:0.0} B/frame, {zero} frames allocated nothing"));
+        }
+        finally
+        {
+            Brunmarch.Engine.Services.Loop = previousLoop;
+            Brunmarch.Engine.Services.Store = previousStore;
+            Brunmarch.Engine.Services.Audio = previousAudio;
+        }
     }
 
     private static double Median(double[] values)

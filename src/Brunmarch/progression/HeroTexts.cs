@@ -7,8 +7,6 @@ public static class HeroTexts
 {
     private static bool Jp => GlobalParam.langage == 0;
 
-    public static string Pick(string jp, string en) => Jp ? jp : en;
-
     public static string HeroName(int slot) =>
         Jp ? UnitData.PlayerNameJp[slot] : UnitData.PlayerNameEn[slot];
 
@@ -20,19 +18,17 @@ public static class HeroTexts
 
     /// <summary>Seconds per attack from the tenths of the statistics vector: two decimals and the unit.</summary>
     public static string AttackSeconds(double tenths) =>
-        (tenths / 10).ToString("F2", CultureInfo.InvariantCulture) + (Jp ? "秒" : " sec.");
+        (tenths / 10).ToString("F2", CultureInfo.InvariantCulture) + Texts.HeroSeconds.Text;
 
     public static string Number(double value) => value.ToString(CultureInfo.InvariantCulture);
 
-    public static string LevelUp => Pick("レベルアップ", "Level Up");
+    public static string LevelUp => Texts.HeroLevelUp.Text;
 
-    public static string Equipment => Pick("装備変更", "Equipment");
+    public static string Hire => Texts.HeroHire.Text;
 
-    public static string Hire => Pick("仲間にする", "Hire");
+    public static string None => Texts.HeroNone.Text;
 
-    public static string None => Pick("なし", "None");
+    public static string Format(TextId text, params object[] args) => string.Format(CultureInfo.InvariantCulture, text.Text, args);
 
-    public static string HireArea(int area) => Jp
-        ? "エリア" + Number(area) + "\nクリアで解放"
-        : "Clear Area " + Number(area);
+    public static string HireArea(int area) => Format(Texts.HeroHireArea, Number(area));
 }

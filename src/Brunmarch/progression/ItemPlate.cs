@@ -75,7 +75,7 @@ public sealed class ItemPlate
         {
             case ItemWindowControoler.EquipMode:
                 var ok = GetState.JobCanQuite(unitID, kind);
-                buttonLabel = ok ? HeroTexts.Pick("装備", "Equip") : HeroTexts.Pick("装備\n不可", "Can't Equip");
+                buttonLabel = ok ? Texts.ItemsEquip.Text : Texts.ItemsCantEquip.Text;
                 buttonEnabled = ok;
                 buttonColor = ok ? 0 : 1;
                 break;
@@ -84,11 +84,11 @@ public sealed class ItemPlate
                 buttonVisible = false;
                 sellLabel = "x" + HeroTexts.Number(itemDatas[14]);
                 sellEnabled = !protectedFlg;
-                sellButtonLabel = protectedFlg ? HeroTexts.Pick("売却不可", "No sale") : HeroTexts.Pick("売却", "Sale");
+                sellButtonLabel = protectedFlg ? Texts.ItemsNoSale.Text : Texts.ItemsSale.Text;
                 buttonColor = protectedFlg ? 1 : 0;
                 break;
             case ItemWindowControoler.EquippedMode:
-                buttonLabel = HeroTexts.Pick("外す", "Remove");
+                buttonLabel = Texts.ItemsRemove.Text;
                 buttonEnabled = true;
                 buttonColor = 0;
                 equipMark = true;
@@ -110,7 +110,7 @@ public sealed class ItemPlate
                 _text.Append(v > 0 ? "HP +" + pct : "HP " + pct);
                 break;
             case 2:
-                _text.Append(v >= 0 ? HeroTexts.Pick("攻撃力 +", "ATK +") + pct : HeroTexts.Pick("攻撃力 ", "ATK ") + pct);
+                _text.Append(v >= 0 ? Texts.ItemsAtkPlus.Text + pct : Texts.ItemsAtk.Text + pct);
                 break;
             case 3:
                 var n = HeroTexts.Number(v);

@@ -13,8 +13,7 @@ public sealed class ItemWindowControoler : Component
     public const int SellMode = 2;
     public const int EquippedMode = 3;
 
-    public static readonly string[] SortLabelsEn = { "Effect:High", "Effect:Low", "Rarity:High", "Rarity:Low" };
-    public static readonly string[] SortLabelsJp = { "効果値:高い", "効果値:低い", "レアリティ:高い", "レアリティ:低い" };
+    public static readonly TextId[] SortLabels = { Texts.SortEffectHigh, Texts.SortEffectLow, Texts.SortRarityHigh, Texts.SortRarityLow };
 
     private static readonly Comparison<ItemDataList>[] Sorts =
     {
@@ -132,13 +131,13 @@ public sealed class ItemWindowControoler : Component
         BuildList();
         var s = Math.Clamp(sortNum, 0, Sorts.Length - 1);
         haveItemDataList.Sort(Sorts[s]);
-        sortLabel = GlobalParam.langage == 0 ? SortLabelsJp[s] : SortLabelsEn[s];
+        sortLabel = SortLabels[s].Text;
     }
 
     public void DoItemKind()
     {
         BuildList();
-        kindLabel = allKindFlg ? HeroTexts.Pick("全て表示", "Display everything") : HeroTexts.Pick("装備可能のみ", "Can be equipped");
+        kindLabel = allKindFlg ? Texts.ItemsKindAll.Text : Texts.ItemsKindEquippable.Text;
     }
 
     public void DellListPlate() => DataBuidFlg = false;
@@ -146,8 +145,12 @@ public sealed class ItemWindowControoler : Component
     public void generateUnitPlate(int tabNum)
     {
         BuildList();
+        version++;
         RowsChanged?.Invoke();
     }
+
+    /// <summary>Goes up whenever the rows or the labels change.</summary>
+    public int version;
 
     /// <summary>Draws row <paramref name="position"/> of the list into a (recycled) plate.</summary>
     public void BindRow(int position, ItemPlate plate)
@@ -239,6 +242,7 @@ public sealed class ItemWindowControoler : Component
         else
             SaveData.SetInt(key, 1);
         BindRow(plate.posIndex, plate);
+        version++;
     }
 
     /// <summary>The sell-all button: asks first, naming the count and the souls; No is the default.</summary>
@@ -251,9 +255,7 @@ public sealed class ItemWindowControoler : Component
             return;
         sellAllCount = count;
         sellAllSouls = souls;
-        sellAllMessage = HeroTexts.Pick(
-            "保護されていないアイテム[ffcc00]" + HeroTexts.Number(count) + "[-]個を売却して、魂[ffcc00]" + HeroTexts.Number(souls) + "[-]個を得ますか？",
-            "Sell [ffcc00]" + HeroTexts.Number(count) + "[-] unprotected items for [ffcc00]" + HeroTexts.Number(souls) + "[-] souls?");
+        sellAllMessage = HeroTexts.Format(Texts.ItemsSellAllAsk, HeroTexts.Number(count), HeroTexts.Number(souls));
         sellAllAsk.Value = true;
         WindowSounds.Play(WindowSounds.Open);
     }

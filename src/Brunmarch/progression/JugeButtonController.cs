@@ -83,6 +83,8 @@ public sealed partial class JugeButtonController : Component
         if (!shown || effFlg)
             return;
         WindowSounds.Play(WindowSounds.Close);
+        // The dialog goes first: its window puts back the guards it found, then the answer clears its own.
+        shown.Value = false;
         switch (nowEvent)
         {
             case ClassPurchaseEvent:
@@ -96,7 +98,6 @@ public sealed partial class JugeButtonController : Component
                 GlobalParam.WindowOpenFlg3 = false;
                 break;
         }
-        shown.Value = false;
     }
 
     public void CloseWindow()

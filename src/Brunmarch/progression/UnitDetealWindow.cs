@@ -31,6 +31,9 @@ public sealed partial class UnitDetealWindow : Component
     public readonly string[] itemIconSprite = { "", "" };
 
     public bool levelUpButtonEnabled;
+
+    /// <summary>Goes up with every redraw, so the view copies the fields only then.</summary>
+    public int version;
     public string levelUpPriceText = "";
 
     /// <summary>Only 3 changes behaviour: closing brings the unit list back.</summary>
@@ -70,6 +73,7 @@ public sealed partial class UnitDetealWindow : Component
         var price = GetState.GetLevelUpNeedGold(level, unitID, false, -1);
         levelUpPriceText = GlobalParam.NumChangeString(price);
         levelUpButtonEnabled = GlobalParam.haveGold >= price && !unitWindowControoler.Busy;
+        version++;
         ShowSkillPlate();
     }
 
@@ -81,12 +85,12 @@ public sealed partial class UnitDetealWindow : Component
             var t = shot >= 0 ? (int)ItemData.ShotAttackDatas[shot, 0] : 0;
             return t switch
             {
-                2 => HeroTexts.Pick("遠距離範囲", "Long-range AoE"),
-                1 => HeroTexts.Pick("遠距離貫通", "Long-range Piercing"),
-                _ => HeroTexts.Pick("遠距離単体", "Long-range Single"),
+                2 => Texts.RangeAoe.Text,
+                1 => Texts.RangePierce.Text,
+                _ => Texts.RangeSingle.Text,
             };
         }
-        return shot == -1 ? HeroTexts.Pick("近距離単体", "Close-range Single") : HeroTexts.Pick("近距離範囲", "Close-range AoE");
+        return shot == -1 ? Texts.RangeCloseSingle.Text : Texts.RangeCloseAoe.Text;
     }
 
     /// <summary>"[kind] Lv.level name" of an item record in the current language.</summary>
@@ -187,9 +191,8 @@ public sealed partial class UnitDetealWindow : Component
             return;
         jugeButtonController.unitPlate = unitWindowControoler.unitPlate[unitIndex];
         jugeButtonController.unitDetealWindow = this;
-        jugeButtonController.InstanceJugeButton(JugeButtonController.LevelUpEvent, unitID, unitIndex, cost, HeroTexts.Pick(
-            nameText + "のレベルを[ffcc00]" + HeroTexts.Number(bought) + "[-]上げますか？\n(" + GlobalParam.NumChangeString(cost) + "ゴールド)",
-            "Raise " + nameText + " by [ffcc00]" + HeroTexts.Number(bought) + "[-] levels for " + GlobalParam.NumChangeString(cost) + " gold?"));
+        jugeButtonController.InstanceJugeButton(JugeButtonController.LevelUpEvent, unitID, unitIndex, cost,
+            HeroTexts.Format(Texts.HeroLevelUpAsk, nameText, HeroTexts.Number(bought), GlobalParam.NumChangeString(cost)));
         GlobalParam.WindowOpenFlg3 = true;
     }
 }

@@ -32,6 +32,9 @@ public sealed class UnitWindowController : Component
     /// <summary>Raised when a slot's level-up effect starts (the view plays it from the start).</summary>
     public event Action<int>? LevelUpEffect;
 
+    /// <summary>Goes up whenever anything shown changes, so the view redraws only then.</summary>
+    public int version;
+
     public UnitGenerate unitGenerate = null!;
     public UnitDetealWindow unitDetealWindow = null!;
 
@@ -70,6 +73,7 @@ public sealed class UnitWindowController : Component
     /// <summary>Writes the gold label and every plate again (and the open detail window).</summary>
     public void RefreshPlates()
     {
+        version++;
         goldText = GlobalParam.NumChangeString(GlobalParam.haveGold);
         for (var i = 0; i < unitPlate.Length; i++)
         {
@@ -122,6 +126,7 @@ public sealed class UnitWindowController : Component
         }
         nuwRajioBoxNum = num;
         levelUpNum = _levelUpNum;
+        version++;
     }
 
     /// <summary>Levels every hero by the chosen batch, each step only when all of them can pay it.</summary>
@@ -230,6 +235,7 @@ public sealed class UnitWindowController : Component
     public void PlayLevelUpEffect(int slot)
     {
         unitPlate[slot].levelUpObj = true;
+        version++;
         LevelUpEffect?.Invoke(slot);
     }
 
@@ -271,7 +277,15 @@ public sealed class UnitWindowController : Component
         RefreshPlates();
     }
 
-    public void ShowUnitWindowCamera() => previewShown = true;
+    public void ShowUnitWindowCamera()
+    {
+        previewShown = true;
+        version++;
+    }
 
-    public void HideUnitWindowCamera() => previewShown = false;
+    public void HideUnitWindowCamera()
+    {
+        previewShown = false;
+        version++;
+    }
 }

@@ -12,11 +12,11 @@ public static class MenuWindows
 {
     // Training: roster and levelling.
     public static GameWindow Training(MenuControoler menu, WindowStack stack) =>
-        PlaceholderWindow.Build(stack, "TrainingWindow", Texts.MenuTraining);
+        HeroWindowViews.Training(menu, stack);
 
     // Items: the item list for selling.
     public static GameWindow Items(MenuControoler menu, WindowStack stack) =>
-        PlaceholderWindow.Build(stack, "ItemWindow", Texts.MenuItems);
+        HeroWindowViews.Items(menu, stack);
 
     // Formation.
     public static GameWindow Formation(MenuControoler menu, WindowStack stack) =>

@@ -12,7 +12,7 @@ public sealed class AreaFlowTests
     {
         var h = new GameHarness(seed: 7);
         BattleAutoPlay.AutoCast = true;
-        // The new player's tutorial pages wait for a reader.
+        // A new game opens with the story's first event and the tutorial's pages; the stand-in taps through them.
         BattleAutoPlay.ConfirmWindows = true;
         h.Start();
         using var probe = new BattleProbe(h);

@@ -60,6 +60,7 @@ public sealed class TutorialTests
     public void ANewGameOpensWithPageZeroAndWaitsForThePlayer()
     {
         var h = new GameHarness(seed: 2).Start();
+        StoryProbe.SkipOpening(h);
         using var probe = new BattleProbe(h);
         Assert.True(probe.RunUntil(() => Showing(probe, 0), 15), "page 0 never showed");
         var t = Tutorial(probe);

@@ -1,8 +1,0 @@
-using Brunmarch.Engine.Scenes;
-
-namespace Brunmarch.Shell;
-
-public sealed class StoryPassThrough : Component
-{
-    public override void Start() => Scene.Loop.LoadScene(GameBoot.BattleScene);
-}

@@ -1,0 +1,30 @@
+using Brunmarch.Engine.UI;
+
+namespace Brunmarch.Windows;
+
+/// <summary>Builds the windows of the hero controllers: training, detail, comparison, equip list, inventory, yes/no.</summary>
+public static class HeroWindowViews
+{
+    public static HeroWindows Find(MenuControoler menu) =>
+        menu.Scene.FindComponent<HeroWindows>() ?? throw new InvalidOperationException("The battle scene has no hero windows.");
+
+    public static TrainingWindow Training(MenuControoler menu, WindowStack stack)
+    {
+        var heroes = Find(menu);
+        var training = TrainingWindow.Build(stack, heroes);
+        HeroDetailWindow.Build(stack, heroes);
+        ItemListWindow.Build(stack, heroes.items, sell: false);
+        CompareWindow.Build(stack, heroes);
+        JugeDialog.Build(stack, heroes.juge);
+        return training;
+    }
+
+    public static ItemListWindow Items(MenuControoler menu, WindowStack stack)
+    {
+        var heroes = Find(menu);
+        var w = ItemListWindow.Build(stack, heroes.inventory, sell: true);
+        // The menu opens it; what the inventory shows is read on opening.
+        w.opened += () => heroes.inventory.CallItemWindow(0, true, 0, -1, -1, ItemWindowControoler.SellMode);
+        return w;
+    }
+}
