@@ -93,6 +93,8 @@ public static class BattleSceneBuilder
         hands.pagePanel = TyutorealWindow.Build(menu.stack, tutorial).Panel;
 
         // Last, so its start finds the area the battle controller has just read.
-        SoundController.Build(scene, battleMusic: true);
+        var sound = SoundController.Build(scene, battleMusic: true);
+        if (menu.optionWindow is SettingWindow options)
+            sound.soundButton = options.soundSwitch;
     }
 }

@@ -35,6 +35,10 @@ public sealed class SettingWindow : GameWindow
     public Label musicValue = null!;
     public Label effectValue = null!;
 
+    /// <summary>The sound switch's line: its button shows "soundOn" or "soundOff" (the sound controller's switch object).</summary>
+    public Node soundSwitch = null!;
+    public Button soundIcon = null!;
+
     public static SettingWindow Build(WindowStack stack)
     {
         var w = Create(stack, "OptionWindow", Texts.MenuOptions, 1100f, 600f, new SettingWindow(), WindowLevel.First);
@@ -52,6 +56,7 @@ public sealed class SettingWindow : GameWindow
         Switch(desk, "Language", Texts.OptionsLanguage, w.LanguageButton, out _, out w.languageButton);
         UiKit.Caption(w.languageButton).node.AddComponent(new LocalText { id = Texts.OptionsLanguageName, label = UiKit.Caption(w.languageButton) });
         w.fullscreenLavel = Switch(desk, "Fullscreen", Texts.OptionsFullscreen, w.FullscreenButton, out _, out w.fullscreenButton);
+        w.soundSwitch = SoundLine(desk, w.SoundButton, out w.soundIcon);
         w.musicSlider = Volume(desk, "Music", Texts.OptionsMusic, SaveKeys.MusicVolume, out w.musicValue);
         w.effectSlider = Volume(desk, "Effect", Texts.OptionsEffectVolume, SaveKeys.EffectVolume, out w.effectValue);
         return w;
@@ -73,6 +78,16 @@ public sealed class SettingWindow : GameWindow
         titleLabel = UiKit.Text(cell, "Title", title, TextStyle.Body, 0f, 44f);
         switchButton = UiKit.Button(cell, "Switch", "", press, 150f, 50f);
         return UiKit.Caption(switchButton);
+    }
+
+    // The sound switch shows the speaker icon itself rather than a word.
+    private static Node SoundLine(Node column, Action press, out Button icon)
+    {
+        var cell = UiKit.Cell(column, "Sound", 64f);
+        UiKit.Text(cell, "Title", Texts.OptionsSound, TextStyle.Body, 0f, 44f);
+        icon = UiKit.Button(cell, "Switch", "", press, 64f, 54f);
+        icon.normalSprite = "soundOn";
+        return cell;
     }
 
     private static Slider Volume(Node column, string name, TextId title, string key, out Label value)
@@ -111,6 +126,8 @@ public sealed class SettingWindow : GameWindow
             areaSkipNote.node.SetActive(locked);
             Layout.LayoutNow();
         }
+        // The switch may have moved (the M key) while this window was shut.
+        soundIcon.normalSprite = GlobalParam.audioFlg ? "soundOn" : "soundOff";
         musicSlider.value = Math.Clamp(SaveData.GetInt(SaveKeys.MusicVolume, SaveKeys.DefaultVolume), 0, 100);
         effectSlider.value = Math.Clamp(SaveData.GetInt(SaveKeys.EffectVolume, SaveKeys.DefaultVolume), 0, 100);
         ShowFullscreen();
@@ -185,6 +202,15 @@ public sealed class SettingWindow : GameWindow
         var next = GlobalParam.langage == 0 ? 1 : 0;
         SaveData.SetInt(SaveKeys.DesktopLanguage, next);
         TextTable.SetLanguage(next);
+    }
+
+    /// <summary>The sound switch; the controller plays sound 0 itself when the sound comes on.</summary>
+    public void SoundButton()
+    {
+        if (!IsOpen)
+            return;
+        SoundController.Current?.SoundSwich();
+        soundIcon.normalSprite = GlobalParam.audioFlg ? "soundOn" : "soundOff";
     }
 
     public void FullscreenButton()
