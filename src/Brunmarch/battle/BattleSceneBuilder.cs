@@ -77,7 +77,6 @@ public static class BattleSceneBuilder
 
         var abilities = AbilityButtonPanel.Build(scene, bc, game);
         caster.magicControoler = abilities.magicControoler;
-        ProgressionParts.Build(scene, bc, game, abilities.magicControoler, ads);
         tutorial.magicIcon = abilities.magicControoler.magicIcon;
         var hands = TyutorealHandView.Build(scene, tutorial, camera);
         battle.AddComponent(new TyutorealStandIn { tutorial = tutorial, spell = spell, camera = camera });
@@ -90,6 +89,7 @@ public static class BattleSceneBuilder
 
         // The window stack and the menu: above every screen of the battle.
         var menu = MenuBuilder.Build(scene, bc);
+        ProgressionParts.Build(scene, bc, game, menu.stack, ads);
         hands.pagePanel = TyutorealWindow.Build(menu.stack, tutorial).Panel;
 
         // Last, so its start finds the area the battle controller has just read.

@@ -27,31 +27,6 @@ public static class MissionData
         { 1, 10, 10, 20, 50, 40, 100, 75, 250, 100, 0 },
     };
 
-    // What each mission asks, around the stage's target n.
-    private static readonly string[] TextHeadEn =
-    {
-        "Cast a spirit spell ", "Kill ", "Kill ", "Get the treasure box ", "Reach total units level ", "Gain ",
-        "Learn  ", "Get ", "Reach area ", "Prestige ", "Cast a spirit ability ", "Use a miracle ",
-    };
-
-    private static readonly string[] TextTailEn =
-    {
-        " time(s).", " monsters", " Boss monsters", " time(s)", "", " titles.",
-        " skills.", " special bonus", "", " time(s)", " time(s).", " time(s)",
-    };
-
-    private static readonly string[] TextHeadJp =
-    {
-        "精霊魔法を", "雑魚モンスターを", "ボスモンスターを", "宝箱を", "プレイヤーのレベルを", "称号を",
-        "スキルを", "スペシャルボーナスを", "エリア", "転生を", "精霊大魔法を", "奇跡を",
-    };
-
-    private static readonly string[] TextTailJp =
-    {
-        "回使う", "匹倒す", "匹倒す", "個手に入れる", "上げる", "個手に入れる",
-        "回覚える", "回受け取る", "までクリアする", "回する", "回使用する", "回使用する",
-    };
-
     public static int Target(int id, int stage) => GiftMissionDatas[id, 2 * stage];
 
     public static int Reward(int id, int stage) => GiftMissionDatas[id, 2 * stage + 1];
@@ -60,7 +35,7 @@ public static class MissionData
     public static string Text(int id, int stage, int langage)
     {
         var n = Target(id, stage).ToString(CultureInfo.InvariantCulture);
-        return langage == 0 ? TextHeadJp[id] + n + TextTailJp[id] : TextHeadEn[id] + n + TextTailEn[id];
+        return string.Format(CultureInfo.InvariantCulture, Texts.MissionText[id].In(langage), n);
     }
 
     /// <summary>Whether the mission counts in a 64-bit number kept as text.</summary>

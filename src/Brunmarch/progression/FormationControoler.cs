@@ -29,7 +29,12 @@ public sealed partial class FormationControoler : Component
     public readonly Button[] button = NewButtons();
 
     /// <summary>0 normal, 1 chosen.</summary>
-    public UiColor[] color = { new(0.42f, 0.47f, 0.58f), new(1f, 0.78f, 0.3f) };
+    public UiColor[] color = { WindowPalette.ButtonNormal, WindowPalette.ButtonAccent };
+
+    /// <summary>The field diagram of the shown formation ("formation_" + id).</summary>
+    public Sprite diagram = new();
+
+    private static readonly string[] DiagramNames = { "formation_0", "formation_1", "formation_2", "formation_3", "formation_4", "formation_5" };
 
     private static Label[] NewLabels()
     {
@@ -47,11 +52,7 @@ public sealed partial class FormationControoler : Component
         return a;
     }
 
-    public static string Name(int id, int langage) =>
-        langage == 0 ? UnitData.FormerTionName[id] : UnitData.FormerTionNameEn[id];
-
-    public static string Text(int id, int langage) =>
-        langage == 0 ? UnitData.FormerTionText[id] : UnitData.FormerTionTextEn[id];
+    public static string DiagramName(int id) => DiagramNames[id];
 
     /// <summary>Shows a formation and makes it the party's at once; an id outside 0-5 shows and applies formation 0.</summary>
     public void ShowFormation(int formationID)
@@ -60,16 +61,21 @@ public sealed partial class FormationControoler : Component
             formationID = 0;
         GlobalParam.formationFlg = true;
         ID = formationID;
-        formationWindowLabel[0].text = Name(ID, GlobalParam.langage);
-        formationWindowLabel[1].text = Text(ID, GlobalParam.langage);
         SetFromationAbirty(ID);
         SaveData.SetInt("FromationID", ID);
+        ShowTexts();
+    }
+
+    /// <summary>The shown formation's name, description and diagram, and every button's name and colour.</summary>
+    public void ShowTexts()
+    {
+        LocalText.Show(formationWindowLabel[0], Texts.FormationName[ID]);
+        LocalText.Show(formationWindowLabel[1], Texts.FormationText[ID]);
+        diagram.spriteName = DiagramNames[ID];
         for (var i = 0; i < FormationNum; i++)
         {
-            buttonLabel[i].text = Name(i, GlobalParam.langage);
-            var c = color[i == ID ? 1 : 0];
-            buttonLabel[i].color = i == ID ? c : UiColor.White;
-            button[i].normalColor = c;
+            LocalText.Show(buttonLabel[i], Texts.FormationName[i]);
+            button[i].normalColor = color[i == ID ? 1 : 0];
         }
     }
 

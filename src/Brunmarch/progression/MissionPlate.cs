@@ -5,9 +5,8 @@ using Brunmarch.Engine.UI;
 namespace Brunmarch.Progression;
 
 /// <summary>
-/// One mission in the mission list: its text for the stage it is at, the progress against that
-/// stage's target, the reward, and the collect button. Detached widgets until the list's builder
-/// gives it the ones on screen.
+/// One mission in the mission list: its icon, its text for the stage it is at, the progress
+/// against that stage's target, the reward, and the collect button.
 /// </summary>
 public sealed class MissionPlate : Component
 {
@@ -15,15 +14,16 @@ public sealed class MissionPlate : Component
     public const string IconPrefix = "mission_";
 
     public int ID;
-    public Label missionText = new();
-    public Label missionProgrresText = new();
-    public Label missionGiftText = new();
-    public Label missionButtonText = new();
-    public Sprite icon = new();
-    public Button button = new();
+    public Label missionText = null!;
+    public Label missionProgrresText = null!;
+    public Label missionGiftText = null!;
+    public Label missionButtonText = null!;
+    public ProgressBar progressBar = null!;
+    public Sprite icon = null!;
+    public Button button = null!;
     public MissiontWindowControoler? missiontWindowControoler;
-    public UiColor ButtonDisEnableColor = new(0.42f, 0.45f, 0.52f);
-    public UiColor ButtonEnableColor = new(1f, 0.78f, 0.3f);
+    public UiColor ButtonDisEnableColor = WindowPalette.Locked;
+    public UiColor ButtonEnableColor = WindowPalette.ButtonAccent;
 
     private static readonly string[] IconNames = BuildIconNames();
 
@@ -37,6 +37,42 @@ public sealed class MissionPlate : Component
 
     public static string IconName(int id) => IconNames[id];
 
+    /// <summary>Builds the plate's widgets into a list row of the given size.</summary>
+    public static MissionPlate Build(Node row, float width, float height, MissiontWindowControoler window)
+    {
+        row.AddComponent(new LayoutElement { width = width, height = height });
+        var cell = UiKit.Cell(row, "Cell", height, 16f);
+        var plate = row.AddComponent(new MissionPlate { missiontWindowControoler = window });
+
+        var iconBox = UiKit.Box(cell, "Icon", height - 20f, height - 20f);
+        plate.icon = iconBox.AddComponent(new Sprite { depth = 3 });
+
+        var texts = UiKit.Column(cell, "Texts", 6f);
+        plate.missionText = UiKit.Text(texts, "Text", "", TextStyle.Body, 0f, 32f);
+        var progress = UiKit.Row(texts, "Progress", 26f, 12f);
+        var bar = UiKit.Box(progress, "Bar", 0f, 16f);
+        UiKit.Layout(bar).widthMode = SizeMode.Stretch;
+        plate.progressBar = bar.AddComponent(new ProgressBar
+        {
+            depth = 3,
+            backgroundSprite = HudSprites.Pill,
+            foregroundSprite = HudSprites.Pill,
+            backgroundColor = new UiColor(0.05f, 0.05f, 0.1f, 0.9f),
+            foregroundColor = WindowPalette.Value,
+        });
+        plate.missionProgrresText = UiKit.Text(progress, "Count", "", TextStyle.Caption.WithAlign(TextAlign.Right), 150f, 26f);
+
+        var reward = UiKit.Column(cell, "Reward", 0f, default, StackAlign.Center);
+        UiKit.Layout(reward).widthMode = SizeMode.Fixed;
+        UiKit.Layout(reward).width = 130f;
+        UiKit.Text(reward, "Caption", Texts.MissionReward, TextStyle.Caption.WithAlign(TextAlign.Center), 130f, 24f);
+        plate.missionGiftText = UiKit.Text(reward, "Gift", "", TextStyle.Value.WithAlign(TextAlign.Center), 130f, 34f);
+
+        plate.button = UiKit.Button(cell, "Collect", Texts.MissionCollect, plate.GetGiftButton, 170f, 56f);
+        plate.missionButtonText = UiKit.Caption(plate.button);
+        return plate;
+    }
+
     /// <summary>Fills the plate from the store.</summary>
     public void InstancePlate()
     {
@@ -44,31 +80,32 @@ public sealed class MissionPlate : Component
         var p = MissionProgress.Progress(ID);
         var s = Math.Clamp(c, 0, MissionData.StageNum - 1);
         var t = MissionData.Target(ID, s);
-        var jp = GlobalParam.langage == 0;
         if (c > MissionData.StageNum - 1)
         {
             SetButton(false);
             missionGiftText.text = "-";
-            missionButtonText.text = jp ? "マスター" : "Mastered";
+            SetCaption(Texts.MissionMastered);
         }
         else
         {
             SetButton(p >= t);
             missionGiftText.text = "x" + MissionData.Reward(ID, s).ToString(CultureInfo.InvariantCulture);
-            missionButtonText.text = jp ? "回収" : "Collect";
+            SetCaption(Texts.MissionCollect);
         }
         missionText.text = missionTextBuild(s);
         missionProgrresText.text = p.ToString(CultureInfo.InvariantCulture) + "/" + t.ToString(CultureInfo.InvariantCulture);
+        progressBar.value = t > 0 ? (float)Math.Min(1.0, (double)p / t) : 1f;
         icon.spriteName = IconNames[ID];
     }
+
+    private void SetCaption(TextId text) => LocalText.Show(missionButtonText, text);
 
     private void SetButton(bool enabled)
     {
         button.isEnabled = enabled;
-        var c = enabled ? ButtonEnableColor : ButtonDisEnableColor;
-        button.normalColor = c;
+        button.normalColor = enabled ? ButtonEnableColor : ButtonDisEnableColor;
         button.disabledColor = ButtonDisEnableColor;
-        missionButtonText.color = enabled ? UiColor.White : ButtonDisEnableColor;
+        missionButtonText.color = enabled ? UiColor.White : WindowPalette.SoftText;
     }
 
     public string missionTextBuild(int clearNum) => MissionData.Text(ID, clearNum, GlobalParam.langage);

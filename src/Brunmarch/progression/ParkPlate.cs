@@ -15,37 +15,41 @@ public sealed class ParkPlate : Component
     /// <summary>Column 0 the price in souls; column 1 is not read.</summary>
     public static readonly int[,] ParkData = { { 100, 0 }, { 200, 0 }, { 100, 0 }, { 100, 0 }, { 100, 0 } };
 
-    private static readonly string[] NameEn =
-    {
-        "Miracles of Gold Coins", "Miracles of Treasure box", "Miracles of Power", "Miracles of spirit abilities", "Miracles of Boost",
-    };
-
-    private static readonly string[] NameJp = { "金貨の奇跡", "宝箱の奇跡", "力の奇跡", "大魔法の奇跡", "ブーストの奇跡" };
-
-    private static readonly string[] TextEn =
-    {
-        "", "Earns one gold treasure box (rare or above)", "Get [ffee88]x1.2[-] damage on all attacks for an hour",
-        "Instantly makes it possible to use spirit ability of recharging souls", "Fully replenish boost time",
-    };
-
-    private static readonly string[] TextJp =
-    {
-        "", "金の宝箱(レア以上の確定)を1つ獲得", "1時間の間、ユニットの攻撃力が[ffee88]1.2倍[-]",
-        "リチャージ中の精霊の大魔法を即座に使用可能にする", "ブースト時間を全回復する",
-    };
-
     private static readonly string[] IconNames = { "kiseki_0", "kiseki_1", "kiseki_2", "kiseki_3", "kiseki_4" };
 
     public int ID;
-    public Label ParkText = new();
-    public Label ParkNeedPointText = new();
-    public Label parkButtonText = new();
-    public Label parkNameLabel = new();
-    public Sprite icon = new();
-    public Button button = new();
+    public Label ParkText = null!;
+    public Label ParkNeedPointText = null!;
+    public Label parkButtonText = null!;
+    public Label parkNameLabel = null!;
+    public Sprite icon = null!;
+    public Button button = null!;
     public ParkWindowControoler? parkWindowControoler;
-    public UiColor ButtonDisEnableColor = new(0.42f, 0.45f, 0.52f);
-    public UiColor ButtonEnableColor = new(0.45f, 0.85f, 1f);
+    public UiColor ButtonDisEnableColor = WindowPalette.Locked;
+    public UiColor ButtonEnableColor = WindowPalette.ButtonAccent;
+
+    /// <summary>Builds a miracle's plate: icon, name and description, price, use button.</summary>
+    public static ParkPlate Build(Node parent, int id, float height, ParkWindowControoler window)
+    {
+        var cell = UiKit.Cell(parent, "Miracle" + id.ToString(CultureInfo.InvariantCulture), height, 16f);
+        var plate = cell.AddComponent(new ParkPlate { ID = id, parkWindowControoler = window });
+        var iconBox = UiKit.Box(cell, "Icon", height - 16f, height - 16f);
+        plate.icon = iconBox.AddComponent(new Sprite { depth = 3 });
+
+        var texts = UiKit.Column(cell, "Texts", 2f);
+        plate.parkNameLabel = UiKit.Text(texts, "Name", "", TextStyle.Heading.WithSize(24), 0f, 32f);
+        plate.ParkText = UiKit.Text(texts, "Text", "", TextStyle.Body.WithSize(20), 0f, 30f);
+
+        var price = UiKit.Column(cell, "Price", 0f, default, StackAlign.Center);
+        UiKit.Layout(price).widthMode = SizeMode.Fixed;
+        UiKit.Layout(price).width = 150f;
+        UiKit.Text(price, "Caption", Texts.Souls, TextStyle.Caption.WithAlign(TextAlign.Center).WithSize(16), 150f, 22f);
+        plate.ParkNeedPointText = UiKit.Text(price, "Value", "", TextStyle.Value.WithAlign(TextAlign.Center), 150f, 34f);
+
+        plate.button = UiKit.Button(cell, "Use", Texts.ParkUse, plate.GetGiftButton, 190f, 56f);
+        plate.parkButtonText = UiKit.Caption(plate.button);
+        return plate;
+    }
 
     public static int Price(int id) => ParkData[id, 0];
 
@@ -65,34 +69,29 @@ public sealed class ParkPlate : Component
 
     public void InstancePlate()
     {
-        var jp = GlobalParam.langage == 0;
         var state = State(ID);
         var usable = state == ParkState.Usable;
-        parkButtonText.text = state switch
+        var caption = state switch
         {
-            ParkState.Active => jp ? "使用中" : "Active",
-            ParkState.OverItem => jp ? "所持数オーバー" : "Over item",
-            _ => jp ? "使用" : "Use",
+            ParkState.Active => Texts.ParkActive,
+            ParkState.OverItem => Texts.ParkOverItem,
+            _ => Texts.ParkUse,
         };
+        LocalText.Show(parkButtonText, caption);
         button.isEnabled = usable;
         button.normalColor = usable ? ButtonEnableColor : ButtonDisEnableColor;
         button.disabledColor = ButtonDisEnableColor;
-        parkButtonText.color = usable ? UiColor.White : ButtonDisEnableColor;
+        parkButtonText.color = usable ? UiColor.White : WindowPalette.SoftText;
         ParkNeedPointText.text = Price(ID).ToString(CultureInfo.InvariantCulture);
         icon.spriteName = IconNames[ID];
         parkNameLabel.text = ParkNameTextBuild();
         ParkText.text = missionTextBuild();
     }
 
-    public string ParkNameTextBuild() => GlobalParam.langage == 0 ? NameJp[ID] : NameEn[ID];
+    public string ParkNameTextBuild() => Texts.ParkName[ID].Text;
 
-    public string missionTextBuild()
-    {
-        if (ID != 0)
-            return GlobalParam.langage == 0 ? TextJp[ID] : TextEn[ID];
-        var gold = GlobalParam.NumChangeString(GetGold());
-        return GlobalParam.langage == 0 ? "即座にゴールドを [ffee88]" + gold + "[-] 獲得する" : "Receive [ffee88]" + gold + "[-] gold.";
-    }
+    public string missionTextBuild() =>
+        ID == 0 ? string.Format(CultureInfo.InvariantCulture, Texts.ParkText[0].Text, GlobalParam.NumChangeString(GetGold())) : Texts.ParkText[ID].Text;
 
     public static double GetGold() => GetState.GetEnemyGold(GlobalParam.areaID, 0) * 30;
 

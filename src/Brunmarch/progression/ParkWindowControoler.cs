@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using Brunmarch.Engine.Animation;
 using Brunmarch.Engine.Scenes;
 using Brunmarch.Engine.UI;
@@ -7,15 +6,21 @@ using Brunmarch.Engine.UI;
 namespace Brunmarch.Progression;
 
 /// <summary>The park: five miracles bought with souls, each with an effect at once.</summary>
-public sealed class ParkWindowControoler : Component
+public sealed class ParkWindowControoler : GameWindow
 {
     /// <summary>Seconds the flash of a use stays, and with it the guard against a second use.</summary>
     public const float FlashTime = 2f;
 
-    public Label goldLabel = new();
+    public const float PlateHeight = 92f;
+
+    /// <summary>The flash's layer: over every window.</summary>
+    public const int FlashDepth = 150;
+
+    public Label goldLabel = null!;
     public bool instanceFlg;
     public int plateNum = ParkPlate.ParkNum;
     public readonly List<ParkPlate> plates = new();
+    public Node gridObj = null!;
 
     /// <summary>The full-screen flash of a use, shared by the plates.</summary>
     public Sprite flashEff = null!;
@@ -24,21 +29,50 @@ public sealed class ParkWindowControoler : Component
     public BattleControoler? battleControoler;
     public MagicControoler? magicControoler;
     public GameControoler? gameControoler;
-
-    /// <summary>Raised when a miracle closes the park and the menu (gold and the treasure box, which show on the field).</summary>
-    public event Action? CloseRequested;
+    public MenuControoler? menuControoler;
 
     private Action _hideFlashEff = null!;
     private Action _showGold = null!;
 
+    public static ParkWindowControoler Build(WindowStack stack, MenuControoler? menu)
+    {
+        var w = Create(stack, "ParkWindow", Texts.MenuPark, 1120f, 660f, new ParkWindowControoler(), WindowLevel.First);
+        var scene = stack.Scene;
+        w.menuControoler = menu;
+        w.battleControoler = scene.FindComponent<BattleControoler>();
+        w.magicControoler = scene.FindComponent<MagicControoler>();
+        w.gameControoler = scene.FindComponent<GameControoler>();
+        w.goldLabel = MissiontWindowControoler.SoulsRow(w.Content);
+        w.gridObj = UiKit.Column(w.Content, "Plates", 10f);
+        w.BuildFlash(scene);
+        return w;
+    }
+
     public override void Awake()
     {
+        base.Awake();
         _hideFlashEff = HideFlashEff;
         _showGold = ShowGold;
-        var flash = node.AddChild("ParkFlash");
-        flashEff = flash.AddComponent(new Sprite { spriteName = "ui_glow", width = 1280f, height = 720f });
-        flashTween = flash.AddComponent(new TweenAlpha { from = 1f, to = 0f, duration = 0.6f });
-        flash.SetActive(false);
+    }
+
+    private void BuildFlash(Scene scene)
+    {
+        var layer = scene.CreateNode("ParkFlash");
+        layer.AddComponent(new UiPanel { depth = FlashDepth });
+        var root = layer.AddComponent(new LayoutRoot());
+        layer.AddComponent(new LayoutElement { widthMode = SizeMode.Stretch, heightMode = SizeMode.Stretch });
+        flashEff = layer.AddComponent(new Sprite { color = new UiColor(1f, 0.97f, 0.85f, 0.9f) });
+        flashTween = layer.AddComponent(new TweenAlpha { from = 1f, to = 0f, duration = 0.8f });
+        root.LayoutNow();
+        layer.SetActive(false);
+    }
+
+    protected override void OnOpened() => InstanceSkillList();
+
+    protected override void OnRetext()
+    {
+        if (instanceFlg)
+            ReflashListPlate();
     }
 
     public void InstanceSkillList()
@@ -60,12 +94,11 @@ public sealed class ParkWindowControoler : Component
         DellListPlate();
         for (var i = 0; i < plateNum; i++)
         {
-            var plate = node.AddChild("ParkPlate" + i.ToString(CultureInfo.InvariantCulture)).AddComponent(new ParkPlate());
-            plate.ID = i;
-            plate.parkWindowControoler = this;
+            var plate = ParkPlate.Build(gridObj, i, PlateHeight, this);
             plates.Add(plate);
             plate.InstancePlate();
         }
+        Layout.LayoutNow();
     }
 
     public void ReflashListPlate()
@@ -99,14 +132,14 @@ public sealed class ParkWindowControoler : Component
             case 0:
                 GlobalParam.haveGold += ParkPlate.GetGold();
                 SaveData.SetBig("HaveGold", GlobalParam.haveGold);
-                CloseRequested?.Invoke();
+                CloseParkAndMenu();
                 CancelInvoke(nameof(ShowGold));
                 Invoke(nameof(ShowGold), 1f, _showGold);
                 break;
             case 1:
                 SaveData.SetInt("SpecialTorejyar", GlobalParam.areaID);
                 battleControoler?.GetSpesialTorejyar();
-                CloseRequested?.Invoke();
+                CloseParkAndMenu();
                 GlobalParam.itemHaveNum++;
                 break;
             case 2:
@@ -129,6 +162,15 @@ public sealed class ParkWindowControoler : Component
         InstanceSkillList();
     }
 
+    // Gold and the box show on the field, so the park and the menu make way.
+    private void CloseParkAndMenu()
+    {
+        if (menuControoler == null)
+            return;
+        menuControoler.CloseParkWindow();
+        menuControoler.CloseMenuWindow();
+    }
+
     public void HideFlashEff()
     {
         flashEff.node.SetActive(false);
@@ -136,12 +178,5 @@ public sealed class ParkWindowControoler : Component
     }
 
     /// <summary>The gold burst over the field once the park has closed.</summary>
-    public void ShowGold()
-    {
-        var pool = PoolManerger.For(Scene);
-        var camera = battleControoler?.cameraObj;
-        if (pool == null || camera == null)
-            return;
-        pool.Effect(BattleEffectKind.Gold, new Vector3(camera.X, 1f, 3.8f), 2f, 24);
-    }
+    public void ShowGold() => GoldBurst.Show(Scene, battleControoler);
 }

@@ -3,29 +3,15 @@ using Brunmarch.Engine.UI;
 
 namespace Brunmarch.Progression;
 
-/// <summary>Puts the mission list, the park and the fairy into the battle scene and wires them.</summary>
+/// <summary>Puts the fairy and its offer window into the battle scene and wires them to the app and advertising controllers.</summary>
 public static class ProgressionParts
 {
     /// <summary>The fairy's layer: over the HUD, under the banner and every window.</summary>
     public const int YouseiPanelDepth = 35;
 
-    public static void Build(Scene scene, BattleControoler bc, GameControoler game, MagicControoler magic, ADController ads)
+    public static void Build(Scene scene, BattleControoler bc, GameControoler game, WindowStack stack, ADController ads)
     {
-        var holder = scene.CreateNode("ProgressionWindows");
-        holder.AddComponent(new MissiontWindowControoler());
-        var park = holder.AddChild("Park").AddComponent(new ParkWindowControoler
-        {
-            battleControoler = bc,
-            magicControoler = magic,
-            gameControoler = game,
-        });
-        var yousei = holder.AddComponent(new YouseiWindow
-        {
-            battleView = bc.battleView,
-            parkWindowControoler = park,
-            gameControoler = game,
-            adController = ads,
-        });
+        var yousei = YouseiWindow.Build(stack, bc, game, ads);
         game.youseiWindow = yousei;
         ads.videoRewarded = yousei.CallGetAdBunas;
         ads.videoClosed = yousei.AdMoviewClose;
@@ -36,11 +22,12 @@ public static class ProgressionParts
         var fairy = fairyNode.AddComponent(new YouseiObj());
         fairy.button = fairyNode.AddComponent(new Button
         {
-            width = 96f,
-            height = 96f,
+            width = YouseiObj.Size,
+            height = YouseiObj.Size,
             normalSprite = YouseiObj.Frames[0],
             hoverColor = new UiColor(1f, 1f, 0.85f),
             pressedColor = new UiColor(0.85f, 0.85f, 0.75f),
+            hint = Texts.FairyTitle.Text,
         });
         fairy.button.onClick += game.OpenYouseiButton;
         game.youseiObj = fairy;

@@ -17,6 +17,9 @@ public sealed class YouseiObj : Component
     public static readonly Vector2 HoverPoint = new(840f, 250f);
     public static readonly Vector2 EntryPoint = new(1360f, 150f);
 
+    /// <summary>Canvas pixels of its square.</summary>
+    public const float Size = 120f;
+
     public const float FlyInTime = 1.2f;
     public const float FrameTime = 0.09f;
     public const float BobHeight = 12f;

@@ -8,11 +8,13 @@ using Brunmarch.Engine.UI;
 namespace Brunmarch.Progression;
 
 /// <summary>
-/// The fairy's payouts: the plain gold bonus of a tap, and the offer of a larger reward (gold,
-/// medals or souls) for watching a rewarded video.
+/// The fairy's payouts and its offer window: the plain gold bonus of a tap, and the offer of a
+/// larger reward (gold, medals or souls) for watching a rewarded video.
 /// </summary>
-public sealed class YouseiWindow : Component
+public sealed class YouseiWindow : GameWindow
 {
+    public const int SoulOffer = 30;
+
     /// <summary>Offered reward: 0 gold, 1 medals, 2 souls.</summary>
     public int adBunasType;
     public double tmpADGold;
@@ -21,47 +23,71 @@ public sealed class YouseiWindow : Component
     /// <summary>A video was asked for and its outcome has not come back.</summary>
     public bool AdMovieShowFlg;
 
-    /// <summary>
-    /// Plays the video and reports its reward and close here; without one the offer can only be
-    /// declined, since nothing would bring the player back from the video.
-    /// </summary>
+    /// <summary>Plays the video and reports its reward and close here.</summary>
     public ADController? adController;
 
-    /// <summary>The offer window is up.</summary>
-    public bool windowShown;
+    public Label text = null!;
+    public Button watchButton = null!;
 
-    public Label text = new();
-
-    /// <summary>The two "loading" marks shown while a video loads.</summary>
-    public readonly Node?[] adLoadObj = new Node?[2];
+    /// <summary>The "loading" mark shown while a video loads.</summary>
+    public readonly Node?[] adLoadObj = new Node?[1];
 
     public BattleView? battleView;
-    public ParkWindowControoler? parkWindowControoler;
+    public BattleControoler? battleControoler;
     public GameControoler? gameControoler;
-
-    /// <summary>Raised when the offer window opens or closes, for the window on screen.</summary>
-    public event Action<bool>? WindowShownChanged;
-
-    public const int SoulOffer = 30;
 
     private static readonly WaitForSeconds CoinStep = new(0.1f);
     private Action _getAdBunas = null!;
 
-    public override void Awake() => _getAdBunas = GetAdBunas;
+    public static YouseiWindow Build(WindowStack stack, BattleControoler bc, GameControoler game, ADController? ads)
+    {
+        var w = Create(stack, "YouseiWindow", Texts.FairyTitle, 900f, 470f, new YouseiWindow(), WindowLevel.Overlay);
+        w.battleControoler = bc;
+        w.battleView = bc.battleView;
+        w.gameControoler = game;
+        w.adController = ads;
+        w.closeRequested = game.CloseYouseiButton;
+
+        var body = UiKit.Fill(w.Content, "Body");
+        body.AddComponent(new StackLayout { vertical = false, spacing = 20f, crossAlign = StackAlign.Center });
+        var picture = UiKit.Box(body, "Fairy", 180f, 180f);
+        picture.AddComponent(new Sprite { spriteName = YouseiObj.Frames[1], depth = 3 });
+        w.text = UiKit.Text(body, "Offer", "", TextStyle.BodyCentre.WithSize(28), 0f, 220f);
+        w.text.overflow = LabelOverflow.WrapContent;
+
+        var buttons = UiKit.Row(w.Content, "Buttons", 64f, 16f);
+        UiKit.Spacer(buttons);
+        var loading = UiKit.Text(buttons, "Loading", Texts.FairyLoading, TextStyle.Caption, 200f, 40f);
+        w.adLoadObj[0] = loading.node;
+        loading.node.SetActive(false);
+        w.watchButton = UiKit.Button(buttons, "Watch", Texts.FairyWatch, w.ShowAdMoviewButton, 300f, 64f);
+        w.watchButton.normalColor = WindowPalette.ButtonAccent;
+        w.defaultButton = w.watchButton;
+        UiKit.Spacer(buttons, "Spacer2");
+        return w;
+    }
+
+    public override void Awake()
+    {
+        base.Awake();
+        _getAdBunas = GetAdBunas;
+    }
+
+    public bool windowShown => IsOpen;
 
     public void OpenWindow()
     {
-        windowShown = true;
-        WindowShownChanged?.Invoke(true);
+        if (!IsOpen)
+            Stack.Open(this);
     }
 
     public void CloseWindow()
     {
-        if (!windowShown)
-            return;
-        windowShown = false;
-        WindowShownChanged?.Invoke(false);
+        if (IsOpen)
+            Stack.Close(this);
     }
+
+    protected override void OnRetext() => WriteOffer();
 
     public void GetNormalBunas()
     {
@@ -77,8 +103,8 @@ public sealed class YouseiWindow : Component
         SaveData.SetBig("HaveGold", GlobalParam.haveGold);
         StartRoutine(CoinSounds());
         var g = GlobalParam.NumChangeString(Math.Floor(gold));
-        battleView?.ShowFreeText(GlobalParam.langage == 0 ? "[ffcc00]" + g + "ゴールド[-] 獲得" : "Receive [ffcc00]" + g + " Gold[-]", 0);
-        parkWindowControoler?.ShowGold();
+        battleView?.ShowFreeText(string.Format(CultureInfo.InvariantCulture, Texts.FairyGotGold.Text, g), 0);
+        GoldBurst.Show(Scene, battleControoler);
     }
 
     private static IEnumerator CoinSounds()
@@ -94,58 +120,71 @@ public sealed class YouseiWindow : Component
     public void ShowAdBunas()
     {
         var r = Services.Random.Range(0, 100);
-        var jp = GlobalParam.langage == 0;
-        string offer;
         if (r < 65)
         {
             adBunasType = 0;
             tmpADGold = GetState.GetEnemyGold(GlobalParam.areaID, 0) * 45;
-            offer = "[ffee88]" + GlobalParam.NumChangeString(Math.Floor(tmpADGold)) + (jp ? "ゴールド[-]" : " Gold[-]");
         }
         else if (r < 75)
         {
             adBunasType = 1;
             tmpGetGem = Math.Max(10, 2 * GetState.GetSkillPoint(SaveData.GetInt("GiftMissonProgress8")));
-            var s = MedalText();
-            offer = jp ? "[ffee88]勲章が" + s + "個[-]" : "[ffee88]" + s + " medals[-]";
         }
         else
         {
             adBunasType = 2;
-            offer = jp ? "[ffee88]奇跡のダイヤが30個[-]" : "[ffee88]30 Miracle diamonds[-]";
         }
-        text.text = jp ? "今動画を見ると\n\n" + offer + "\n\nもらえます!" : "If you watch the video ad now, you can get " + offer + "!";
+        WriteOffer();
         AdMovieShowFlg = false;
+        SetLoading(false);
+    }
+
+    private void WriteOffer()
+    {
+        var offer = adBunasType switch
+        {
+            0 => string.Format(CultureInfo.InvariantCulture, Texts.FairyGold.Text, GlobalParam.NumChangeString(Math.Floor(tmpADGold))),
+            1 => string.Format(CultureInfo.InvariantCulture, Texts.FairyMedals.Text, MedalText()),
+            _ => Texts.FairySouls.Text,
+        };
+        text.text = string.Format(CultureInfo.InvariantCulture, Texts.FairyOffer.Text, offer);
     }
 
     private string MedalText() => tmpGetGem.ToString("0", CultureInfo.InvariantCulture);
 
-    /// <summary>The window's video button.</summary>
+    /// <summary>
+    /// The window's video button. The window stays up behind the video as the battle's pause,
+    /// saying it is loading, and closes when the video reports back.
+    /// </summary>
     public void ShowAdMoviewButton()
     {
         if (AdMovieShowFlg || adController == null)
             return;
-        adController.ShowAdMoviewButton();
-        SetLoading(true);
-        CloseWindow();
         AdMovieShowFlg = true;
+        SetLoading(true);
+        adController.ShowAdMoviewButton();
     }
 
     public void SetLoading(bool shown)
     {
         for (var i = 0; i < adLoadObj.Length; i++)
             adLoadObj[i]?.SetActive(shown);
+        if (watchButton != null)
+            watchButton.isEnabled = !shown;
+        if (CloseButton != null)
+            CloseButton.isEnabled = !shown;
+        closable = !shown;
     }
 
     /// <summary>The video closed, watched or not, or could not be loaded: back to the battle.</summary>
     public void AdMoviewClose()
     {
         AdMovieShowFlg = false;
+        SetLoading(false);
         if (gameControoler != null)
             gameControoler.CloseYouseiButton();
         else
             CloseWindow();
-        SetLoading(false);
     }
 
     /// <summary>The video's reward came: paid half a second later.</summary>
@@ -153,7 +192,6 @@ public sealed class YouseiWindow : Component
 
     public void GetAdBunas()
     {
-        var jp = GlobalParam.langage == 0;
         switch (adBunasType)
         {
             case 0:
@@ -164,7 +202,7 @@ public sealed class YouseiWindow : Component
                 break;
             default:
                 SaveData.SetInt("ParkPoint", SaveData.GetInt("ParkPoint") + SoulOffer);
-                battleView?.ShowFreeText(jp ? "[ffcc00]奇跡のダイヤを 30個[-] 獲得" : "Receive [ffcc00]30 Miracle diamonds[-]", 0);
+                battleView?.ShowFreeText(Texts.FairyGotSouls.Text, 0);
                 break;
         }
         BattleSound.Play(23);
@@ -177,7 +215,6 @@ public sealed class YouseiWindow : Component
     {
         GlobalParam.haveSkillPoint += tmpGetGem;
         SaveData.SetBig("HaveSkillPoint", GlobalParam.haveSkillPoint);
-        var s = MedalText();
-        battleView?.ShowFreeText(GlobalParam.langage == 0 ? "[ffcc00]勲章を " + s + "個[-] 獲得" : "Receive [ffcc00]" + s + " medals[-]", 0);
+        battleView?.ShowFreeText(string.Format(CultureInfo.InvariantCulture, Texts.FairyGotMedals.Text, MedalText()), 0);
     }
 }

@@ -100,18 +100,21 @@ public sealed partial class GameControoler
             return;
         }
         ADMoviewViewCount = 0;
-        youseiWindow?.OpenWindow();
-        youseiWindow?.ShowAdBunas();
-        GlobalParam.menuOpenFlg = true;
-        GlobalParam.nextStep = STEP.MENUE;
+        if (youseiWindow == null)
+            return;
+        // The offer window's layer sets the menu guard and asks for the pause; closing it puts both back.
+        youseiWindow.OpenWindow();
+        youseiWindow.ShowAdBunas();
     }
 
-    /// <summary>The offer window's close (also when the video closes or fails): back to the battle.</summary>
+    /// <summary>
+    /// The offer window's close (also when the video closes or fails): back to the battle. The
+    /// window's layer gives back the guard and the phase it took, so a close that comes when no
+    /// offer is up leaves whatever is open alone.
+    /// </summary>
     public void CloseYouseiButton()
     {
         youseiWindow?.CloseWindow();
-        GlobalParam.menuOpenFlg = false;
-        GlobalParam.nowStep = STEP.BATTLE;
         GlobalParam.adShowFlg = false;
     }
 }

@@ -22,4 +22,14 @@ public sealed class LocalText : Component, IRetext
         id = text;
         Retext();
     }
+
+    /// <summary>Makes a label show a text id: through its <see cref="LocalText"/> when it follows one, else once.</summary>
+    public static void Show(Label label, TextId text)
+    {
+        var local = label.node.GetComponent<LocalText>();
+        if (local != null)
+            local.Set(text);
+        else
+            label.text = text.Text;
+    }
 }

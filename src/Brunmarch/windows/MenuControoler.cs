@@ -110,7 +110,11 @@ public sealed class MenuControoler : Component
     }
 
     /// <summary>Recounts the rewards ready on the missions button's badge.</summary>
-    public void CheckMissionBages() => missionBage.count = missionBageCount;
+    public void CheckMissionBages()
+    {
+        missionBageCount = MissionProgress.ReadyCount();
+        missionBage.count = missionBageCount;
+    }
 
     // ----- First-level windows -----
 

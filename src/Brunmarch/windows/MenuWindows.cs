@@ -20,7 +20,7 @@ public static class MenuWindows
 
     // Formation.
     public static GameWindow Formation(MenuControoler menu, WindowStack stack) =>
-        PlaceholderWindow.Build(stack, "FormationWindow", Texts.MenuFormation);
+        FormationWindow.Build(stack, stack.Scene.FindComponent<FormationControoler>()!);
 
     // Prestige.
     public static GameWindow Prestige(MenuControoler menu, WindowStack stack) =>
@@ -32,11 +32,11 @@ public static class MenuWindows
 
     // Missions.
     public static GameWindow Missions(MenuControoler menu, WindowStack stack) =>
-        PlaceholderWindow.Build(stack, "QuestWindow", Texts.MenuMissions);
+        MissiontWindowControoler.Build(stack, menu);
 
     // Park.
     public static GameWindow Park(MenuControoler menu, WindowStack stack) =>
-        PlaceholderWindow.Build(stack, "ParkWindow", Texts.MenuPark);
+        ParkWindowControoler.Build(stack, menu);
 
     // Options.
     public static GameWindow Options(MenuControoler menu, WindowStack stack) =>

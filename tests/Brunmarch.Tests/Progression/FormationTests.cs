@@ -133,4 +133,46 @@ public sealed class FormationTests
         var row = cast.shotID;
         Assert.Equal(factor, cast.koukaNum / (cast.SPWeaponATK * (1 + ItemData.ShotAttackDatas[row, 4] / 100)), 9);
     }
+
+    [Fact]
+    public void APlayerChangesFormationInItsWindowAndTheNextFightUsesIt()
+    {
+        var ui = new WindowHarness(Save(0));
+        using (ui.Battle)
+        {
+            ui.OpenMenu();
+            ui.Probe.Click("MenuWindow/Body/Panel/Formation");
+            ui.Settle();
+            var formation = ui.Battle.Scene.FindComponent<FormationControoler>()!;
+            Assert.True(ui.Menu.formationWindow.IsOpen);
+            Assert.True(GlobalParam.formationFlg);
+            Assert.Equal("Balance", formation.formationWindowLabel[0].text);
+            Assert.Equal("formation_0", formation.diagram.spriteName);
+
+            ui.Probe.Click("Quickly");
+            Assert.Equal(3, ui.Game.Store.GetInt("FromationID"));
+            Assert.Equal(new[] { 3, 25, 5, 25 }, NonZero());
+            Assert.Equal("Quickly", formation.formationWindowLabel[0].text);
+            Assert.Equal(UnitData.FormerTionTextEn[3], formation.formationWindowLabel[1].text);
+            Assert.Equal("formation_3", formation.diagram.spriteName);
+            Assert.Equal(formation.color[1], formation.button[3].normalColor);
+            Assert.Equal(formation.color[0], formation.button[0].normalColor);
+            Assert.Equal(0, ui.Audio.Sounds()[^1]);
+
+            TextTable.SetLanguage(0);
+            ui.Probe.Step();
+            Assert.Equal("当たって砕けろ", formation.formationWindowLabel[0].text);
+            Assert.Equal("みんな頑張れ", formation.buttonLabel[0].text);
+            TextTable.SetLanguage(1);
+
+            ui.Probe.Key(Brunmarch.Engine.Input.Key.Escape);
+            ui.Settle();
+            Assert.False(ui.Menu.formationWindow.IsOpen);
+            Assert.False(GlobalParam.formationFlg);
+        }
+
+        GlobalParam.formationAbirty[3] = 0;
+        GameHarness.SecondStart(ui.Game.Store);
+        Assert.Equal(new[] { 3, 25, 5, 25 }, NonZero());
+    }
 }

@@ -92,6 +92,31 @@ public sealed class MissionTests
         Assert.True(MissionProgress.Ready(8));
     }
 
+    private static MemoryKeyValueStore Save(params (string Key, int Value)[] keys)
+    {
+        var store = BattleSaves.At(12, heroes: 2);
+        for (var i = 0; i < MissionData.MissionNum; i++)
+        {
+            store.SetInt("GiftMissonProgress" + i, 0);
+            store.SetInt("GiftMissonClear" + i, 0);
+        }
+        foreach (var (key, value) in keys)
+            store.SetInt(key, value);
+        return store;
+    }
+
+    /// <summary>The menu open and the mission window opened from it, as a player does.</summary>
+    private static (WindowHarness, MissiontWindowControoler) OpenMissions(MemoryKeyValueStore store, string language = "en")
+    {
+        var h = new WindowHarness(store, language);
+        h.OpenMenu();
+        h.Probe.Click("MenuWindow/Body/Panel/Missions");
+        h.Settle();
+        return (h, (MissiontWindowControoler)h.Menu.questWindow);
+    }
+
+    private static string CollectPath(int id) => "QuestWindow/Body/Frame/Content/List/Content/Mission" + id + "/Cell/Collect";
+
     [Theory]
     [InlineData(0, 24, false, "Cast a spirit spell 25 time(s).", "24/25", "x10", "Collect")]
     [InlineData(0, 25, true, "Cast a spirit spell 25 time(s).", "25/25", "x10", "Collect")]
@@ -100,64 +125,57 @@ public sealed class MissionTests
     [InlineData(5, 6000, false, "Cast a spirit spell 5000 time(s).", "6000/5000", "-", "Mastered")]
     public void APlateShowsItsStage(int cleared, int progress, bool enabled, string text, string count, string gift, string button)
     {
-        var (h, probe) = Battle();
-        using var _ = probe;
-        h.Store.SetInt("GiftMissonClear0", cleared);
-        h.Store.SetInt("GiftMissonProgress0", progress);
-        var window = Window(probe);
-        window.InstanceSkillList();
-        var plate = window.plates[0];
+        var (h, w) = OpenMissions(Save(("GiftMissonClear0", cleared), ("GiftMissonProgress0", progress)));
+        using var _ = h.Battle;
+        Assert.True(w.IsOpen);
+        var plate = w.ShowPlate(0);
         Assert.Equal(text, plate.missionText.text);
         Assert.Equal(count, plate.missionProgrresText.text);
         Assert.Equal(gift, plate.missionGiftText.text);
         Assert.Equal(button, plate.missionButtonText.text);
         Assert.Equal(enabled, plate.button.isEnabled);
+        Assert.Equal(enabled, h.Probe.TryClick(CollectPath(0)));
         Assert.Equal("mission_0", plate.icon.spriteName);
     }
 
     [Fact]
     public void JapaneseTextsFollowTheLanguage()
     {
-        var (h, probe) = Battle();
-        using var _ = probe;
-        GlobalParam.langage = 0;
-        h.Store.SetInt("GiftMissonClear8", 5);
-        var window = Window(probe);
-        window.InstanceSkillList();
-        Assert.Equal("精霊魔法を25回使う", window.plates[0].missionText.text);
-        Assert.Equal("回収", window.plates[0].missionButtonText.text);
-        Assert.Equal("エリア1000までクリアする", window.plates[8].missionText.text);
-        Assert.Equal("マスター", window.plates[8].missionButtonText.text);
+        var (h, w) = OpenMissions(Save(("GiftMissonClear8", 5), ("GiftMissonProgress8", 1200)), "ja");
+        using var _ = h.Battle;
+        Assert.Equal("精霊魔法を25回使う", w.ShowPlate(0).missionText.text);
+        Assert.Equal("回収", w.ShowPlate(0).missionButtonText.text);
+        Assert.Equal("エリア1000までクリアする", w.ShowPlate(8).missionText.text);
+        Assert.Equal("マスター", w.ShowPlate(8).missionButtonText.text);
+        TextTable.SetLanguage(1);
+        h.Probe.Step();
+        Assert.Equal("Mastered", w.ShowPlate(8).missionButtonText.text);
+        Assert.Equal("Reach area 1000", w.ShowPlate(8).missionText.text);
     }
 
     [Fact]
     public void CollectingWalksTheStagesUpToMasteredWithoutSpendingTheCount()
     {
-        var (h, probe) = Battle();
-        using var _ = probe;
-        h.Store.SetInt("ParkPoint", 7);
-        h.Store.SetInt("GiftMissonProgress9", 100);
-        var audio = new Brunmarch.Engine.Audio.RecordingAudio();
-        Services.Audio = audio;
-        var window = Window(probe);
-        window.InstanceSkillList();
-        var plate = window.plates[9];
+        var (h, w) = OpenMissions(Save(("ParkPoint", 7), ("GiftMissonProgress9", 100)));
+        using var _ = h.Battle;
         var souls = 7;
         int[] rewards = { 10, 20, 40, 75, 100 };
         for (var s = 0; s < 5; s++)
         {
-            Assert.True(plate.button.isEnabled);
-            plate.GetGiftButton();
+            w.ShowPlate(9);
+            h.Probe.Click(CollectPath(9));
             souls += rewards[s];
-            Assert.Equal(souls, h.Store.GetInt("ParkPoint"));
-            Assert.Equal(s + 1, h.Store.GetInt("GiftMissonClear9"));
-            Assert.Equal(100, h.Store.GetInt("GiftMissonProgress9"));
-            h.Loop.Step(3);
+            Assert.Equal(souls, h.Game.Store.GetInt("ParkPoint"));
+            Assert.Equal(s + 1, h.Game.Store.GetInt("GiftMissonClear9"));
+            Assert.Equal(100, h.Game.Store.GetInt("GiftMissonProgress9"));
+            Assert.Equal(souls.ToString(System.Globalization.CultureInfo.InvariantCulture), w.goldLabel.text);
+            h.Probe.Step(2);
         }
+        var plate = w.ShowPlate(9);
         Assert.Equal("Mastered", plate.missionButtonText.text);
         Assert.Equal("100/100", plate.missionProgrresText.text);
-        Assert.Equal(souls.ToString(System.Globalization.CultureInfo.InvariantCulture), window.goldLabel.text);
-        Assert.Equal(5, audio.Sounds().FindAll(n => n == 20).Count);
+        Assert.False(h.Probe.TryClick(CollectPath(9)));
+        Assert.Equal(5, h.Audio.Sounds().FindAll(n => n == 20).Count);
     }
 
     [Theory]
@@ -165,36 +183,52 @@ public sealed class MissionTests
     [InlineData(5, 99999)]
     public void AStaleCollectPressDoesNothing(int cleared, int progress)
     {
-        var (h, probe) = Battle();
-        using var _ = probe;
-        h.Store.SetInt("ParkPoint", 50);
-        h.Store.SetInt("GiftMissonClear0", cleared);
-        h.Store.SetInt("GiftMissonProgress0", progress);
-        var window = Window(probe);
-        window.InstanceSkillList();
-        window.plates[0].GetGiftButton();
-        Assert.Equal(50, h.Store.GetInt("ParkPoint"));
-        Assert.Equal(cleared, h.Store.GetInt("GiftMissonClear0"));
+        var (h, w) = OpenMissions(Save(("ParkPoint", 50), ("GiftMissonClear0", cleared), ("GiftMissonProgress0", progress)));
+        using var _ = h.Battle;
+        w.ShowPlate(0).GetGiftButton();
+        Assert.Equal(50, h.Game.Store.GetInt("ParkPoint"));
+        Assert.Equal(cleared, h.Game.Store.GetInt("GiftMissonClear0"));
     }
 
     [Fact]
-    public void TheBadgeCountsTheRewardsReadyToCollect()
+    public void TheMenusBadgeCountsTheRewardsReadyAndFollowsACollection()
     {
-        var (h, probe) = Battle();
-        using var _ = probe;
-        for (var i = 0; i < MissionData.MissionNum; i++)
-        {
-            h.Store.SetInt("GiftMissonProgress" + i, 0);
-            h.Store.SetInt("GiftMissonClear" + i, 0);
-        }
-        Assert.Equal(0, MissionProgress.ReadyCount());
-        h.Store.SetInt("GiftMissonProgress1", 30);      // stage 0 reached
-        h.Store.SetInt("GiftMissonProgress3", 34);      // stage 1 not yet
-        h.Store.SetInt("GiftMissonClear3", 1);
-        h.Store.SetInt("GiftMissonProgress5", 18);      // mastered
-        h.Store.SetInt("GiftMissonClear5", 5);
-        h.Store.SetInt("GiftMissonProgress9", 5);       // stage 1 reached
-        h.Store.SetInt("GiftMissonClear9", 1);
-        Assert.Equal(2, MissionProgress.ReadyCount());
+        var store = Save(
+            ("GiftMissonProgress1", 30),                                // stage 0 reached
+            ("GiftMissonProgress3", 34), ("GiftMissonClear3", 1),       // stage 1 not yet
+            ("GiftMissonProgress5", 18), ("GiftMissonClear5", 5),       // mastered
+            ("GiftMissonProgress9", 5), ("GiftMissonClear9", 1));       // stage 1 reached
+        var h = new WindowHarness(store);
+        using var _ = h.Battle;
+        h.OpenMenu();
+        var badge = h.Menu.missionBage;
+        Assert.Equal(2, badge.count);
+        Assert.True(badge.node.activeInHierarchy);
+        Assert.Equal("2", badge.label.text);
+
+        h.Probe.Click("MenuWindow/Body/Panel/Missions");
+        h.Settle();
+        var w = (MissiontWindowControoler)h.Menu.questWindow;
+        w.ShowPlate(1);
+        h.Probe.Click(CollectPath(1));
+        Assert.Equal(1, badge.count);
+        w.ShowPlate(9);
+        h.Probe.Click(CollectPath(9));
+        Assert.Equal(0, badge.count);
+        Assert.False(badge.node.activeSelf);
+    }
+
+    [Fact]
+    public void TheWindowOpensAndClosesByTheMenusRules()
+    {
+        var (h, w) = OpenMissions(Save());
+        using var _ = h.Battle;
+        Assert.True(GlobalParam.WindowOpenFlg);
+        Assert.Contains(0, h.Audio.Sounds());
+        h.Probe.Key(Brunmarch.Engine.Input.Key.Escape);
+        h.Settle();
+        Assert.False(w.IsOpen);
+        Assert.False(GlobalParam.WindowOpenFlg);
+        Assert.Equal(2, h.Audio.Sounds()[^1]);
     }
 }

@@ -114,7 +114,6 @@ public sealed class YouseiTests
         var window = game.youseiWindow!;
         for (var tap = 0; tap < 3; tap++)
         {
-            GlobalParam.menuOpenFlg = false;
             With(new ConstantRandom(99), game.OpenYouseiButton);
             Assert.False(window.windowShown);
         }
@@ -192,7 +191,14 @@ public sealed class YouseiTests
             window.ShowAdMoviewButton();
             Assert.Equal(new[] { "LoadRewardedVideo" }, ads.Calls);
             Assert.True(window.AdMovieShowFlg);
-            Assert.False(window.windowShown);
+            // The window stays as the battle's pause, saying it loads, and cannot be closed meanwhile.
+            Assert.True(window.windowShown);
+            Assert.True(window.adLoadObj[0]!.activeSelf);
+            Assert.False(window.watchButton.isEnabled);
+            window.RequestClose();
+            Assert.True(window.windowShown);
+            probe.RunUntil(() => false, 1);
+            Assert.Equal(STEP.MENUE, GlobalParam.nowStep);
 
             ads.RaiseRewardedVideoLoaded();
             Assert.Contains("ShowRewardedVideo", ads.Calls);
@@ -256,5 +262,36 @@ public sealed class YouseiTests
         {
             Services.Ads = new NoAdvertising();
         }
+    }
+
+    [Fact]
+    public void APlayerClicksTheFairyForGoldAndDeclinesAnOfferWithTheCloseButton()
+    {
+        var store = BattleSaves.At(10, heroes: 2, level: 40);
+        var ui = new WindowHarness(store, area: 10);
+        using var _ = ui.Battle;
+        var game = ui.Battle.Scene.FindComponent<GameControoler>()!;
+        game.ShowYouseiBunas();
+        ui.Probe.Step(40);
+        GlobalParam.haveGold = 0;
+        With(new ConstantRandom(99), () => ui.Probe.Click("YouseiPanel/Yousei"));
+        Assert.Equal(GetState.GetEnemyGold(10, 0) * 15, GlobalParam.haveGold);
+        Assert.False(game.youseiObj!.IsShown);
+        Assert.False(ui.Probe.TryClick("YouseiPanel/Yousei"));
+
+        game.ShowYouseiBunas();
+        ui.Probe.Step(40);
+        With(new ConstantRandom(0), () => ui.Probe.Click("YouseiPanel/Yousei"));
+        ui.Settle();
+        var window = game.youseiWindow!;
+        Assert.True(window.IsOpen);
+        Assert.Equal(STEP.MENUE, GlobalParam.nowStep);
+        Assert.NotNull(ui.Probe.FindText(window.text.PlainText));
+        Assert.StartsWith("If you watch the video ad now, you can get ", window.text.PlainText);
+        ui.Probe.Click("YouseiWindow/Body/Frame/TitleBar/Close");
+        ui.Settle();
+        Assert.False(window.IsOpen);
+        Assert.False(GlobalParam.menuOpenFlg);
+        Assert.Equal(STEP.BATTLE, GlobalParam.nowStep);
     }
 }
