@@ -117,10 +117,10 @@ public static class MusicScores
         peak = 0.48f,
     };
 
-    /// <summary>Story music 3: hope, the heroes set out again.</summary>
+    /// <summary>Story music 4: hope, the heroes set out again.</summary>
     public static readonly MusicScore Hope = new()
     {
-        name = SoundClips.StoryMusic(3),
+        name = SoundClips.StoryMusic(4),
         mood = "hope",
         tempo = 116,
         chords = "D A Bm G D A G A",
@@ -136,7 +136,7 @@ public static class MusicScores
         peak = 0.55f,
     };
 
-    /// <summary>Story music 4: the ending.</summary>
+    /// <summary>Story music 3: the ending.</summary>
     public static readonly MusicScore Ending = new()
     {
         name = SoundClips.StoryMusic(SoundClips.EndingMusic),
@@ -155,7 +155,7 @@ public static class MusicScores
         peak = 0.52f,
     };
 
-    public static readonly MusicScore[] All = { Field, Boss, Maou, Journey, Shadow, Sorrow, Hope, Ending };
+    public static readonly MusicScore[] All = { Field, Boss, Maou, Journey, Shadow, Sorrow, Ending, Hope };
 
     public static MusicScore? Find(string name)
     {

@@ -63,7 +63,8 @@ public static class ToneRenderer
             {
                 case Wave.Square:
                     var fall = phase - t.duty;
-                    x = (phase < t.duty ? 1 : -1) + Blep(phase, dt) - Blep(fall < 0 ? fall + 1 : fall, dt);
+                    // Less its mean, so a narrow pulse carries no offset that would thump as a note starts.
+                    x = (phase < t.duty ? 1 : -1) + Blep(phase, dt) - Blep(fall < 0 ? fall + 1 : fall, dt) - (2 * t.duty - 1);
                     break;
                 case Wave.Triangle:
                     x = phase < 0.5 ? 4 * phase - 1 : 3 - 4 * phase;

@@ -20,7 +20,7 @@ public static class SoundClips
     public const string StoryMusicPrefix = "Event_";
 
     /// <summary>The story music number of the ending.</summary>
-    public const int EndingMusic = 4;
+    public const int EndingMusic = 3;
 
     private static readonly string[] SoundNames = MakeSoundNames();
 

@@ -20,11 +20,6 @@ public sealed class SoundController : Component
     /// <summary>Music slots a scene has when it brings no list of its own.</summary>
     public const int SlotCount = 8;
 
-    /// <summary>Store keys of the options window's volumes, 0..100.</summary>
-    public const string MusicVolumeKey = "MusicVolume";
-    public const string EffectVolumeKey = "EffectVolume";
-    public const int DefaultVolume = 80;
-
     public const Key MuteKey = Key.M;
 
     /// <summary>Seconds a sound number stays blocked after it played.</summary>
@@ -166,30 +161,28 @@ public sealed class SoundController : Component
     {
         if (!GlobalParam.audioFlg)
             return;
-        if (audioNum == lastPlayAudiNum && !GlobalParam.CallUnitModeFlg)
-            return;
-        lastPlayAudiNum = audioNum;
-        var clip = ClipAt(audioSoce, audioNum);
-        if (clip != null)
-            audio.PlayOneShot(clip);
-        Invoke(nameof(SoundPlayFlgDown), RepeatGuard, _soundPlayFlgDown);
+        GuardedPlay(audioSoce, audioNum, ref lastPlayAudiNum, nameof(SoundPlayFlgDown), _soundPlayFlgDown);
     }
 
     public void SoundPlayFlgDown() => lastPlayAudiNum = -1;
 
     /// <summary>Like <see cref="SoundPlay"/> on the second list; the muted source keeps it silent when the sound is off.</summary>
-    public void EffectSoundPlay(int audioNum)
-    {
-        if (audioNum == lastPlayEffectAudiNum && !GlobalParam.CallUnitModeFlg)
-            return;
-        lastPlayEffectAudiNum = audioNum;
-        var clip = ClipAt(effectAudioSoce, audioNum);
-        if (clip != null)
-            audio.PlayOneShot(clip);
-        Invoke(nameof(EffectSoundPlayFlgDown), RepeatGuard, _effectSoundPlayFlgDown);
-    }
+    public void EffectSoundPlay(int audioNum) =>
+        GuardedPlay(effectAudioSoce, audioNum, ref lastPlayEffectAudiNum, nameof(EffectSoundPlayFlgDown), _effectSoundPlayFlgDown);
 
     public void EffectSoundPlayFlgDown() => lastPlayEffectAudiNum = -1;
+
+    // The guard remembers the last number only, and every play schedules its own reset.
+    private void GuardedPlay(List<AudioClip?> clips, int audioNum, ref int last, string flgDown, Action reset)
+    {
+        if (audioNum == last && !GlobalParam.CallUnitModeFlg)
+            return;
+        last = audioNum;
+        var clip = ClipAt(clips, audioNum);
+        if (clip != null)
+            audio.PlayOneShot(clip);
+        Invoke(flgDown, RepeatGuard, reset);
+    }
 
     public void SoundSwich()
     {
@@ -305,8 +298,8 @@ public sealed class SoundController : Component
 
     private void ApplyVolumes()
     {
-        var music = Math.Clamp(SaveData.GetInt(MusicVolumeKey, DefaultVolume), 0, 100);
-        var effect = Math.Clamp(SaveData.GetInt(EffectVolumeKey, DefaultVolume), 0, 100);
+        var music = Math.Clamp(SaveData.GetInt(SaveKeys.MusicVolume, SaveKeys.DefaultVolume), 0, 100);
+        var effect = Math.Clamp(SaveData.GetInt(SaveKeys.EffectVolume, SaveKeys.DefaultVolume), 0, 100);
         if (music != _appliedMusicVolume)
         {
             _appliedMusicVolume = music;

@@ -303,12 +303,12 @@ public sealed class SoundControllerTests
         var f = new Fixture();
         Assert.Equal(0.64f, f.Audio.MusicVolume, 4);
         Assert.Equal(0.64f, f.Audio.SoundVolume, 4);
-        f.Store.SetInt(SoundController.MusicVolumeKey, 50);
-        f.Store.SetInt(SoundController.EffectVolumeKey, 0);
+        f.Store.SetInt(SaveKeys.MusicVolume, 50);
+        f.Store.SetInt(SaveKeys.EffectVolume, 0);
         f.Loop.Step();
         Assert.Equal(0.25f, f.Audio.MusicVolume, 4);
         Assert.Equal(0f, f.Audio.SoundVolume);
-        f.Store.SetInt(SoundController.MusicVolumeKey, 250);
+        f.Store.SetInt(SaveKeys.MusicVolume, 250);
         f.Loop.Step();
         Assert.Equal(1f, f.Audio.MusicVolume);
     }
