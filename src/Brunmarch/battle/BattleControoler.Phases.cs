@@ -148,8 +148,8 @@ public sealed partial class BattleControoler
         }
         else if (GlobalParam.areaID > 44 && SaveData.GetInt("SocialWindowFlg") == 0)
         {
-            reviewWindow = true;
-            SaveData.SetInt("SocialWindowFlg", 1);
+            // The one-time prompt is used up only when it really shows; the prompt keeps the mark.
+            reviewWindow = reviewPrompt?.Invoke() ?? false;
         }
 
         if (GlobalParam.areaID > 4)

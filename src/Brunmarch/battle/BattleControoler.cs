@@ -57,6 +57,9 @@ public sealed partial class BattleControoler : Component
     /// <summary>The review prompt was asked for (the sharing window shows it).</summary>
     public bool reviewWindow;
 
+    /// <summary>Shows the one-time review request; false when it could not show.</summary>
+    public Func<bool>? reviewPrompt;
+
     /// <summary>Background picture of the area ("back" + index) and where it stands.</summary>
     public string? backObjName;
 

@@ -91,6 +91,8 @@ public static class BattleSceneBuilder
         var menu = MenuBuilder.Build(scene, bc);
         ProgressionParts.Build(scene, bc, game, menu.stack, ads);
         hands.pagePanel = TyutorealWindow.Build(menu.stack, tutorial).Panel;
+        OutsideBuilder.Build(scene, menu, bc, ads);
+        TimeAwayHud.Build(scene, menu.stack, game, bc);
 
         // Last, so its start finds the area the battle controller has just read.
         var sound = SoundController.Build(scene, battleMusic: true);

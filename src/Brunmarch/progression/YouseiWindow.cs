@@ -23,6 +23,9 @@ public sealed class YouseiWindow : GameWindow
     /// <summary>A video was asked for and its outcome has not come back.</summary>
     public bool AdMovieShowFlg;
 
+    /// <summary>The reward of the offer on show, as its text names it (the bonus break repeats it).</summary>
+    public string offerText = "";
+
     /// <summary>Plays the video and reports its reward and close here.</summary>
     public ADController? adController;
 
@@ -147,6 +150,7 @@ public sealed class YouseiWindow : GameWindow
             1 => string.Format(CultureInfo.InvariantCulture, Texts.FairyMedals.Text, MedalText()),
             _ => Texts.FairySouls.Text,
         };
+        offerText = offer;
         text.text = string.Format(CultureInfo.InvariantCulture, Texts.FairyOffer.Text, offer);
     }
 

@@ -12,7 +12,7 @@ namespace Brunmarch.Shell;
 /// every few menu closings (it pauses the battle and pays the login bonus's box when it
 /// closes), and the rewarded video behind the fairy's offers.
 /// </summary>
-public sealed class ADController : Component
+public sealed class ADController : Component, Brunmarch.Windows.IMenuAds
 {
     /// <summary>Menu closings gathered before an interstitial is shown.</summary>
     public int maxAdAccoiunt;
@@ -73,10 +73,14 @@ public sealed class ADController : Component
 
     public void HideAd() => Ads.HideBanner();
 
-    /// <summary>Counts <paramref name="count"/> towards the next interstitial; 0 shows a ready one once enough have gathered.</summary>
+    /// <summary>
+    /// Counts one towards the next interstitial: a start-up (<paramref name="count"/> 1) only
+    /// preloads, a menu closing (0) shows a ready one once enough have gathered. A closing counts
+    /// one too, so "every few menu closings" holds; adding the 0 itself would never count them.
+    /// </summary>
     public void InterStatiol(int count)
     {
-        var c = SaveData.GetInt("ADCount") + count;
+        var c = SaveData.GetInt("ADCount") + Math.Max(count, 1);
         if (c >= maxAdAccoiunt && GlobalParam.areaID % 25 != 0)
         {
             if (count != 0 || !Ads.IsInterstitialReady)

@@ -76,14 +76,9 @@ public sealed partial class GameControoler
         var areaText = GlobalParam.langage == 0
             ? "あなたがいない間に勇者たちが\n[ffcc00]エリア" + area + "[-]まで\n冒険を進めました！"
             : "While you were gone, the party advanced to [ffcc00]area " + area + "[-]!";
+        // The report's layer pauses the battle and holds the guards until it is confirmed.
         areaSkipShown = true;
         timeAwayView?.ShowAreaSkipReport(areaText, "x " + GlobalParam.NumChangeString(medals), "x " + GlobalParam.NumChangeString(gold));
-        tmpStep = GlobalParam.nowStep;
-        GlobalParam.nextStep = STEP.TURTREAL;
-        GlobalParam.menuOpenFlg = true;
-        GlobalParam.WindowOpenFlg = true;
-        GlobalParam.WindowOpenFlg2 = true;
-        GlobalParam.WindowOpenFlg3 = true;
     }
 
     partial void OnCheckAreaSkip(ref bool skip)
@@ -104,9 +99,6 @@ public sealed partial class GameControoler
             return;
         skipButtonFlg = true;
         areaSkipShown = false;
-        GlobalParam.WindowOpenFlg = false;
-        GlobalParam.WindowOpenFlg2 = false;
-        GlobalParam.WindowOpenFlg3 = false;
         timeAwayView?.HideAreaSkipReport();
         timeAwayView?.ReloadBattle();
     }

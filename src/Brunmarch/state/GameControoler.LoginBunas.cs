@@ -39,10 +39,9 @@ public sealed partial class GameControoler
     {
         if (GlobalParam.menuOpenFlg || !loginBunasShown)
             return;
+        // The window's layer holds the menu guard and the pause, and gives them back when it closes.
         loginBunasWindowShown = true;
         timeAwayView?.ShowLoginWindow(true);
-        GlobalParam.menuOpenFlg = true;
-        GlobalParam.nextStep = STEP.MENUE;
     }
 
     /// <summary>The window's take button.</summary>
@@ -55,8 +54,6 @@ public sealed partial class GameControoler
         loginBunasWindowShown = false;
         timeAwayView?.ShowLoginWindow(false);
         ShowLoginButton(false);
-        GlobalParam.menuOpenFlg = false;
-        GlobalParam.nowStep = STEP.BATTLE;
 
         var ads = Services.Ads;
         if (ads.IsInterstitialReady)

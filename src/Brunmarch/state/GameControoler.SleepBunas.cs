@@ -14,6 +14,12 @@ public sealed partial class GameControoler
 
     public ITimeAwayView? timeAwayView;
 
+    /// <summary>Ticks away counted at the last return check.</summary>
+    public long lastAwayTicks { get; private set; }
+
+    /// <summary>Offline gold was credited at a return and the screen has not said so yet.</summary>
+    public bool awayReturnPending;
+
     /// <summary>The collect button is showing.</summary>
     public bool sleepBunasShown { get; private set; }
 
@@ -66,6 +72,8 @@ public sealed partial class GameControoler
             SaveData.SetBig("SleepBunasGold", gold);
             SaveData.SetTicksNow("SleepBunasTime");
         }
+        lastAwayTicks = elapsed;
+        awayReturnPending = true;
         ShowCollectButton(true);
         if (SaveData.GetInt("TrainingTyutorealFlg11") == 0)
             timeAwayView?.ShowTutorial(11, 1f);

@@ -33,12 +33,8 @@ public sealed class ADControllerTests : IDisposable
         GlobalParam.areaID = area;
         _ads.IsInterstitialReady = true;
         for (var i = 0; i < 4; i++)
-        {
-            ad.InterStatiol(1);
             ad.InterStatiol(0);
-        }
         Assert.DoesNotContain("ShowInterstitial", _ads.Calls);
-        ad.InterStatiol(1);
         ad.InterStatiol(0);
         Assert.Equal(shown, _ads.Calls.Contains("ShowInterstitial"));
         Assert.Equal(shown ? 0 : 5, _game.Store.GetInt("ADCount"));

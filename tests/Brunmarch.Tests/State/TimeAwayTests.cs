@@ -198,9 +198,6 @@ public sealed class LoginBunasTests : IDisposable
     {
         controller.CheckRoginBunas();
         controller.LoginBunasWindowButton();
-        // The battle flow takes up the requested phase on its next frame.
-        GlobalParam.nowStep = GlobalParam.nextStep;
-        GlobalParam.nextStep = STEP.NONE;
         controller.LoginBunasGetButton();
     }
 
@@ -214,7 +211,6 @@ public sealed class LoginBunasTests : IDisposable
         Assert.Equal(25, game.Store.GetInt("ParkPoint"));
         Assert.Equal(1, view.Count);
         Assert.Equal(12, game.Store.GetInt("SpecialTorejyar"));
-        Assert.False(GlobalParam.menuOpenFlg);
 
         game.Clock.Advance(TimeSpan.FromHours(12) - TimeSpan.FromSeconds(1));
         controller.CheckRoginBunas();
@@ -322,7 +318,6 @@ public sealed class AreaSkipTests : IDisposable
         controller.ChackAreaSkip();
         Assert.Empty(view.Texts);
         Assert.Equal(250, GlobalParam.areaID);
-        Assert.False(GlobalParam.menuOpenFlg);
         Assert.False(controller.CheckAreaSkip());
         Assert.Equal(250, game.Store.GetInt("ClearArea"));
     }
@@ -356,13 +351,10 @@ public sealed class AreaSkipTests : IDisposable
         Assert.Equal("x " + GlobalParam.NumChangeString(expectedMedals), view.Texts[1]);
         Assert.Equal(0, game.Store.GetInt("EnemyDataGetFlg0"));
         Assert.Equal(-1, game.Store.GetInt("BackObjID"));
-        Assert.True(GlobalParam.WindowOpenFlg && GlobalParam.WindowOpenFlg3 && GlobalParam.menuOpenFlg);
-        Assert.Equal(STEP.TURTREAL, GlobalParam.nextStep);
 
         controller.AreaSkipButton();
         controller.AreaSkipButton();
         Assert.Equal(1, view.Reloads);
-        Assert.False(GlobalParam.WindowOpenFlg);
     }
 
     [Fact]

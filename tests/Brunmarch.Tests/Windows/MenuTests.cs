@@ -18,12 +18,12 @@ public sealed class MenuTests
         Assert.Equal(STEP.MENUE, GlobalParam.nowStep);
         Assert.Equal(h.Menu.menuWindow, h.Stack.Top);
         Assert.Contains(0, h.Audio.Sounds());
-        var closings = ((MenuAdsStandIn)h.Menu.adControoler).Closings;
+        var closings = h.Game.Store.GetInt("ADCount");
         h.Probe.Click("Back to Battle");
         Assert.False(GlobalParam.menuOpenFlg);
         Assert.Equal(STEP.BATTLE, GlobalParam.nowStep);
         Assert.Equal(GlobalParam.baseUnitNum, GlobalParam.maxUnitNum);
-        Assert.Equal(closings + 1, ((MenuAdsStandIn)h.Menu.adControoler).Closings);
+        Assert.Equal(closings + 1, h.Game.Store.GetInt("ADCount"));
         Assert.Equal(2, h.Audio.Sounds()[^1]);
         Assert.Equal(0, h.Stack.Count);
     }

@@ -1,0 +1,143 @@
+using System.Numerics;
+using Brunmarch.Engine.Scenes;
+using Brunmarch.Engine.UI;
+
+namespace Brunmarch.Windows;
+
+/// <summary>
+/// What time away shows on the battle screen: the collect and login-bonus buttons under the
+/// area panel, the login-bonus window, the area-skip report, and once after each return the
+/// "while you were away" summary. The rules themselves are the application controller's.
+/// </summary>
+public sealed class TimeAwayHud : Component, ITimeAwayView
+{
+    /// <summary>Where the gold of a payout bursts on the field.</summary>
+    public static readonly Vector3 GoldEffectPoint = new(-14.7f, 2.2f, 6f);
+
+    public GameControoler game = null!;
+    public BattleControoler battle = null!;
+    public WindowStack stack = null!;
+    public Button collectButton = null!;
+    public Button loginButton = null!;
+    public LoginBonusWindow loginWindow = null!;
+    public AreaSkipWindow skipWindow = null!;
+    public AwaySummaryPlate summary = null!;
+
+    private LayoutRoot _layout = null!;
+
+    public static TimeAwayHud Build(Scene scene, WindowStack stack, GameControoler game, BattleControoler battle)
+    {
+        var layer = scene.CreateNode("AwayButtons");
+        layer.AddComponent(new UiPanel { depth = 34 });
+        var root = layer.AddComponent(new LayoutRoot());
+        layer.AddComponent(new LayoutElement { widthMode = SizeMode.Stretch, heightMode = SizeMode.Stretch });
+        // Under the area panel: the buttons in a column, the summary beside them.
+        var row = layer.AddChild("Row");
+        row.AddComponent(new LayoutElement
+        {
+            anchor = UiAnchor.TopLeft,
+            widthMode = SizeMode.Fit,
+            heightMode = SizeMode.Fit,
+            margin = new Edges(BattleHudBuilder.Margin, 132f, 0f, 0f),
+        });
+        row.AddComponent(new StackLayout { vertical = false, spacing = 12f });
+        var column = row.AddChild("Column");
+        column.AddComponent(new LayoutElement { width = 190f, heightMode = SizeMode.Fit });
+        column.AddComponent(new StackLayout { vertical = true, spacing = 10f });
+
+        var hud = layer.AddComponent(new TimeAwayHud { game = game, battle = battle, stack = stack, _layout = root });
+        hud.collectButton = UiKit.Button(column, "CollectButton", Texts.AwayCollect, game.GetSleepBunas, 0f, 72f);
+        UiKit.Caption(hud.collectButton).fontSize = 20;
+        hud.loginButton = UiKit.Button(column, "LoginBonusButton", Texts.AwayLoginButton, game.LoginBunasWindowButton, 0f, 72f);
+        UiKit.Caption(hud.loginButton).fontSize = 20;
+        hud.summary = AwaySummaryPlate.Build(row);
+        hud.collectButton.node.SetActive(false);
+        hud.loginButton.node.SetActive(false);
+        root.LayoutNow();
+        layer.AddComponent(new LayoutRetext { root = root });
+
+        hud.loginWindow = LoginBonusWindow.Build(stack, game.LoginBunasGetButton);
+        hud.skipWindow = AreaSkipWindow.Build(stack, game.AreaSkipButton);
+        game.timeAwayView = hud;
+        return hud;
+    }
+
+    public void ShowCollectButton(bool shown)
+    {
+        SetShown(collectButton, shown);
+        // Once after each return: say what the time away brought, beside the button that takes it.
+        if (shown && game.awayReturnPending)
+        {
+            game.awayReturnPending = false;
+            summary.Show(game.lastAwayTicks, SaveData.ParseBig(SaveData.GetString("SleepBunasGold", "0")));
+            _layout.Invalidate();
+        }
+        else if (!shown && summary.IsShown)
+        {
+            summary.Hide();
+            _layout.Invalidate();
+        }
+    }
+
+    public void ShowPayout(string text)
+    {
+        battle.battleView.ShowFreeText(text, 0);
+        var pool = PoolManerger.For(Scene);
+        if (pool != null)
+            pool.InstanceEffObj(BattleEffectKind.Gold, pool.poolObj3, GoldEffectPoint, 2f, 12, 3);
+    }
+
+    public void ShowLoginButton(bool shown) => SetShown(loginButton, shown);
+
+    public void ShowLoginWindow(bool shown)
+    {
+        if (shown)
+            stack.Open(loginWindow);
+        else
+            stack.Close(loginWindow);
+    }
+
+    public void ShowAreaSkipReport(string areaText, string medalText, string goldText)
+    {
+        skipWindow.areaSkipReword[0].text = areaText;
+        skipWindow.areaSkipReword[1].text = medalText;
+        skipWindow.areaSkipReword[2].text = goldText;
+        stack.Open(skipWindow);
+    }
+
+    public void HideAreaSkipReport() => stack.Close(skipWindow);
+
+    public void SpawnSpecialBox() => battle.GetSpesialTorejyar();
+
+    public void ReloadBattle() => battle.resultWindow.ChangeSean();
+
+    public void ShowTutorial(int page, float delay)
+    {
+        var tutorial = battle.tyutorealControoler;
+        if (tutorial == null)
+            return;
+        if (delay <= 0f)
+            tutorial.CallShowText(page);
+        else
+            Invoke("Tutorial" + page, delay, () => tutorial.CallShowText(page));
+    }
+
+    public override void Update()
+    {
+        // Nobody reads a report in a run without a player: it is confirmed as a reader would.
+        if (!BattleAutoPlay.ConfirmWindows)
+            return;
+        if (skipWindow.IsOpen && stack.Top == skipWindow)
+            game.AreaSkipButton();
+        if (loginWindow.IsOpen && stack.Top == loginWindow)
+            game.LoginBunasGetButton();
+    }
+
+    private void SetShown(Button button, bool shown)
+    {
+        if (button.node.activeSelf == shown)
+            return;
+        button.node.SetActive(shown);
+        _layout.Invalidate();
+    }
+}
