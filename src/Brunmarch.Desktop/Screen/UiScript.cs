@@ -7,8 +7,9 @@ namespace Brunmarch.Desktop.Screen;
 
 /// <summary>
 /// Clicks through the UI on its own for screenshots of windows: once the battle has shown for a
-/// moment, one step every few frames — a widget's path or text, "key:Name" for a key, or
-/// "wait:N" to let N more frames pass before the next step.
+/// moment, one step every few frames — a widget's path or text, "key:Name" for a key,
+/// "ask:Text" for a yes/no question, "alert:N" for alert message N, or "wait:N" to let N more
+/// frames pass before the next step.
 /// </summary>
 public sealed class UiScript
 {
@@ -51,6 +52,18 @@ public sealed class UiScript
                 input.KeyDown(key);
             else
                 Console.Error.WriteLine($"ui-click: no key '{step[4..]}'");
+            return;
+        }
+        var menu = loop.CurrentScene?.FindComponent<Brunmarch.Windows.MenuControoler>();
+        if (step.StartsWith("alert:", StringComparison.Ordinal) && menu != null && int.TryParse(step[6..], out var num))
+        {
+            menu.arratWindow.Show(num);
+            return;
+        }
+        if (step.StartsWith("ask:", StringComparison.Ordinal) && menu != null)
+        {
+            // A question as a window would ask it (its own dialog, over whatever is up).
+            Brunmarch.Windows.YesNoDialog.Build(menu.stack, "ScriptQuestion", Brunmarch.Windows.WindowLevel.Third).Ask(step[4..], () => { });
             return;
         }
         if (!new UiProbe(loop, input).Aim(step))

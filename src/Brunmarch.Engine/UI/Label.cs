@@ -76,6 +76,9 @@ public sealed class Label : Widget
 
     public LabelOverflow overflow = LabelOverflow.ShrinkContent;
 
+    /// <summary>Where the text sits in the box from top (0) to bottom (1); below 0, where the anchor's row says.</summary>
+    public float verticalPlace = -1f;
+
     public IReadOnlyList<TextRun> Runs
     {
         get

@@ -17,10 +17,12 @@ public sealed class ArratWindow : GameWindow
 
     public static ArratWindow Build(WindowStack stack)
     {
-        var w = Create(stack, "ArratWindow", Texts.Ok, 760f, 340f, new ArratWindow(), WindowLevel.Overlay);
+        var w = Create(stack, "ArratWindow", Texts.Ok, 620f, 270f, new ArratWindow(), WindowLevel.Overlay, dim: 0.3f);
         w.pausePhase = -1;
         w.TitleBar.SetActive(false);
-        w.text = UiKit.Text(w.Content, "Text", "", TextStyle.BodyCentre, 0f, 180f);
+        UiKit.Layout(w.Frame).padding = new Edges(28f, 24f, 28f, 22f);
+        w.text = UiKit.Text(w.Content, "Text", "", TextStyle.BodyCentre, 0f, 0f);
+        UiKit.Layout(w.text.node).heightMode = SizeMode.Stretch;
         w.text.overflow = LabelOverflow.ShrinkContent;
         var row = UiKit.Row(w.Content, "Buttons", 64f, 0f);
         row.GetComponent<StackLayout>()!.mainAlign = StackAlign.Center;

@@ -24,9 +24,9 @@ public class GameWindow : Window
     /// Makes a closed window named <paramref name="name"/> with its frame of the given size
     /// (clamped to the canvas) and title; <paramref name="level"/> is its guard level.
     /// </summary>
-    public static T Create<T>(WindowStack stack, string name, TextId title, float width, float height, T window, int level) where T : GameWindow
+    public static T Create<T>(WindowStack stack, string name, TextId title, float width, float height, T window, int level, float dim = 0.55f) where T : GameWindow
     {
-        Create(stack, name, window);
+        Create(stack, name, window, dim);
         window.level = level;
         window.pausePhase = (int)STEP.MENUE;
         var frame = UiKit.Box(window.Body, "Frame", Math.Min(width, UiCanvas.Width - 32f), Math.Min(height, UiCanvas.Height - 32f), UiAnchor.Center);

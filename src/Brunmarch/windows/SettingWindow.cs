@@ -41,7 +41,7 @@ public sealed class SettingWindow : GameWindow
 
     public static SettingWindow Build(WindowStack stack)
     {
-        var w = Create(stack, "OptionWindow", Texts.MenuOptions, 1100f, 600f, new SettingWindow(), WindowLevel.First);
+        var w = Create(stack, "OptionWindow", Texts.MenuOptions, 1100f, 580f, new SettingWindow(), WindowLevel.First);
         var columns = UiKit.Fill(w.Content, "Columns");
         columns.AddComponent(new StackLayout { vertical = false, spacing = 28f });
 

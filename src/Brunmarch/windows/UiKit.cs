@@ -89,6 +89,7 @@ public static class UiKit
         label.outlineColor = WindowPalette.Outline;
         label.alignment = style.Align;
         label.overflow = style.Overflow;
+        label.verticalPlace = 0.5f;
     }
 
     /// <summary>A button with a caption that follows a text id.</summary>

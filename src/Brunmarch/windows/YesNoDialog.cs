@@ -20,10 +20,12 @@ public sealed class YesNoDialog : GameWindow
 
     public static YesNoDialog Build(WindowStack stack, string name, int level = WindowLevel.Second)
     {
-        var d = Create(stack, name, Texts.Confirm, 720f, 360f, new YesNoDialog(), level);
+        var d = Create(stack, name, Texts.Confirm, 760f, 340f, new YesNoDialog(), level, dim: 0.35f);
         d.pausePhase = -1;
         d.TitleBar.SetActive(false);
-        d.Message = UiKit.Text(d.Content, "Message", "", TextStyle.BodyCentre, 0f, 190f);
+        UiKit.Layout(d.Frame).padding = new Edges(28f, 24f, 28f, 22f);
+        d.Message = UiKit.Text(d.Content, "Message", "", TextStyle.BodyCentre, 0f, 0f);
+        UiKit.Layout(d.Message.node).heightMode = SizeMode.Stretch;
         var row = UiKit.Row(d.Content, "Answers", 60f, 24f);
         row.GetComponent<StackLayout>()!.mainAlign = StackAlign.Center;
         d.YesButton = UiKit.Button(row, "Yes", Texts.Yes, d.Yes, 240f, 60f);

@@ -75,7 +75,7 @@ internal sealed class LabelText
     /// <summary>Lays the label out for the pixel scale unless it already is.</summary>
     public void Ensure(Label label, FontLibrary fonts, float pixelsPerUnit)
     {
-        var vertical = ((int)label.anchor / 3) * 0.5f;
+        var vertical = label.verticalPlace >= 0f ? Math.Min(1f, label.verticalPlace) : ((int)label.anchor / 3) * 0.5f;
         if (Atlas != null && !Atlas.IsDisposed
             && ReferenceEquals(_text, label.text) && _color == label.color && _visible == label.visibleCharacters
             && _fontSize == label.fontSize && _bold == label.bold && _width == label.width && _height == label.height
