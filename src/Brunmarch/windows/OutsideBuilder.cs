@@ -15,6 +15,7 @@ public static class OutsideBuilder
     {
         var stack = menu.stack;
         menu.adControoler = ads;
+        ads.showAlert = n => menu.arratWindow.Show(n);
 
         if (Services.Ads is BonusBreakAdvertising breaks)
         {

@@ -40,6 +40,24 @@ public sealed class OutsideScreenTests : IDisposable
     }
 
     [Fact]
+    public void AVideoThatCannotLoadClosesTheOfferAndSaysSo()
+    {
+        Services.Ads = new BonusBreakAdvertising { failVideos = true };
+        var h = new WindowHarness();
+        var ad = h.Battle.Scene.FindComponent<ADController>()!;
+        var closes = 0;
+        ad.videoClosed = () => closes++;
+        ad.ShowAdMoviewButton();
+        h.Settle();
+        Assert.Equal(1, closes);
+        Assert.NotNull(h.Probe.FindText("Unable to load video. Please try again from a location with good reception."));
+        h.Probe.Click("OK");
+        h.Settle();
+        Assert.Equal(0, h.Stack.Count);
+        Assert.Equal(STEP.BATTLE, GlobalParam.nowStep);
+    }
+
+    [Fact]
     public void TheReviewRequestShowsOncePastArea44AndNeverAfterARestart()
     {
         var store = BattleSaves.At(45, heroes: 3, level: 200);
