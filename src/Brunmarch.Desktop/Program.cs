@@ -59,11 +59,19 @@ public static class Program
             return BadUsage(e.Message);
         }
 
+        var savePath = Path.Combine(folder, SqliteKeyValueStore.FileName);
+        if (options.RestoreBackup)
+            return SaveCommands.RestoreBackup(savePath, options.RestoreChoice, new SystemWallClock(), Console.Out, Console.Error);
+        if (options.ExportFile != null)
+            return SaveCommands.Export(savePath, options.ExportFile, new SystemWallClock(), Console.Out, Console.Error);
+        if (options.ImportFile != null)
+            return SaveCommands.Import(savePath, options.ImportFile, new SystemWallClock(), Console.Out, Console.Error);
+
         var log = new ConsoleLog();
         SqliteKeyValueStore store;
         try
         {
-            store = SqliteKeyValueStore.Open(Path.Combine(folder, SqliteKeyValueStore.FileName), new SystemWallClock(), log);
+            store = SqliteKeyValueStore.Open(savePath, new SystemWallClock(), log);
         }
         catch (SaveUnavailableException e)
         {
@@ -97,7 +105,12 @@ public static class Program
             BattleAutoPlay.FollowHands = options.Headless || options.ReadPages;
             BattleAutoPlay.AutoCast = options.AutoCast;
             var loop = new EngineLoop();
+            // A copy at each start and every hour of play.
+            var backups = new SaveBackups(savePath, Services.WallClock);
+            BackupSystem.TryMake(store, backups, log);
+            loop.AddSystem(new BackupSystem(store, backups, Services.WallClock, log));
             GameBoot.Start(loop);
+            options.Story?.Begin(loop);
             if (options.BenchFrame)
             {
                 using var benchAudio = Sound.DesktopAudio.Detached();
@@ -117,7 +130,7 @@ public static class Program
                 return 0;
             }
             var model = new StartScreenModel(store.Path, store.Recovery);
-            var settings = new WindowHost.Settings(options.ScreenshotFile, options.Frames, options.ScreenshotOn, options.WindowSize, options.UiClicks);
+            var settings = new WindowHost.Settings(options.ScreenshotFile, options.Frames, options.ScreenshotOn, options.WindowSize, options.UiClicks, options.Story);
             // Opened before the window so the sounds render while the window and the art get ready.
             var audio = Sound.DesktopAudio.Open();
             Sound.DesktopAudio.TakeOver(Services.Audio, audio);

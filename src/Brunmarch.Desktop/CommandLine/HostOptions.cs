@@ -26,6 +26,18 @@ public sealed class HostOptions
 
     public long? Seed { get; init; }
 
+    /// <summary>List the save's backups (with no <see cref="RestoreChoice"/>) or restore one, instead of playing.</summary>
+    public bool RestoreBackup { get; init; }
+
+    /// <summary>With <see cref="RestoreBackup"/>: the backup to restore, 1 the newest.</summary>
+    public int? RestoreChoice { get; init; }
+
+    /// <summary>Write the save as JSON into this file instead of playing.</summary>
+    public string? ExportFile { get; init; }
+
+    /// <summary>Replace the save with this export instead of playing.</summary>
+    public string? ImportFile { get; init; }
+
     /// <summary>Time the save store's writes instead of playing.</summary>
     public bool BenchStore { get; init; }
 
@@ -82,6 +94,9 @@ public sealed class HostOptions
 
     /// <summary>With <see cref="StartArea"/>: this tutorial page is not yet done, so its moment asks for it.</summary>
     public int? TutorialPage { get; init; }
+
+    /// <summary>Screens: start at a moment of the story instead of the battle.</summary>
+    public Hosting.StoryMoment? Story { get; init; }
 
     /// <summary>The stand-in player reads the tutorial pages and follows the hands, also with a window.</summary>
     public bool ReadPages { get; init; }

@@ -16,6 +16,9 @@ public static class HostOptionsParser
         "  --save-dir DIR      keep the save in DIR (default: $XDG_DATA_HOME/brunmarch or ~/.local/share/brunmarch)\n" +
         "  --seed N            seed the random source (same seed, same battles)\n" +
         "  --bench-store       time 10,000 writes through the save store and print the figures\n" +
+        "  --restore-backup [N]  list the save's backups, or restore backup N (1 = newest)\n" +
+        "  --export FILE       write the save as a JSON document into FILE\n" +
+        "  --import FILE       replace the save with an export (the current one is kept beside it)\n" +
         "  --help              print this help";
 
     public static HostOptions Parse(IReadOnlyList<string> args)
@@ -26,6 +29,9 @@ public static class HostOptionsParser
 
         var seen = new HashSet<string>(StringComparer.Ordinal);
         var prestigeWriter = false;
+        var restoreBackup = false;
+        int? restoreChoice = null;
+        string? exportFile = null, importFile = null;
         bool headless = false, benchStore = false, autoCast = false, benchFrame = false, noMallopt = false, failVideos = false, hold = false;
         double? seconds = null;
         double skip = 0;
@@ -33,6 +39,7 @@ public static class HostOptionsParser
         var readPages = false;
         (int, int)? windowSize = null;
         string? uiClicks = null;
+        Hosting.StoryMoment? story = null;
         string? shotOn = null;
         int? frames = null;
         long? seed = null;
@@ -133,11 +140,27 @@ public static class HostOptionsParser
                     if (shotOn is not ("victory" or "defeat" or "hit"))
                         throw new OptionException($"{arg} wants victory, defeat or hit, not '{shotOn}'");
                     break;
+                case "--story":
+                    story = Hosting.StoryMoment.Parse(arg, Value(args, ref i, arg, inlineValue));
+                    break;
                 case "--ui-click":
                     uiClicks = Value(args, ref i, arg, inlineValue);
                     break;
                 case "--window-size":
                     windowSize = ParseSize(arg, Value(args, ref i, arg, inlineValue));
+                    break;
+                case "--restore-backup":
+                    restoreBackup = true;
+                    // The number is optional: alone, the option lists the backups.
+                    var choice = inlineValue ?? (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : null);
+                    if (choice != null)
+                        restoreChoice = ParseCount(arg, choice, 1, 1000);
+                    break;
+                case "--export":
+                    exportFile = Value(args, ref i, arg, inlineValue);
+                    break;
+                case "--import":
+                    importFile = Value(args, ref i, arg, inlineValue);
                     break;
                 case "--hold":
                     NoValue(arg, inlineValue);
@@ -154,6 +177,8 @@ public static class HostOptionsParser
             }
         }
 
+        if ((restoreBackup ? 1 : 0) + (exportFile != null ? 1 : 0) + (importFile != null ? 1 : 0) > 1)
+            throw new OptionException("--restore-backup, --export and --import each run alone");
         if (seconds != null && !headless)
             throw new OptionException("--seconds only applies with --headless");
         if (screenshot != null && headless)
@@ -184,6 +209,10 @@ public static class HostOptionsParser
             StoreWriterFolder = writer,
             StoreWriterStart = writerStart,
             StoreWriterHold = hold,
+            RestoreBackup = restoreBackup,
+            RestoreChoice = restoreChoice,
+            ExportFile = exportFile,
+            ImportFile = importFile,
             PrestigeWriter = prestigeWriter,
             StartArea = startArea,
             Party = party ?? 1,
@@ -197,6 +226,7 @@ public static class HostOptionsParser
             FailVideos = failVideos,
             TutorialPage = tutorialPage,
             ReadPages = readPages,
+            Story = story,
         };
     }
 

@@ -28,7 +28,7 @@ public static class WindowHost
 
     private const string NoWindowMessage = "brunmarch: cannot open a window here (no display); --headless runs without one";
 
-    public sealed record Settings(string? ScreenshotFile, int ScreenshotFrames, string? ScreenshotOn, (int Width, int Height)? WindowSize, string? UiClicks = null);
+    public sealed record Settings(string? ScreenshotFile, int ScreenshotFrames, string? ScreenshotOn, (int Width, int Height)? WindowSize, string? UiClicks = null, StoryMoment? Story = null);
 
     /// <summary>Opens the window; false (with the message printed) when there is no display.</summary>
     public static bool Open((int Width, int Height)? size, bool vsync, int targetFps)
@@ -103,6 +103,7 @@ public static class WindowHost
                 if (!waiting)
                 {
                     renderer.Renderer.PollInput(Services.Input);
+                    settings.Story?.Steer(loop);
                     if (BattleRenderer.IsBattle(loop.CurrentScene))
                         script.Apply(loop, Services.Input, ++battleFrames);
                     loop.Step();
@@ -123,7 +124,7 @@ public static class WindowHost
                 }
 
                 Raylib.BeginDrawing();
-                var battle = !waiting && BattleRenderer.IsBattle(loop.CurrentScene);
+                var battle = !waiting && BattleRenderer.IsDrawn(loop.CurrentScene);
                 if (battle)
                 {
                     renderer.Renderer.Draw(loop.CurrentScene);
@@ -145,7 +146,7 @@ public static class WindowHost
                 if (battle && Services.Share is DesktopShare share && share.TakePendingCapture() is { } sharePath)
                     Capture(renderer.Renderer, loop.CurrentScene, sharePath, settings.WindowSize);
 
-                if (settings.ScreenshotFile != null && battle && (script.Done && script.FramesSinceLast > 20 || settings.UiClicks == null) && trigger.Due(loop, frames, settings.ScreenshotFrames))
+                if (settings.ScreenshotFile != null && battle && (script.Done && script.FramesSinceLast > 20 || settings.UiClicks == null) && (settings.Story?.Due(loop) ?? trigger.Due(loop, frames, settings.ScreenshotFrames)))
                 {
                     status = Capture(renderer.Renderer, loop.CurrentScene, settings.ScreenshotFile, settings.WindowSize) ? 0 : 1;
                     break;

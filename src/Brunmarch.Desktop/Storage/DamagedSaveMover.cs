@@ -17,8 +17,7 @@ public static class DamagedSaveMover
     /// </summary>
     public static string MoveAside(string path, IWallClock clock)
     {
-        var stamp = new DateTime(clock.NowTicks).ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var target = FreeName(path + ".damaged-" + stamp);
+        var target = FreeName(path, "damaged", clock);
         string? first = null;
         foreach (var suffix in Companions)
         {
@@ -31,9 +30,14 @@ public static class DamagedSaveMover
         return first ?? target;
     }
 
-    // The same second twice (two bad starts in a row) must not overwrite the first one kept.
-    private static string FreeName(string baseName)
+    /// <summary>
+    /// A name beside <paramref name="path"/> for a save kept aside: path.tag-YYYYMMDD-HHMMSS, with
+    /// -2, -3 … when taken (the same second twice must not overwrite the first one kept).
+    /// </summary>
+    public static string FreeName(string path, string tag, IWallClock clock)
     {
+        var stamp = new DateTime(Math.Clamp(clock.NowTicks, 0, DateTime.MaxValue.Ticks)).ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var baseName = path + "." + tag + "-" + stamp;
         var name = baseName;
         for (var n = 2; Taken(name); n++)
             name = baseName + "-" + n.ToString(CultureInfo.InvariantCulture);

@@ -57,6 +57,9 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         _log = log;
         _claim = claim;
         _connection = OpenForWriting(path, fullCheckAt);
+        // The read at open may have left a shared-memory index; ours lives in memory (exclusive
+        // mode), and we hold the save, so it is nobody's.
+        TryDelete(path + "-shm");
         try
         {
             _upsert = _connection.CreateCommand();
@@ -141,7 +144,10 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
                 catch (SaveFileDamagedException e)
                 {
                     claim.Dispose();
-                    recovery = new SaveRecovery(path, DamagedSaveMover.MoveAside(path, clock), e.Message);
+                    recovery = new SaveRecovery(path, DamagedSaveMover.MoveAside(path, clock), e.Message)
+                    {
+                        NewestGoodBackup = NewestGoodBackup(path, clock),
+                    };
                     claim = SaveLock.Acquire(path);
                 }
             }
@@ -218,6 +224,79 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             return;
         _deleteKey.Value = key;
         Execute(_delete, key);
+    }
+
+    /// <summary>
+    /// A consistent copy of the save as it is committed now, by SQLite's online backup, into
+    /// <paramref name="target"/> (written under a temporary name and renamed, so a kill never leaves
+    /// half a copy under the real name). Not inside a batch: the copy would miss its writes.
+    /// </summary>
+    public void BackupTo(string target)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        if (_batchDepth > 0)
+            throw new InvalidOperationException("a backup inside a batch would miss the batch's writes");
+        var partial = target + ".partial";
+        File.Delete(partial);
+        using (var destination = new SqliteConnection(ConnectionString(partial, SqliteOpenMode.ReadWriteCreate)))
+        {
+            destination.Open();
+            _connection.BackupDatabase(destination);
+            // A copy stands alone: no log beside it.
+            Pragma(destination, "PRAGMA journal_mode = DELETE");
+        }
+        File.Move(partial, target, overwrite: true);
+    }
+
+    /// <summary>Replaces every value with <paramref name="values"/> in one batch: a kill leaves the old save or the new one.</summary>
+    public void ReplaceAll(IReadOnlyDictionary<string, StoredValue> values)
+    {
+        using (this.Batch())
+        {
+            foreach (var key in new List<string>(_values.Keys))
+                if (!values.ContainsKey(key))
+                    DeleteKey(key);
+            foreach (var (key, value) in values)
+            {
+                switch (value.Kind)
+                {
+                    case StoredKind.Int: SetInt(key, value.IntValue); break;
+                    case StoredKind.Float: SetFloat(key, value.FloatValue); break;
+                    default: SetString(key, value.StringValue ?? ""); break;
+                }
+            }
+        }
+        Save();
+    }
+
+    /// <summary>The newest backup that reads as a whole save, and its number in the --restore-backup list.</summary>
+    private static (SaveBackups.Backup, int)? NewestGoodBackup(string path, IWallClock clock)
+    {
+        var list = new SaveBackups(path, clock).List();
+        for (var i = 0; i < list.Count; i++)
+        {
+            try
+            {
+                ReadCopy(list[i].File);
+                return (list[i], i + 1);
+            }
+            catch (Exception e) when (e is SaveFileDamagedException or SaveUnavailableException)
+            {
+                // Damaged too: the next older one.
+            }
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// The values of a save file that is not the open one (a backup), read-only and with the whole
+    /// integrity check. Damage is a <see cref="SaveFileDamagedException"/>.
+    /// </summary>
+    public static Dictionary<string, StoredValue> ReadCopy(string path)
+    {
+        if (!File.Exists(path))
+            throw new SaveFileDamagedException("there is no such file");
+        return ReadAll(path, SqliteOpenMode.ReadOnly, long.MaxValue).Item1;
     }
 
     public void BeginBatch()
@@ -316,6 +395,18 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             FailedWrites++;
             if (FailedWrites == 1)
                 _log?.Warn($"Writing \"{key}\" to {Path} failed: {e.Message}. Progress from now on may not be kept.");
+        }
+    }
+
+    private static void TryDelete(string file)
+    {
+        try
+        {
+            File.Delete(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Harmless where it is: SQLite rebuilds it.
         }
     }
 
