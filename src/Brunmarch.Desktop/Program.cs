@@ -83,7 +83,7 @@ public static class Program
         using (OnStopSignals())
         {
             if (options.StartArea is int area)
-                ScreenSave.Prepare(store, area, options.Party, options.Level);
+                ScreenSave.Prepare(store, area, options.Party, options.Level, options.Gold, options.Items, options.Seed ?? 1);
             if (options.TutorialPage is int page)
                 store.SetInt(TyutorealControoler.FlagKey(page), 0);
             Services.Store = store;

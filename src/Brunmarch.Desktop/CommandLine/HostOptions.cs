@@ -71,6 +71,12 @@ public sealed class HostOptions
     /// <summary>With <see cref="StartArea"/>: their level; unset, the level of the area's enemies.</summary>
     public int? Level { get; init; }
 
+    /// <summary>With <see cref="StartArea"/>: the gold held.</summary>
+    public int? Gold { get; init; }
+
+    /// <summary>With <see cref="StartArea"/>: unequipped items drawn as treasure boxes give them (0-48).</summary>
+    public int? Items { get; init; }
+
     /// <summary>Game seconds to run without drawing before the window shows.</summary>
     public double SkipSeconds { get; init; }
 

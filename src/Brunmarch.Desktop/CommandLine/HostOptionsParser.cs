@@ -35,7 +35,7 @@ public static class HostOptionsParser
         bool headless = false, benchStore = false, autoCast = false, benchFrame = false, noMallopt = false, failVideos = false, hold = false;
         double? seconds = null;
         double skip = 0;
-        int? startArea = null, party = null, level = null, tutorialPage = null;
+        int? startArea = null, party = null, level = null, tutorialPage = null, gold = null, items = null;
         var readPages = false;
         (int, int)? windowSize = null;
         string? uiClicks = null;
@@ -126,6 +126,12 @@ public static class HostOptionsParser
                 case "--start-area":
                     startArea = ParseCount(arg, Value(args, ref i, arg, inlineValue), 1, 100000);
                     break;
+                case "--gold":
+                    gold = ParseCount(arg, Value(args, ref i, arg, inlineValue), 0, 2000000000);
+                    break;
+                case "--items":
+                    items = ParseCount(arg, Value(args, ref i, arg, inlineValue), 0, 48);
+                    break;
                 case "--party":
                     party = ParseCount(arg, Value(args, ref i, arg, inlineValue), 1, 6);
                     break;
@@ -187,6 +193,8 @@ public static class HostOptionsParser
             throw new OptionException("--frames only applies with --screenshot");
         if ((party != null || level != null) && startArea == null)
             throw new OptionException("--party and --level only apply with --start-area");
+        if ((gold != null || items != null) && startArea == null)
+            throw new OptionException("--gold and --items only apply with --start-area");
         if (tutorialPage != null && startArea == null)
             throw new OptionException("--tutorial-page only applies with --start-area");
         if (shotOn != null && screenshot == null)
@@ -216,6 +224,8 @@ public static class HostOptionsParser
             PrestigeWriter = prestigeWriter,
             StartArea = startArea,
             Party = party ?? 1,
+            Gold = gold,
+            Items = items,
             Level = level,
             SkipSeconds = skip,
             ScreenshotOn = shotOn,

@@ -103,6 +103,8 @@ public sealed class HostOptionsParserTests
     [InlineData("--seed was given twice", "--seed", "1", "--seed=2")]
     [InlineData("--headless takes no value", "--headless=yes")]
     [InlineData("--party and --level only apply with --start-area", "--party", "3")]
+    [InlineData("--gold and --items only apply with --start-area", "--items", "3")]
+    [InlineData("--items wants a whole number from 0 to 48, not '60'", "--start-area", "1", "--items", "60")]
     [InlineData("--party wants a whole number from 1 to 6, not '7'", "--start-area", "1", "--party", "7")]
     [InlineData("--start-area wants a whole number from 1 to 100000, not '0'", "--start-area", "0")]
     [InlineData("--screenshot-on only applies with --screenshot", "--screenshot-on", "victory")]
