@@ -214,13 +214,7 @@ public sealed class MenuControoler : Component
             return;
         Sound(2);
         skillPoint?.SetActive(false);
-        GetState.GetPrestageAbirty();
-        if (unitGenerate != null)
-        {
-            for (var i = 0; i < unitGenerate.startMemberID.Length; i++)
-                if (unitGenerate.startMemberID[i] != -1)
-                    unitGenerate.playerCharacterControoler[i]?.UnitDataUpData();
-        }
+        PrestagePowerWindow.ApplyPowers(unitGenerate);
         SetHpPanels(true);
     }
 
