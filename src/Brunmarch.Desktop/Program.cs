@@ -85,7 +85,7 @@ public static class Program
         using (OnStopSignals())
         {
             if (options.StartArea is int area)
-                ScreenSave.Prepare(store, area, options.Party, options.Level);
+                ScreenSave.Prepare(store, area, options.Party, options.Level, options.Gold, options.Items, options.Seed ?? 1);
             if (options.TutorialPage is int page)
                 store.SetInt(TyutorealControoler.FlagKey(page), 0);
             Services.Store = store;
@@ -112,6 +112,7 @@ public static class Program
             BackupSystem.TryMake(store, backups, log);
             loop.AddSystem(new BackupSystem(store, backups, Services.WallClock, log));
             GameBoot.Start(loop);
+            options.Story?.Begin(loop);
             if (options.BenchFrame)
             {
                 using var benchAudio = Sound.DesktopAudio.Detached();
@@ -131,7 +132,7 @@ public static class Program
                 return 0;
             }
             var model = new StartScreenModel(store.Path, store.Recovery);
-            var settings = new WindowHost.Settings(options.ScreenshotFile, options.Frames, options.ScreenshotOn, options.WindowSize, options.UiClicks);
+            var settings = new WindowHost.Settings(options.ScreenshotFile, options.Frames, options.ScreenshotOn, options.WindowSize, options.UiClicks, options.Story);
             // Opened before the window so the sounds render while the window and the art get ready.
             var audio = Sound.DesktopAudio.Open();
             Sound.DesktopAudio.TakeOver(Services.Audio, audio);

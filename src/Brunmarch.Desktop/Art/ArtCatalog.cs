@@ -23,12 +23,9 @@ public static class ArtCatalog
             recipe = () => CombatantSheetPainter.Paint(CombatantCatalog.For(unitId, name));
             return true;
         }
-        // The story scene's giant: the purple dragon in its boss form.
-        if (name == "Event/ch111")
-        {
-            recipe = () => CombatantSheetPainter.Paint(CombatantCatalog.For(137, name));
+        // The story stage: figures at stage size, the dragon, the stage sets.
+        if (Story.StoryArt.TryGetRecipe(name, out recipe))
             return true;
-        }
         if (NameParts.Number(name, "Weapon/", out var weapon) && weapon < 60)
         {
             recipe = () => Stills.Draw(name, new Raster.Bounds(-20f, -46f, 20f, 12f), Heroes.HeroArt.PixelScale, c => WeaponPainter.Paint(c, weapon));

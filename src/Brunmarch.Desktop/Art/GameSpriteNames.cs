@@ -18,7 +18,6 @@ public static class GameSpriteNames
             yield return CombatantCatalog.ModelName(m);
         for (var u = 0; u < CombatantCatalog.UnitCount; u++)
             yield return CombatantCatalog.UnitName(u);
-        yield return "Event/ch111";
     }
 
     public static IEnumerable<string> Weapons()
@@ -87,6 +86,8 @@ public static class GameSpriteNames
         foreach (var n in Backgrounds())
             yield return n;
         foreach (var n in EffectCatalog.Names())
+            yield return n;
+        foreach (var n in Story.StoryArt.Names())
             yield return n;
     }
 }

@@ -74,6 +74,12 @@ public sealed class HostOptions
     /// <summary>With <see cref="StartArea"/>: their level; unset, the level of the area's enemies.</summary>
     public int? Level { get; init; }
 
+    /// <summary>With <see cref="StartArea"/>: the gold held.</summary>
+    public int? Gold { get; init; }
+
+    /// <summary>With <see cref="StartArea"/>: unequipped items drawn as treasure boxes give them (0-48).</summary>
+    public int? Items { get; init; }
+
     /// <summary>Game seconds to run without drawing before the window shows.</summary>
     public double SkipSeconds { get; init; }
 
@@ -97,6 +103,9 @@ public sealed class HostOptions
 
     /// <summary>With <see cref="StartArea"/>: this tutorial page is not yet done, so its moment asks for it.</summary>
     public int? TutorialPage { get; init; }
+
+    /// <summary>Screens: start at a moment of the story instead of the battle.</summary>
+    public Hosting.StoryMoment? Story { get; init; }
 
     /// <summary>The stand-in player reads the tutorial pages and follows the hands, also with a window.</summary>
     public bool ReadPages { get; init; }

@@ -36,10 +36,11 @@ public static class HostOptionsParser
         bool headless = false, benchStore = false, autoCast = false, benchFrame = false, noMallopt = false, failVideos = false, hold = false;
         double? seconds = null;
         double skip = 0;
-        int? startArea = null, party = null, level = null, tutorialPage = null;
+        int? startArea = null, party = null, level = null, tutorialPage = null, gold = null, items = null;
         var readPages = false;
         (int, int)? windowSize = null;
         string? uiClicks = null;
+        Hosting.StoryMoment? story = null;
         string? shotOn = null;
         int? frames = null;
         long? seed = null;
@@ -126,6 +127,12 @@ public static class HostOptionsParser
                 case "--start-area":
                     startArea = ParseCount(arg, Value(args, ref i, arg, inlineValue), 1, 100000);
                     break;
+                case "--gold":
+                    gold = ParseCount(arg, Value(args, ref i, arg, inlineValue), 0, 2000000000);
+                    break;
+                case "--items":
+                    items = ParseCount(arg, Value(args, ref i, arg, inlineValue), 0, 48);
+                    break;
                 case "--party":
                     party = ParseCount(arg, Value(args, ref i, arg, inlineValue), 1, 6);
                     break;
@@ -139,6 +146,9 @@ public static class HostOptionsParser
                     shotOn = Value(args, ref i, arg, inlineValue);
                     if (shotOn is not ("victory" or "defeat" or "hit"))
                         throw new OptionException($"{arg} wants victory, defeat or hit, not '{shotOn}'");
+                    break;
+                case "--story":
+                    story = Hosting.StoryMoment.Parse(arg, Value(args, ref i, arg, inlineValue));
                     break;
                 case "--ui-click":
                     uiClicks = Value(args, ref i, arg, inlineValue);
@@ -189,6 +199,8 @@ public static class HostOptionsParser
             throw new OptionException("--frames only applies with --screenshot");
         if ((party != null || level != null) && startArea == null)
             throw new OptionException("--party and --level only apply with --start-area");
+        if ((gold != null || items != null) && startArea == null)
+            throw new OptionException("--gold and --items only apply with --start-area");
         if (tutorialPage != null && startArea == null)
             throw new OptionException("--tutorial-page only applies with --start-area");
         if (shotOn != null && screenshot == null)
@@ -219,6 +231,8 @@ public static class HostOptionsParser
             PrestigeWriter = prestigeWriter,
             StartArea = startArea,
             Party = party ?? 1,
+            Gold = gold,
+            Items = items,
             Level = level,
             SkipSeconds = skip,
             ScreenshotOn = shotOn,
@@ -229,6 +243,7 @@ public static class HostOptionsParser
             FailVideos = failVideos,
             TutorialPage = tutorialPage,
             ReadPages = readPages,
+            Story = story,
         };
     }
 

@@ -28,7 +28,7 @@ public static class WindowHost
 
     private const string NoWindowMessage = "brunmarch: cannot open a window here (no display); --headless runs without one";
 
-    public sealed record Settings(string? ScreenshotFile, int ScreenshotFrames, string? ScreenshotOn, (int Width, int Height)? WindowSize, string? UiClicks = null);
+    public sealed record Settings(string? ScreenshotFile, int ScreenshotFrames, string? ScreenshotOn, (int Width, int Height)? WindowSize, string? UiClicks = null, StoryMoment? Story = null);
 
     /// <summary>Opens the window; false (with the message printed) when there is no display.</summary>
     public static bool Open((int Width, int Height)? size, bool vsync, int targetFps)
@@ -94,8 +94,11 @@ public static class WindowHost
             var trigger = new ScreenshotTrigger(settings.ScreenshotOn);
             var script = new UiScript(settings.UiClicks);
             var battleFrames = 0;
+            var pacer = new FramePacer();
+            long loopFrame = 0;
             while (!Raylib.WindowShouldClose() && !stop())
             {
+                var frameStart = Raylib.GetTime();
                 WindowPlacement.PollToggle(store, Services.Display);
                 renderer.Renderer.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 sprites.BeginFrame();
@@ -103,6 +106,7 @@ public static class WindowHost
                 if (!waiting)
                 {
                     renderer.Renderer.PollInput(Services.Input);
+                    settings.Story?.Steer(loop);
                     if (BattleRenderer.IsBattle(loop.CurrentScene))
                         script.Apply(loop, Services.Input, ++battleFrames);
                     loop.Step();
@@ -122,8 +126,21 @@ public static class WindowHost
                         store.Save();
                 }
 
+                var battle = !waiting && BattleRenderer.IsDrawn(loop.CurrentScene);
+                // Pictures nobody looks at are not drawn; screenshots see every frame.
+                var draw = settings.ScreenshotFile != null || !battle ||
+                           FramePacer.ShouldDraw(loopFrame++, Raylib.IsWindowFocused(), minimised, store.GetInt("LowCostFlg") == 1);
+                if (!draw)
+                {
+                    Raylib.PollInputEvents();
+                    var wait = pacer.WaitAfter(frameStart, Raylib.GetTime(), drawn: false);
+                    if (wait > 0)
+                        Raylib.WaitTime(wait);
+                    continue;
+                }
+                pacer.WaitAfter(frameStart, Raylib.GetTime(), drawn: true);
+
                 Raylib.BeginDrawing();
-                var battle = !waiting && BattleRenderer.IsBattle(loop.CurrentScene);
                 if (battle)
                 {
                     renderer.Renderer.Draw(loop.CurrentScene);
@@ -145,7 +162,7 @@ public static class WindowHost
                 if (battle && Services.Share is DesktopShare share && share.TakePendingCapture() is { } sharePath)
                     Capture(renderer.Renderer, loop.CurrentScene, sharePath, settings.WindowSize);
 
-                if (settings.ScreenshotFile != null && battle && (script.Done && script.FramesSinceLast > 20 || settings.UiClicks == null) && trigger.Due(loop, frames, settings.ScreenshotFrames))
+                if (settings.ScreenshotFile != null && battle && (script.Done && script.FramesSinceLast > 20 || settings.UiClicks == null) && (settings.Story?.Due(loop) ?? trigger.Due(loop, frames, settings.ScreenshotFrames)))
                 {
                     status = Capture(renderer.Renderer, loop.CurrentScene, settings.ScreenshotFile, settings.WindowSize) ? 0 : 1;
                     break;

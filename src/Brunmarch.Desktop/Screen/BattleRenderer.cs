@@ -36,10 +36,18 @@ public sealed class BattleRenderer : IDisposable
     public static bool IsBattle(Scene? scene) =>
         scene != null && !scene.IsUnloaded && scene.FindComponent<BattleControoler>() != null && scene.FindComponent<SideCamera>() != null;
 
-    /// <summary>After a frame: a battle that has run its first frame gets its pictures painted.</summary>
+    /// <summary>A story scene: its stage seen through a camera of its own.</summary>
+    public static bool IsStory(Scene? scene) =>
+        scene != null && !scene.IsUnloaded && (scene.FindComponent<EventController>() != null || scene.FindComponent<EndingController>() != null) &&
+        scene.FindComponent<SideCamera>() != null;
+
+    /// <summary>A scene this renderer draws: a battle or a story.</summary>
+    public static bool IsDrawn(Scene? scene) => IsBattle(scene) || IsStory(scene);
+
+    /// <summary>After a frame: a battle or story that has run its first frame gets its pictures painted.</summary>
     public void AfterStep(Scene? scene)
     {
-        if (scene == null || ReferenceEquals(scene, _warmed) || !IsBattle(scene))
+        if (scene == null || ReferenceEquals(scene, _warmed) || !IsDrawn(scene))
             return;
         // A scene loaded at the end of a frame has not started yet: its fighters are not chosen.
         if (!ReferenceEquals(scene, _seen))
@@ -49,7 +57,7 @@ public sealed class BattleRenderer : IDisposable
         }
         _warmed = scene;
         _warmStart = Stopwatch.GetTimestamp();
-        _sprites.Prewarm(PicturesOf(scene));
+        _sprites.Prewarm(IsStory(scene) ? StoryPictures.Of(scene) : PicturesOf(scene));
     }
 
     /// <summary>True while the battle's pictures are still being painted.</summary>

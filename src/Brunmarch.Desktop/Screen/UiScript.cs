@@ -8,7 +8,8 @@ namespace Brunmarch.Desktop.Screen;
 /// <summary>
 /// Clicks through the UI on its own for screenshots of windows: once the battle has shown for a
 /// moment, one step every few frames — a widget's path or text, "key:Name" for a key,
-/// "ask:Text" for a yes/no question, "alert:N" for alert message N.
+/// "ask:Text" for a yes/no question, "alert:N" for alert message N, or "wheel:N" to turn the
+/// wheel N notches where the pointer is (over a list, after aiming at it).
 /// </summary>
 public sealed class UiScript
 {
@@ -43,6 +44,14 @@ public sealed class UiScript
                 input.KeyDown(key);
             else
                 Console.Error.WriteLine($"ui-click: no key '{step[4..]}'");
+            return;
+        }
+        if (step.StartsWith("wheel:", StringComparison.Ordinal))
+        {
+            if (float.TryParse(step.AsSpan(6), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var notches))
+                input.Scroll(notches);
+            else
+                Console.Error.WriteLine($"ui-click: no wheel amount '{step[6..]}'");
             return;
         }
         var menu = loop.CurrentScene?.FindComponent<Brunmarch.Windows.MenuControoler>();

@@ -71,8 +71,7 @@ public static class BattleSceneBuilder
         caster.unitGenerate = units;
         BattleHudBuilder.Build(scene, bc);
         var heroes = HeroWindows.Build(scene, units, prestige);
-        SkillWindows.Build(heroes);
-        prestige.jugeButtonController = heroes.juge;
+        var skills = SkillWindows.Build(heroes);
         skillTexts.textPanel = units.TextPanel;
 
         var abilities = AbilityButtonPanel.Build(scene, bc, game);
@@ -89,6 +88,7 @@ public static class BattleSceneBuilder
 
         // The window stack and the menu: above every screen of the battle.
         var menu = MenuBuilder.Build(scene, bc);
+        skills.BuildViews(menu);
         ProgressionParts.Build(scene, bc, game, menu.stack, ads);
         hands.pagePanel = TyutorealWindow.Build(menu.stack, tutorial).Panel;
         OutsideBuilder.Build(scene, menu, bc, ads);

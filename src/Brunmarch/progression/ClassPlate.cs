@@ -18,6 +18,12 @@ public sealed class ClassPlate : Component
     public Label lockLabel = new() { enabled = false };
     public UiColor classUpColor = GrowthPalette.ClassUp;
 
+    /// <summary>The lock or offer text as the tables have it; the label shows it on one line when <see cref="oneLine"/> is set.</summary>
+    public string lockText = "";
+
+    /// <summary>Set by a view whose label sits beside the emblem, where the text's line break has no room.</summary>
+    public bool oneLine;
+
     public JugeButtonController? jugeButtonController;
 
     public void ShowClassIcon(int _unitID, int _unLockLevel, int _unitIndex, int _classRank, bool activeFlg, bool abrtyOkFlg)
@@ -28,17 +34,16 @@ public sealed class ClassPlate : Component
         classRank = _classRank;
         ButtonFlg = false;
         emblem.spriteName = "emblem_" + unitID.ToString(CultureInfo.InvariantCulture);
-        var jp = GlobalParam.langage == 0;
 
         if (SaveData.GetInt("GiftMissonProgress8") < unLockLevel)
         {
             SetColours(GrowthPalette.Locked, GrowthPalette.Locked);
-            var area = unLockLevel.ToString(CultureInfo.InvariantCulture);
-            ShowLabel(jp ? "エリア" + area + "\nクリアで解放" : "Unlocked after completing Area " + area, GrowthPalette.Text);
+            ShowLabel(PreStageWindow.Format(Texts.ClassAreaLock, unLockLevel.ToString(CultureInfo.InvariantCulture)), GrowthPalette.Text);
             return;
         }
 
         lockLabel.enabled = false;
+        lockText = "";
         lockLabel.color = GrowthPalette.Text;
         SetColours(GrowthPalette.Normal, GrowthPalette.Normal);
         var below = unitID - 1;
@@ -51,17 +56,17 @@ public sealed class ClassPlate : Component
             else if (abrtyOkFlg)
             {
                 emblem.color = GrowthPalette.Locked;
-                ShowLabel(jp ? "称号獲得\n可能" : "Title Available", classUpColor);
+                ShowLabel(Texts.ClassAvailable.Text, classUpColor);
                 ButtonFlg = true;
             }
             else
             {
-                ShowLabel(jp ? UnitData.UnitNameJp[below] + "\nのスキル取得必須" : "All " + UnitData.UnitNameEn[below] + " skills must be learned", GrowthPalette.Text);
+                ShowLabel(PreStageWindow.Format(Texts.ClassSkillsNeeded, ClassName(below)), GrowthPalette.Text);
                 SetColours(GrowthPalette.Locked, GrowthPalette.Locked);
             }
             return;
         }
-        ShowLabel(jp ? UnitData.UnitNameJp[below] + "\nの称号が必要" : "The " + UnitData.UnitNameEn[below] + " title is required", GrowthPalette.Text);
+        ShowLabel(PreStageWindow.Format(Texts.ClassTitleNeeded, ClassName(below)), GrowthPalette.Text);
         SetColours(GrowthPalette.Locked, GrowthPalette.Locked);
     }
 
@@ -69,21 +74,26 @@ public sealed class ClassPlate : Component
     {
         if (GlobalParam.WindowOpenFlg3 || !ButtonFlg || jugeButtonController == null)
             return;
+        // The question's window takes the guard as it opens.
+        jugeButtonController.InstanceJugeButton(JugeButtonController.ClassPurchaseEvent, unitID, unitIndex, NeedClassUpPoint());
         GlobalParam.WindowOpenFlg3 = true;
-        jugeButtonController?.InstanceJugeButton(JugeButtonController.ClassPurchaseEvent, unitID, unitIndex, NeedClassUpPoint());
     }
 
     public double NeedClassUpPoint() => ClassLadder.ClassPrice(classRank);
 
+    public static string ClassName(int unitID) => GlobalParam.langage == 0 ? UnitData.UnitNameJp[unitID] : UnitData.UnitNameEn[unitID];
+
+    /// <summary>Colour 0 or 1 of the emblem and of the button's plate.</summary>
     private void SetColours(UiColor emblemColour, UiColor buttonColour)
     {
         emblem.color = emblemColour;
-        button.normalColor = buttonColour;
+        button.normalColor = buttonColour == GrowthPalette.Normal ? GrowthPalette.PlateOn : GrowthPalette.PlateOff;
     }
 
     private void ShowLabel(string text, UiColor colour)
     {
-        lockLabel.text = text;
+        lockText = text;
+        lockLabel.text = oneLine ? text.Replace("\n", "", StringComparison.Ordinal) : text;
         lockLabel.color = colour;
         lockLabel.enabled = true;
     }

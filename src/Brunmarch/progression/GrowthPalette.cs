@@ -19,4 +19,11 @@ public static class GrowthPalette
 
     /// <summary>A label's default colour.</summary>
     public static readonly UiColor Text = UiColor.White;
+
+    /// <summary>The plate behind an icon that can be had, and behind one that cannot.</summary>
+    public static readonly UiColor PlateOn = new(0.22f, 0.2f, 0.4f);
+
+    public static readonly UiColor PlateOff = new(0.11f, 0.1f, 0.17f);
+
+    public static readonly UiColor PlateHover = new(0.34f, 0.31f, 0.58f);
 }

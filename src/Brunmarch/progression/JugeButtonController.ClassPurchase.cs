@@ -10,6 +10,9 @@ public sealed partial class JugeButtonController
 
     public Sprite flashEff = new() { enabled = false };
 
+    /// <summary>The purchase's flash is up; its view covers the screen (and takes the presses) meanwhile.</summary>
+    public readonly ShownFlag flashShown = new();
+
     /// <summary>Opens the alert window with a message number; set with the windows.</summary>
     public Action<int>? showArratWindow;
 
@@ -19,10 +22,8 @@ public sealed partial class JugeButtonController
 
     partial void ClassPurchaseMessage()
     {
-        var price = GlobalParam.NumChangeString(param3);
-        message = GlobalParam.langage == 0
-            ? "勲章を[ffcc00]" + price + "[-]個使って[ffcc00]" + UnitData.UnitNameJp[param1] + "[-]の称号を獲得しますか？"
-            : "Use [ffcc00]" + price + "[-] medals to get the [ffcc00]" + UnitData.UnitNameEn[param1] + "[-] title?";
+        message = string.Format(System.Globalization.CultureInfo.InvariantCulture, Texts.ClassQuestion.Text,
+            GlobalParam.NumChangeString(param3), ClassPlate.ClassName(param1));
     }
 
     partial void ClassPurchaseYes()
@@ -45,6 +46,7 @@ public sealed partial class JugeButtonController
     /// <summary>The purchase's flash; the dialog stays closed to input until it is over.</summary>
     public void SkillPowerUpEff()
     {
+        flashShown.Value = true;
         flashEff.enabled = true;
         flashEff.alpha = 0f;
         var tween = flashEff.node?.GetComponent<Engine.Animation.TweenAlpha>();
@@ -63,6 +65,7 @@ public sealed partial class JugeButtonController
     public void EndSkillEff()
     {
         flashEff.enabled = false;
+        flashShown.Value = false;
         effFlg = false;
         SkillDetealWindow.RefreshCombatant(Roster, param2);
         var detail = unitDetealWindow;

@@ -27,7 +27,6 @@ public sealed partial class PreStageWindow : Component
     public Label nextStageLabel = new();
     public Label arratLabel = new();
     public Button prestageButton = new();
-    public Label prestageButtonLabel = new();
     public Sprite flashEff = new() { enabled = false };
 
     public JugeButtonController? jugeButtonController;
@@ -73,16 +72,12 @@ public sealed partial class PreStageWindow : Component
         clearStage = SaveData.GetInt("ClearArea") - 1;
         skillPointLabel.text = "x" + GlobalParam.NumChangeString(GetSkillPoint(clearStage));
         goldLabel.text = GlobalParam.NumChangeString(GetGold());
-        var next = NextStage().ToString(CultureInfo.InvariantCulture);
-        nextStageLabel.text = GlobalParam.langage == 0 ? "エリア" + next + "からスタート" : "Restart from Area " + next;
-        prestageButtonLabel.text = GlobalParam.langage == 0 ? "転生する" : "Prestige";
+        nextStageLabel.text = Format(Texts.PrestigeRestart, NextStage().ToString(CultureInfo.InvariantCulture));
 
         if (GlobalParam.areaID <= GlobalParam.prestageArea)
         {
             SetButton(false);
-            ShowAlert(GlobalParam.langage == 0
-                ? "転生するには\nエリア50までクリアする必要があります"
-                : "The prestige system is available after completing Area 50.");
+            ShowAlert(Texts.PrestigeAreaLock.Text);
             return;
         }
         if (CheckPrestageTime())
@@ -95,29 +90,24 @@ public sealed partial class PreStageWindow : Component
         var r = prestageTime - ElapsedMinutes();
         var hours = (r / 60).ToString("D2", CultureInfo.InvariantCulture);
         var minutes = (r % 60).ToString("D2", CultureInfo.InvariantCulture);
-        ShowAlert(GlobalParam.langage == 0
-            ? "転生可能まで後\n" + hours + "時間" + minutes + "分"
-            : hours + " hours " + minutes + " minutes until you can prestige.");
+        ShowAlert(string.Format(CultureInfo.InvariantCulture, Texts.PrestigeTimeLock.Text, hours, minutes));
     }
 
     /// <summary>The prestige button: asks first. A press the window no longer allows does nothing.</summary>
     public void ShowJugeWindow()
     {
-        if (GlobalParam.WindowOpenFlg2 || !CanPrestage() || flashEff.enabled)
+        if (GlobalParam.WindowOpenFlg2 || !CanPrestage() || flashEff.enabled || jugeButtonController == null)
             return;
         BattleSound.Play(0);
-        jugeButtonController?.InstanceJugeButton(JugeButtonController.PrestageEvent, 0, 0, 0);
+        // The question's window takes the guard as it opens.
+        jugeButtonController.InstanceJugeButton(JugeButtonController.PrestageEvent, 0, 0, 0);
         GlobalParam.WindowOpenFlg2 = true;
     }
 
     /// <summary>The question's text, by the area the party stands in now.</summary>
-    public static string QuestionText()
-    {
-        var back = (GlobalParam.areaID - 25).ToString(CultureInfo.InvariantCulture);
-        return GlobalParam.langage == 0
-            ? "本当に転生しますか？\n\n[ff0000]※レベルはそのままで\nエリア" + back + "から再スタートになります"
-            : "Are you sure you want to prestige this hero? \n\n[ff0000]* You will go back to area " + back + ".[-]";
-    }
+    public static string QuestionText() => Format(Texts.PrestigeQuestion, (GlobalParam.areaID - 25).ToString(CultureInfo.InvariantCulture));
+
+    public static string Format(TextId text, string value) => string.Format(CultureInfo.InvariantCulture, text.Text, value);
 
     /// <summary>"Yes": the flash fades in and the prestige follows it.</summary>
     public void DoPreStage()
@@ -181,7 +171,6 @@ public sealed partial class PreStageWindow : Component
     private void SetButton(bool on)
     {
         prestageButton.isEnabled = on;
-        prestageButtonLabel.color = on ? GrowthPalette.Normal : GrowthPalette.Disabled;
     }
 
     private void ShowAlert(string text)

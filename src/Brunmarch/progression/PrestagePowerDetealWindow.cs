@@ -31,7 +31,7 @@ public sealed class PrestagePowerDetealWindow : Component
     public PrestagePowerWindow? prestagePowerWindow;
 
     /// <summary>Whether the window shows (the window's builder puts it on screen).</summary>
-    public bool shown;
+    public readonly ShownFlag shown = new();
 
     private Action _callShowWindow = null!;
     private Action _callBurstButtonCheck = null!;
@@ -45,37 +45,38 @@ public sealed class PrestagePowerDetealWindow : Component
     public void ShowWindow(int _ID)
     {
         ID = _ID;
-        shown = true;
+        shown.Value = true;
         var level = GetState.PrestagePowerLevel(ID);
         var unlocked = level >= 1;
         var max = UnitData.PrestagePowerData[ID, 7];
         var target = UnitData.PrestagePowerData[ID, 4];
         var area = UnitData.PrestagePowerData[ID, 0].ToString(CultureInfo.InvariantCulture);
-        var jp = GlobalParam.langage == 0;
 
         needPoint = GetState.PrestagePowerPrice(ID);
         icon.spriteName = PrestagePowerIcon.SpriteName(ID);
         var value = GetState.GetPrestageAbirtyNum(ID, unlocked ? level : 1);
 
-        var name = jp ? UnitData.PrestagePowerNameJP[ID] : UnitData.PrestagePowerNameEN[ID];
-        skillName.text = unlocked ? name + " Lv." + level.ToString(CultureInfo.InvariantCulture) : name;
+        var name = GlobalParam.langage == 0 ? UnitData.PrestagePowerNameJP[ID] : UnitData.PrestagePowerNameEN[ID];
+        skillName.text = unlocked
+            ? string.Format(CultureInfo.InvariantCulture, Texts.PowersLevel.Text, name, level.ToString(CultureInfo.InvariantCulture))
+            : name;
 
         SetButton(false);
-        upGreadTitle.text = jp ? "アップグレード後" : "Next Upgrade";
+        upGreadTitle.text = Texts.PowersNext.Text;
         if (unlocked && level < max)
         {
             upGreadTitle.enabled = true;
             upGreadText.enabled = true;
             upGreadText.text = AbirtyText.BuildAbirtyText(target, GetState.GetPrestageAbirtyNum(ID, level + 1));
-            buttonText.text = jp ? "アップグレード" : "Upgrade";
+            buttonText.text = Texts.GrowthUpgrade.Text;
             needSkillPoint.text = needPoint.ToString(CultureInfo.InvariantCulture);
         }
         else if (unlocked)
         {
             upGreadTitle.enabled = true;
             upGreadText.enabled = true;
-            upGreadText.text = jp ? "これ以上アップグレードできません" : "You can't upgrade any more";
-            buttonText.text = jp ? "アップグレード不可" : "You can't upgrade any more";
+            upGreadText.text = Texts.GrowthMaxed.Text;
+            buttonText.text = Texts.PowersButtonMaxed.Text;
             needSkillPoint.text = "-";
         }
         else
@@ -84,8 +85,8 @@ public sealed class PrestagePowerDetealWindow : Component
             upGreadText.enabled = false;
             needSkillPoint.text = needPoint.ToString(CultureInfo.InvariantCulture);
             buttonText.text = SaveData.GetInt("GiftMissonProgress8") < UnitData.PrestagePowerData[ID, 0]
-                ? jp ? "エリア" + area + "クリアでアンロック" : "Available at area " + area
-                : jp ? "アンロック" : "Unlock";
+                ? PreStageWindow.Format(Texts.PowersArea, area)
+                : Texts.GrowthUnlock.Text;
         }
         SetButton(GetState.PrestagePowerBuyable(ID));
 
@@ -101,7 +102,7 @@ public sealed class PrestagePowerDetealWindow : Component
         needPoint = GetState.PrestagePowerPrice(ID);
         var level = GetState.PrestagePowerLevel(ID);
         BattleSound.Play(21);
-        upGreadEffLabel.text = level >= 1 ? "UPGRADE" : "SKILLS\nUNLOCKED";
+        upGreadEffLabel.text = level >= 1 ? Texts.GrowthUpgradeEffect.Text : Texts.GrowthUnlockEffect.Text;
         upGreadEffLabel.enabled = true;
 
         using (SaveData.Batch())
@@ -135,7 +136,7 @@ public sealed class PrestagePowerDetealWindow : Component
         if (EffFlg || GlobalParam.WindowOpenFlg3 || !shown)
             return;
         BattleSound.Play(2);
-        shown = false;
+        shown.Value = false;
         prestagePowerWindow?.ShowPlayerSkillWindow();
         GlobalParam.WindowOpenFlg2 = false;
     }

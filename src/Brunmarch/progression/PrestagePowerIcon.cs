@@ -35,7 +35,11 @@ public sealed class PrestagePowerIcon : Component
                           UnitData.PrestagePowerData[ID, 7].ToString(CultureInfo.InvariantCulture);
         var available = GetState.PrestagePowerAvailable(ID);
         icon.color = available ? GrowthPalette.Normal : GrowthPalette.Locked;
-        button.normalColor = icon.color;
+        button.normalColor = available ? GrowthPalette.PlateOn : GrowthPalette.PlateOff;
+        button.hoverColor = available ? GrowthPalette.PlateHover : GrowthPalette.PlateOff;
+        button.pressedColor = GrowthPalette.PlateOff;
+        button.hint = GlobalParam.langage == 0 ? UnitData.PrestagePowerNameJP[ID] : UnitData.PrestagePowerNameEN[ID];
+        levelLabel.color = icon.color;
     }
 
     public void SkillOpenButton() => prestagePowerWindow?.SkillOpenButton(ID);

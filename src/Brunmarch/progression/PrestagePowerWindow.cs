@@ -39,8 +39,9 @@ public sealed class PrestagePowerWindow : Component
         if (GlobalParam.WindowOpenFlg2)
             return;
         BattleSound.Play(0);
-        GlobalParam.WindowOpenFlg2 = true;
         detealWindow.ShowWindow(id);
+        // Its window takes the guard as it opens.
+        GlobalParam.WindowOpenFlg2 = true;
     }
 
     /// <summary>

@@ -31,12 +31,12 @@ public sealed class SkillDetealWindow : Component
     public Label label3 = new();
     public Label label5 = new();
 
-    public Label effectLabel = new();
+    public Label effectLabel = new() { enabled = false };
     public Engine.UI.Button button = new();
     public Sprite UpGreadEff = new() { enabled = false };
 
     /// <summary>Whether the window shows (its builder puts it on screen).</summary>
-    public bool shown;
+    public readonly ShownFlag shown = new();
 
     /// <summary>Redraws the hero detail window beneath; set with the window.</summary>
     public Action? redrawDetealWindow;
@@ -56,12 +56,12 @@ public sealed class SkillDetealWindow : Component
         skillFlg = _skillFlg;
         level = _level;
         rankLevel = _rankLevel;
-        shown = true;
-        var jp = GlobalParam.langage == 0;
+        shown.Value = true;
         label5.text = GlobalParam.NumChangeString(GlobalParam.haveSkillPoint);
         var canGrow = ClassLadder.BelowMaximum(level, maxSkillNum);
-        var locked = jp ? "未習得" : "Locked";
-        var maxed = jp ? "これ以上アップグレードできません" : "You can't upgrade any more";
+        var jp = GlobalParam.langage == 0;
+        var locked = Texts.SkillsLocked.Text;
+        var maxed = Texts.GrowthMaxed.Text;
         var count = " (" + level.ToString(CultureInfo.InvariantCulture) + "/" + maxSkillNum.ToString(CultureInfo.InvariantCulture) + ")";
 
         string name;
@@ -88,18 +88,18 @@ public sealed class SkillDetealWindow : Component
             label2.text = GlobalParam.NumChangeString(price);
             if (activeFlg)
             {
-                label3.text = level >= 1 ? jp ? "アップグレード" : "Upgrade" : jp ? "アンロック" : "Unlock";
-                effectLabel.text = level >= 1 ? "UPGRADE" : "SKILLS\nUNLOCKED";
+                label3.text = level >= 1 ? Texts.GrowthUpgrade.Text : Texts.GrowthUnlock.Text;
+                effectLabel.text = level >= 1 ? Texts.GrowthUpgradeEffect.Text : Texts.GrowthUnlockEffect.Text;
             }
             else
             {
-                label3.text = jp ? "称号が解放されていません" : "Title not unlocked";
+                label3.text = Texts.SkillsTitleLocked.Text;
             }
         }
         else
         {
             label2.text = "-";
-            label3.text = jp ? "アップグレード" : "Upgrade";
+            label3.text = Texts.GrowthUpgrade.Text;
         }
         var on = GlobalParam.haveSkillPoint >= price && canGrow && activeFlg;
         button.isEnabled = on;
@@ -123,6 +123,7 @@ public sealed class SkillDetealWindow : Component
     public void SkillPowerUpEff()
     {
         UpGreadEff.enabled = true;
+        effectLabel.enabled = true;
         var tween = UpGreadEff.node?.GetComponent<Engine.Animation.TweenScale>();
         if (tween != null)
         {
@@ -136,6 +137,7 @@ public sealed class SkillDetealWindow : Component
     public void EndSkillEff()
     {
         UpGreadEff.enabled = false;
+        effectLabel.enabled = false;
         effFlg = false;
         ShowWindow(value, maxSkillNum, activeFlg, unitIndex, skillFlg, ClassLadder.Level(value, skillFlg), rankLevel);
         redrawDetealWindow?.Invoke();
@@ -147,7 +149,7 @@ public sealed class SkillDetealWindow : Component
             return;
         BattleSound.Play(2);
         GlobalParam.WindowOpenFlg3 = false;
-        shown = false;
+        shown.Value = false;
     }
 
     /// <summary>The hero on the field takes its new numbers at once.</summary>

@@ -38,7 +38,7 @@ public sealed class SkillIcon : Component
         var colour = activeFlg ? GrowthPalette.Normal : GrowthPalette.Locked;
         icon.color = colour;
         countLabel.color = colour;
-        button.normalColor = colour;
+        button.normalColor = activeFlg ? GrowthPalette.PlateOn : GrowthPalette.PlateOff;
     }
 
     public void Button()
@@ -46,7 +46,8 @@ public sealed class SkillIcon : Component
         if (GlobalParam.WindowOpenFlg3 || skillDetealWindow == null)
             return;
         BattleSound.Play(0);
-        GlobalParam.WindowOpenFlg3 = true;
         skillDetealWindow.ShowWindow(value, maxSkillLevel, activeFlg, unitIndex, skillFlg, level, rankLevel);
+        // Its window takes the guard as it opens.
+        GlobalParam.WindowOpenFlg3 = true;
     }
 }

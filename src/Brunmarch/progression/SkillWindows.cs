@@ -11,11 +11,12 @@ public sealed class SkillWindows : Component
     public readonly SkillPlate[] plates = new SkillPlate[4];
     public SkillDetealWindow skillDetealWindow = null!;
     public UnitDetealWindow unitDetealWindow = null!;
+    public JugeButtonController juge = null!;
 
     public static SkillWindows Build(HeroWindows heroes)
     {
         var root = heroes.node.AddChild("SkillWindows");
-        var w = root.AddComponent(new SkillWindows { unitDetealWindow = heroes.detail });
+        var w = root.AddComponent(new SkillWindows { unitDetealWindow = heroes.detail, juge = heroes.juge });
         var units = heroes.training.unitGenerate;
         w.skillDetealWindow = root.AddChild("SkillDetealWindow").AddComponent(new SkillDetealWindow { unitGenerate = units });
         w.skillDetealWindow.redrawDetealWindow = w.RedrawDetail;
@@ -34,6 +35,17 @@ public sealed class SkillWindows : Component
         }
         heroes.detail.SkillPlatesShow += w.ShowPlates;
         return w;
+    }
+
+    /// <summary>The skill window's view and the class purchase's alert, once the scene has its menu and window stack.</summary>
+    public void BuildViews(MenuControoler menu)
+    {
+        SkillDetealWindowView.Build(menu.stack, skillDetealWindow);
+        ClassUpFlashView.Build(menu.stack, juge);
+        juge.showArratWindow = n => menu.arratWindow.Show(n);
+        var detail = menu.Scene.FindComponent<HeroDetailWindow>();
+        if (detail != null)
+            SkillPlateView.Build(detail.SkillPlates, this);
     }
 
     public void ShowPlates(UnitDetealWindow detail)

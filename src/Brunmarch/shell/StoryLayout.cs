@@ -21,7 +21,7 @@ public static class StoryLayout
     // Speech windows along the bottom.
     public static readonly UiRect Speech = new(110f, 518f, 1060f, 182f);
     public static readonly UiRect Narration = new(110f, 538f, 1060f, 150f);
-    public static readonly UiRect Caption = new(140f, 250f, 1000f, 200f);
+    public static readonly UiRect Caption = new(140f, 340f, 1000f, 170f);
     public const float TextInsetX = 44f;
     public const float TextInsetY = 30f;
     public const int SpeechFont = 28;
@@ -37,12 +37,19 @@ public static class StoryLayout
     public static readonly UiRect Skip = new(1110f, 20f, 150f, 50f);
 
     public static readonly Vector2 HolyLight = new(640f, 250f);
+
+    // The light that trembles in the dark of the opening.
+    public static readonly Vector2 PrologueLight = new(640f, 185f);
+    public const float PrologueLightSize = 300f;
+    public static readonly UiColor PrologueLightColor = new(1f, 0.82f, 0.45f, 0.38f);
+    public const float PrologueCoreSize = 70f;
+    public static readonly UiColor PrologueCoreColor = new(1f, 0.97f, 0.85f, 0.95f);
     public const float HolyLightSize = 760f;
 
     // The ending: its epilogue window, the rolling credits and the card at the end.
-    public static readonly UiRect EndingText = new(140f, 500f, 1000f, 170f);
-    public static readonly UiRect Credits = new(240f, 0f, 800f, 1800f);
-    public const float CreditsSpeed = 48f;
+    public static readonly UiRect EndingText = new(140f, 524f, 1000f, 160f);
+    public static readonly UiRect Credits = new(240f, 0f, 800f, 1000f);
+    public const float CreditsSpeed = 60f;
     public static readonly UiRect ClearCard = new(290f, 150f, 700f, 400f);
     public static readonly Vector2 ShareButton = new(500f, 470f);
     public static readonly Vector2 ContinueButton = new(780f, 470f);

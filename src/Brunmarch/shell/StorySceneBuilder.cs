@@ -28,6 +28,12 @@ public static class StorySceneBuilder
         ec.holyLight.SetActive(false);
         ec.blackFade = Veil(veils, "BlackFade", UiColor.Black, 1f, 0f, 1f, 1);
         ec.blackFade2 = Veil(veils, "BlackFade2", StoryLayout.Prologue, 1f, 0f, 2f, 2);
+        var light = ec.blackFade2.node.AddChild("Light");
+        light.position = new Vector3(StoryLayout.PrologueLight, 0f);
+        light.AddComponent(new Sprite { spriteName = "ui_glow", width = StoryLayout.PrologueLightSize, height = StoryLayout.PrologueLightSize, color = StoryLayout.PrologueLightColor, depth = 3 });
+        light.AddChild("Core").AddComponent(new Sprite { spriteName = "ui_glow", width = StoryLayout.PrologueCoreSize, height = StoryLayout.PrologueCoreSize, color = StoryLayout.PrologueCoreColor, depth = 4 });
+        var pulse = light.AddComponent(new TweenScale { from = new Vector3(0.85f), to = new Vector3(1.1f), duration = 2.4f, style = TweenStyle.PingPong, curve = TweenCurve.EaseInOut });
+        pulse.PlayForward();
         ec.blackFade2.Hide();
 
         var windows = Panel(scene, "Windows", 10);

@@ -12,11 +12,13 @@ public sealed class CompareWindow : GameWindow
 
     public static CompareWindow Build(WindowStack stack, HeroWindows heroes)
     {
-        var w = Create(stack, "QuiteCheckWindow", Texts.CompareTitle, 860f, 470f, new CompareWindow(), WindowLevel.Fourth);
+        var w = Create(stack, "QuiteCheckWindow", Texts.CompareTitle, 860f, 400f, new CompareWindow(), WindowLevel.Fourth);
         var c = heroes.compare;
         w._c = c;
         w.pausePhase = -1;
         w.closeRequested = c.NoButton;
+        // Yes and No answer it; Esc and a right-click are No.
+        w.CloseButton.node.SetActive(false);
         c.shown.Changed += w.OnShown;
 
         var head = UiKit.Row(w.Content, "Titles", 70f, 16f);

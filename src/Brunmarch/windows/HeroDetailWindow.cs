@@ -44,8 +44,7 @@ public sealed class HeroDetailWindow : GameWindow
         var figure = UiKit.Box(left, "Figure", 230f, 360f);
         w._figure = figure.AddComponent(new Sprite { depth = 2 });
         w._levelUp = UiKit.Button(left, "LevelUp", "", c.LevelUPButton, 290f, 72f);
-        w._levelUpText = UiKit.Caption(w._levelUp);
-        w._levelUpText.fontSize = 21;
+        w._levelUpText = HeroLook.Caption(w._levelUp, 21, 2);
 
         var stats = UiKit.Box(main, "Stats", 420f, 560f);
         stats.AddComponent(new StackLayout { vertical = true, spacing = 6f });

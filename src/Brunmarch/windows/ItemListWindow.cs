@@ -62,9 +62,9 @@ public sealed class ItemListWindow : GameWindow, IListBinder
         w._tab0 = UiKit.Button(bar, "Weapons", Texts.ItemsWeapons, c.ChangeTab0, 150f, 54f);
         w._tab1 = UiKit.Button(bar, "Armour", Texts.ItemsArmour, c.ChangeTab1, 150f, 54f);
         w._sort = UiKit.Button(bar, "Sort", "", c.SortButton, 210f, 54f);
-        UiKit.Caption(w._sort).fontSize = 20;
+        HeroLook.Caption(w._sort, 20);
         w._kind = UiKit.Button(bar, "Kind", "", c.KindButton, 210f, 54f);
-        UiKit.Caption(w._kind).fontSize = 20;
+        HeroLook.Caption(w._kind, 20);
         UiKit.Spacer(bar);
         w._souls = UiKit.Text(bar, "Souls", "", TextStyle.Value, 140f, 44f);
         w._sellAll = UiKit.Button(bar, "SellAll", Texts.ItemsSellAll, c.AllSellButton, 180f, 54f);
@@ -151,8 +151,8 @@ public sealed class ItemListWindow : GameWindow, IListBinder
         _souls.node.SetActive(sell);
         _souls.text = Texts.ItemsSouls.Text + " " + SaveData.GetInt("ParkPoint").ToString(CultureInfo.InvariantCulture);
         _sellAll.isEnabled = sell && _c.SellAllTotal().count > 0;
-        _tab0.normalColor = _c.tabType == 0 ? HeroLook.Chosen : WindowPalette.ButtonNormal;
-        _tab1.normalColor = _c.tabType == 1 ? HeroLook.Chosen : WindowPalette.ButtonNormal;
+        _tab0.normalColor = _c.tabType == 0 ? WindowPalette.ButtonNormal : HeroLook.NotChosen;
+        _tab1.normalColor = _c.tabType == 1 ? WindowPalette.ButtonNormal : HeroLook.NotChosen;
         _tab0.isEnabled = _c.showMode;
         _tab1.isEnabled = _c.showMode;
         _empty.text = _c.RowCount == 0 ? Texts.ItemsEmpty.Text : "";
@@ -179,13 +179,13 @@ public sealed class ItemListWindow : GameWindow, IListBinder
         r.lines = UiKit.Text(cell, "Lines", "", TextStyle.Caption.WithSize(17).WithColor(UiColor.White), 0f, 90f);
 
         r.lockButton = UiKit.Button(cell, "Lock", Texts.ItemsLock, () => _c.ProtectionButton(r.plate), 92f, 52f);
-        UiKit.Caption(r.lockButton).fontSize = 18;
+        HeroLook.Caption(r.lockButton, 18);
         r.sell = UiKit.Box(cell, "Sell", 170f, 88f);
         r.sell.AddComponent(new StackLayout { vertical = true, spacing = 2f, crossAlign = StackAlign.Center });
         r.souls = UiKit.Text(r.sell, "Souls", "", TextStyle.Value.WithAlign(TextAlign.Center).WithSize(20), 170f, 28f);
         r.sellButton = UiKit.Button(r.sell, "Sale", "", () => _c.ChoiceButton(r.plate), 170f, 54f);
         r.main = UiKit.Button(cell, "Main", "", () => _c.ChoiceButton(r.plate), 170f, 70f);
-        UiKit.Caption(r.main).fontSize = 20;
+        HeroLook.Caption(r.main, 20);
         _rows[node] = r;
         UiLayout.Apply(node, new UiRect(0f, 0f, width, height));
     }
@@ -212,9 +212,12 @@ public sealed class ItemListWindow : GameWindow, IListBinder
         UiKit.Caption(r.sellButton).text = p.sellButtonLabel;
         r.sellButton.isEnabled = p.sellEnabled;
         r.main.node.SetActive(p.buttonVisible);
-        UiKit.Caption(r.main).text = p.buttonLabel;
+        HeroLook.Caption(r.main, 20, p.buttonLabel.Contains('\n') ? 2 : 1).text = p.buttonLabel;
         r.main.isEnabled = p.buttonEnabled;
         r.main.normalColor = p.type == ItemWindowControoler.EquippedMode ? WindowPalette.ButtonDanger : WindowPalette.ButtonNormal;
-        UiLayout.Apply(node, new UiRect(node.position.X, node.position.Y, UiKit.Layout(node).width, UiKit.Layout(node).height));
+        // Rows made before the list had its width are laid out again at the list's width.
+        var box = UiKit.Layout(node);
+        box.width = _list.Scroll.width;
+        UiLayout.Apply(node, new UiRect(node.position.X, node.position.Y, box.width, box.height));
     }
 }

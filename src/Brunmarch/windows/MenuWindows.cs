@@ -24,11 +24,11 @@ public static class MenuWindows
 
     // Prestige.
     public static GameWindow Prestige(MenuControoler menu, WindowStack stack) =>
-        PlaceholderWindow.Build(stack, "PrestageWindow", Texts.MenuPrestige);
+        PreStageWindowView.Build(stack, menu, stack.Scene.FindComponent<PreStageWindow>()!);
 
     // Prestige powers.
     public static GameWindow Powers(MenuControoler menu, WindowStack stack) =>
-        PlaceholderWindow.Build(stack, "PrestagePowerWindow", Texts.MenuPowers);
+        PrestagePowerWindowView.Build(stack, menu, stack.Scene);
 
     // Missions.
     public static GameWindow Missions(MenuControoler menu, WindowStack stack) =>

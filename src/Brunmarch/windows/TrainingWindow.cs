@@ -73,10 +73,9 @@ public sealed class TrainingWindow : GameWindow
         card.speed = UiKit.Text(info, "Speed", "", TextStyle.Body.WithSize(20), 0f, 26f);
         var buttons = UiKit.Row(info, "Buttons", 62f, 8f);
         card.levelUp = UiKit.Button(buttons, "LevelUp", "", plate.LevelUpDo, 0f, 60f);
-        card.levelUpText = UiKit.Caption(card.levelUp);
-        card.levelUpText.fontSize = 19;
+        card.levelUpText = HeroLook.Caption(card.levelUp, 19, 2);
         card.info = UiKit.Button(buttons, "Info", Texts.HeroEquipment, plate.OpenDetealWindow, 112f, 60f);
-        UiKit.Caption(card.info).fontSize = 17;
+        HeroLook.Caption(card.info, 19);
 
         var pop = figureBox.AddChild("Pop");
         pop.AddComponent(new LayoutElement { widthMode = SizeMode.Stretch, height = 40f, anchor = UiAnchor.Center });
@@ -132,7 +131,7 @@ public sealed class TrainingWindow : GameWindow
         _gold.text = _c.goldText;
         _all.isEnabled = _c.allButtonEnabled;
         for (var i = 0; i < _radios.Length; i++)
-            _radios[i].normalColor = i == _c.nuwRajioBoxNum ? HeroLook.Chosen : WindowPalette.ButtonNormal;
+            _radios[i].normalColor = i == _c.nuwRajioBoxNum ? WindowPalette.ButtonNormal : HeroLook.NotChosen;
         for (var i = 0; i < _cards.Length; i++)
         {
             var p = _c.unitPlate[i];

@@ -88,4 +88,17 @@ public sealed partial class GameTextGlyphTests
         foreach (var name in EnemyData.enemyNameJP.Concat(EnemyData.enemyNameEn).Concat(ItemData.ItemNameJp).Concat(ItemData.ItemNameEn))
             Assert.True(fonts.Covers(name, out var cp), $"U+{cp:X4} of \"{name}\" is not in the font");
     }
+
+    [Fact]
+    public void EveryLineAndNameOfTheStoryIsInTheFont()
+    {
+        using var fonts = FontLibrary.Load();
+        var texts = new List<string>(EventData.charaNameJp);
+        for (var i = 0; i < EventData.eventTextJp.GetLength(0); i++)
+            texts.Add(EventData.eventTextJp[i, 0]);
+        for (var i = 0; i < EventData.eventTextEn.GetLength(0); i++)
+            texts.Add(EventData.eventTextEn[i, 0]);
+        foreach (var text in texts)
+            Assert.True(fonts.Covers(text, out var cp), $"U+{cp:X4} of \"{text}\" is not in the font");
+    }
 }

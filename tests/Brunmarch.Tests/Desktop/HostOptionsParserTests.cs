@@ -58,6 +58,8 @@ public sealed class HostOptionsParserTests
         Assert.Equal(150, o.SkipSeconds);
         Assert.True(o.NoMallopt);
         Assert.True(HostOptionsParser.Parse(new[] { "--bench-frame" }).BenchFrame);
+        Assert.Equal(new Brunmarch.Desktop.Hosting.StoryMoment(2, 58, 0.2), HostOptionsParser.Parse(new[] { "--story", "2:58:0.2" }).Story);
+        Assert.Equal(Brunmarch.Desktop.Hosting.StoryMoment.Ending, HostOptionsParser.Parse(new[] { "--story=ending:40" }).Story!.Event);
         var plain = HostOptionsParser.Parse(new[] { "--start-area", "3" });
         Assert.Equal(1, plain.Party);
         Assert.Null(plain.Level);
@@ -101,12 +103,18 @@ public sealed class HostOptionsParserTests
     [InlineData("--seed was given twice", "--seed", "1", "--seed=2")]
     [InlineData("--headless takes no value", "--headless=yes")]
     [InlineData("--party and --level only apply with --start-area", "--party", "3")]
+    [InlineData("--gold and --items only apply with --start-area", "--items", "3")]
+    [InlineData("--items wants a whole number from 0 to 48, not '60'", "--start-area", "1", "--items", "60")]
     [InlineData("--party wants a whole number from 1 to 6, not '7'", "--start-area", "1", "--party", "7")]
     [InlineData("--start-area wants a whole number from 1 to 100000, not '0'", "--start-area", "0")]
     [InlineData("--screenshot-on only applies with --screenshot", "--screenshot-on", "victory")]
     [InlineData("--screenshot-on wants victory, defeat or hit, not 'fight'", "--screenshot", "a.png", "--screenshot-on", "fight")]
     [InlineData("--window-size wants a size like 1920x1080 (320x180 to 7680x4320), not '100x100'", "--window-size", "100x100")]
     [InlineData("--window-size wants a size like 1920x1080 (320x180 to 7680x4320), not 'big'", "--window-size", "big")]
+    [InlineData("--story wants EVENT:LINE:SECONDS (a line of that event) or ending:SECONDS, not '2:10:1'", "--story", "2:10:1")]
+    [InlineData("--story wants EVENT:LINE:SECONDS (a line of that event) or ending:SECONDS, not '12:0:1'", "--story", "12:0:1")]
+    [InlineData("--story wants EVENT:LINE:SECONDS (a line of that event) or ending:SECONDS, not 'ending:-1'", "--story", "ending:-1")]
+    [InlineData("--story wants EVENT:LINE:SECONDS (a line of that event) or ending:SECONDS, not 'opening'", "--story", "opening")]
     public void BadInputIsOneClearMessage(string message, params string[] args)
     {
         var e = Assert.Throws<OptionException>(() => HostOptionsParser.Parse(args));

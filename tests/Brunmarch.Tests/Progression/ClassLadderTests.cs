@@ -49,6 +49,7 @@ public sealed class ClassLadderTests
         var plate = Plate(rank, highest, current, learned0, learned1, language);
         var emblem = plate.classPlate;
         Assert.Equal(label, emblem.lockLabel.enabled ? emblem.lockLabel.text : "");
+        Assert.Equal(label, emblem.lockText);
         Assert.Equal(offered, emblem.ButtonFlg);
         Assert.Equal(owned, plate.activeFlg);
         Assert.Equal(owned ? GrowthPalette.Normal : GrowthPalette.Locked, emblem.emblem.color);

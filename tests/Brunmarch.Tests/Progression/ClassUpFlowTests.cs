@@ -62,7 +62,8 @@ public sealed class ClassUpFlowTests
         Assert.True(juge.effFlg);
         Assert.True(juge.flashEff.enabled);
         juge.NoButton();
-        Assert.True(GlobalParam.WindowOpenFlg3);
+        // The flash covers the screen meanwhile: nothing beneath takes a press.
+        Assert.IsType<ClassUpFlashView>(f.H.Loop.CurrentScene!.FindComponent<MenuControoler>()!.stack.Top);
         f.H.RunSeconds(JugeButtonController.ClassUpEffectSeconds + 0.1);
 
         Assert.False(juge.effFlg);
@@ -107,20 +108,22 @@ public sealed class ClassUpFlowTests
     }
 
     [Fact]
-    public void ThePrestigeQuestionGoesThroughTheDialog()
+    public void ThePrestigeQuestionGoesThroughItsOwnDialog()
     {
         var store = BattleSaves.At(60, heroes: 1);
         var f = new HeroFixture(store, open: false);
         GlobalParam.areaID = 60;
         var prestige = f.H.Loop.CurrentScene!.FindComponent<PreStageWindow>()!;
+        var juge = prestige.jugeButtonController!;
+        Assert.NotSame(f.W.juge, juge);
         prestige.ShowWindow();
         prestige.ShowJugeWindow();
         Assert.True(GlobalParam.WindowOpenFlg2);
-        Assert.Equal(PreStageWindow.QuestionText(), f.W.juge.message);
-        f.W.juge.NoButton();
+        Assert.Equal(PreStageWindow.QuestionText(), juge.message);
+        juge.NoButton();
         Assert.False(GlobalParam.WindowOpenFlg2);
         prestige.ShowJugeWindow();
-        f.W.juge.YesButton();
+        juge.YesButton();
         Assert.True(prestige.flashEff.enabled);
         f.H.RunSeconds(PreStageWindow.FlashSeconds + 0.2);
         Assert.Equal(35, store.GetInt("ClearArea"));

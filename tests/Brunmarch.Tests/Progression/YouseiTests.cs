@@ -251,6 +251,15 @@ public sealed class YouseiTests
                     ads.RaiseRewardedVideoClosed();
             }
             h.RunSeconds(1);
+            if (how == "fail")
+            {
+                // The failure says so with the alert's message 4; its OK gives the battle back.
+                var alert = probe.Scene.FindComponent<MenuControoler>()!.arratWindow;
+                Assert.True(alert.IsOpen);
+                Assert.Equal(4, alert.type);
+                alert.Button();
+                h.RunSeconds(0.5);
+            }
             Assert.False(window.windowShown);
             Assert.False(window.AdMovieShowFlg);
             Assert.False(GlobalParam.menuOpenFlg);
