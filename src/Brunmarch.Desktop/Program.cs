@@ -67,7 +67,7 @@ public static class Program
         if (options.ImportFile != null)
             return SaveCommands.Import(savePath, options.ImportFile, new SystemWallClock(), Console.Out, Console.Error);
 
-        var log = new ConsoleLog();
+        using var log = new FileLog(folder);
         SqliteKeyValueStore store;
         try
         {
