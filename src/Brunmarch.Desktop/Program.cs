@@ -39,6 +39,8 @@ public static class Program
         }
         if (options.StoreWriterFolder != null && options.PrestigeWriter)
             return PrestigeCrashWriter.Run(options.StoreWriterFolder, options.StoreWriterStart, Console.In, Console.Out);
+        if (options.StoreWriterFolder != null && options.ToolsWriter)
+            return SaveToolsCrashWriter.Run(options.StoreWriterFolder, options.StoreWriterStart, Console.In, Console.Out);
         if (options.StoreWriterFolder != null)
             return StoreCrashWriter.Run(options.StoreWriterFolder, options.StoreWriterStart, Console.In, Console.Out, options.StoreWriterHold);
         if (options.GalleryFolder != null)

@@ -56,6 +56,9 @@ public sealed class HostOptions
     /// <summary>Test use: write to the save in this folder until killed, acknowledging each write.</summary>
     public string? StoreWriterFolder { get; init; }
 
+    /// <summary>Test use: the writer makes new games, backups and imports instead of plain writes.</summary>
+    public bool ToolsWriter { get; init; }
+
     /// <summary>Test use: the store writer only opens the save and holds it.</summary>
     public bool StoreWriterHold { get; init; }
 

@@ -30,6 +30,7 @@ public static class HostOptionsParser
         var seen = new HashSet<string>(StringComparer.Ordinal);
         var prestigeWriter = false;
         var restoreBackup = false;
+        var toolsWriter = false;
         int? restoreChoice = null;
         string? exportFile = null, importFile = null;
         bool headless = false, benchStore = false, autoCast = false, benchFrame = false, noMallopt = false, failVideos = false, hold = false;
@@ -175,6 +176,11 @@ public static class HostOptionsParser
                 case "--import":
                     importFile = Value(args, ref i, arg, inlineValue);
                     break;
+                case "--tools-writer":
+                    writer = Value(args, ref i, arg, inlineValue);
+                    writerStart = ParseSeed(arg, Value(args, ref i, arg, null));
+                    toolsWriter = true;
+                    break;
                 case "--hold":
                     NoValue(arg, inlineValue);
                     hold = true;
@@ -226,6 +232,7 @@ public static class HostOptionsParser
             StoreWriterFolder = writer,
             StoreWriterStart = writerStart,
             StoreWriterHold = hold,
+            ToolsWriter = toolsWriter,
             RestoreBackup = restoreBackup,
             RestoreChoice = restoreChoice,
             ExportFile = exportFile,
