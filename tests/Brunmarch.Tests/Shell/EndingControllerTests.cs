@@ -37,12 +37,12 @@ public sealed class EndingControllerTests
         // The credits end on their own with the cleared card.
         Assert.True(p.RunUntil(() => ending.phase == EndingController.Phase.Card, 90));
         Assert.True(ending.card!.activeSelf);
-        p.Press(ending.shareButton!);
+        p.Press(Texts.EndingShare.In(langage));
         Assert.Equal(1, share.presses);
         Assert.Equal(EndingController.Phase.Card, ending.phase);
 
         var saves = h.Store.SaveCount;
-        p.Press(ending.continueButton!);
+        p.Press(Texts.EndingContinue.In(langage));
         Assert.Equal(-1, GlobalParam.storyMissonID);
         Assert.Equal(saves + 1, h.Store.SaveCount);
         Assert.True(p.RunUntil(() => h.Loop.CurrentScene!.Name == GameBoot.BattleScene, 1.5));
