@@ -39,6 +39,8 @@ public static class Program
         }
         if (options.StoreWriterFolder != null && options.PrestigeWriter)
             return PrestigeCrashWriter.Run(options.StoreWriterFolder, options.StoreWriterStart, Console.In, Console.Out);
+        if (options.StoreWriterFolder != null && options.ToolsWriter)
+            return SaveToolsCrashWriter.Run(options.StoreWriterFolder, options.StoreWriterStart, Console.In, Console.Out);
         if (options.StoreWriterFolder != null)
             return StoreCrashWriter.Run(options.StoreWriterFolder, options.StoreWriterStart, Console.In, Console.Out, options.StoreWriterHold);
         if (options.GalleryFolder != null)
@@ -67,7 +69,7 @@ public static class Program
         if (options.ImportFile != null)
             return SaveCommands.Import(savePath, options.ImportFile, new SystemWallClock(), Console.Out, Console.Error);
 
-        var log = new ConsoleLog();
+        using var log = new FileLog(folder);
         SqliteKeyValueStore store;
         try
         {
@@ -121,6 +123,12 @@ public static class Program
             }
             if (options.SkipSeconds > 0)
                 HeadlessHost.Run(loop, options.SkipSeconds, TextWriter.Null, () => _stopRequested);
+            if (options.SoundRecording != null)
+            {
+                var recorded = Sound.BattleRecording.Run(loop, options.Seconds ?? 30, options.SoundRecording, Console.Out);
+                store.Save();
+                return recorded;
+            }
             if (options.Headless)
             {
                 using (new AreaLines(Console.Out))

@@ -47,11 +47,17 @@ public sealed class HostOptions
     /// <summary>With <see cref="BenchSound"/>: also write every sound and music loop as a WAV file here.</summary>
     public string? SoundFolder { get; init; }
 
+    /// <summary>Play without a window and write the sound of it to this WAV file (for --seconds, default 30).</summary>
+    public string? SoundRecording { get; init; }
+
     /// <summary>Write the art gallery pictures into this folder instead of playing.</summary>
     public string? GalleryFolder { get; init; }
 
     /// <summary>Test use: write to the save in this folder until killed, acknowledging each write.</summary>
     public string? StoreWriterFolder { get; init; }
+
+    /// <summary>Test use: the writer makes new games, backups and imports instead of plain writes.</summary>
+    public bool ToolsWriter { get; init; }
 
     /// <summary>Test use: the store writer only opens the save and holds it.</summary>
     public bool StoreWriterHold { get; init; }

@@ -30,6 +30,7 @@ public static class HostOptionsParser
         var seen = new HashSet<string>(StringComparer.Ordinal);
         var prestigeWriter = false;
         var restoreBackup = false;
+        var toolsWriter = false;
         int? restoreChoice = null;
         string? exportFile = null, importFile = null;
         bool headless = false, benchStore = false, autoCast = false, benchFrame = false, noMallopt = false, failVideos = false, hold = false;
@@ -44,7 +45,7 @@ public static class HostOptionsParser
         int? frames = null;
         long? seed = null;
         long writerStart = 0;
-        string? screenshot = null, language = null, saveFolder = null, gallery = null, writer = null, sounds = null;
+        string? screenshot = null, language = null, saveFolder = null, gallery = null, writer = null, sounds = null, recording = null;
         var benchSound = false;
 
         for (var i = 0; i < args.Count; i++)
@@ -97,6 +98,9 @@ public static class HostOptionsParser
                 case "--bench-sound":
                     NoValue(arg, inlineValue);
                     benchSound = true;
+                    break;
+                case "--record-sound":
+                    recording = Value(args, ref i, arg, inlineValue);
                     break;
                 case "--write-sounds":
                     sounds = Value(args, ref i, arg, inlineValue);
@@ -168,6 +172,11 @@ public static class HostOptionsParser
                 case "--import":
                     importFile = Value(args, ref i, arg, inlineValue);
                     break;
+                case "--tools-writer":
+                    writer = Value(args, ref i, arg, inlineValue);
+                    writerStart = ParseSeed(arg, Value(args, ref i, arg, null));
+                    toolsWriter = true;
+                    break;
                 case "--hold":
                     NoValue(arg, inlineValue);
                     hold = true;
@@ -185,7 +194,7 @@ public static class HostOptionsParser
 
         if ((restoreBackup ? 1 : 0) + (exportFile != null ? 1 : 0) + (importFile != null ? 1 : 0) > 1)
             throw new OptionException("--restore-backup, --export and --import each run alone");
-        if (seconds != null && !headless)
+        if (seconds != null && !headless && recording == null)
             throw new OptionException("--seconds only applies with --headless");
         if (screenshot != null && headless)
             throw new OptionException("--screenshot needs the window; it cannot be used with --headless");
@@ -202,7 +211,8 @@ public static class HostOptionsParser
 
         return new HostOptions
         {
-            Headless = headless,
+            // A recording plays as a headless run does, windows answered by the stand-in player.
+            Headless = headless || recording != null,
             AutoCast = autoCast,
             Seconds = seconds,
             ScreenshotFile = screenshot,
@@ -214,9 +224,11 @@ public static class HostOptionsParser
             GalleryFolder = gallery,
             BenchSound = benchSound || sounds != null,
             SoundFolder = sounds,
+            SoundRecording = recording,
             StoreWriterFolder = writer,
             StoreWriterStart = writerStart,
             StoreWriterHold = hold,
+            ToolsWriter = toolsWriter,
             RestoreBackup = restoreBackup,
             RestoreChoice = restoreChoice,
             ExportFile = exportFile,

@@ -90,6 +90,7 @@ public static class FrameBench
                 Rlgl.DrawRenderBatchActive();
                 var image = Raylib.LoadImageFromScreen();
                 Raylib.EndDrawing();
+                Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
                 Raylib.ExportImage(image, screenshot);
                 Raylib.UnloadImage(image);
             }
