@@ -94,8 +94,11 @@ public static class WindowHost
             var trigger = new ScreenshotTrigger(settings.ScreenshotOn);
             var script = new UiScript(settings.UiClicks);
             var battleFrames = 0;
+            var pacer = new FramePacer();
+            long loopFrame = 0;
             while (!Raylib.WindowShouldClose() && !stop())
             {
+                var frameStart = Raylib.GetTime();
                 WindowPlacement.PollToggle(store, Services.Display);
                 renderer.Renderer.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 sprites.BeginFrame();
@@ -123,8 +126,21 @@ public static class WindowHost
                         store.Save();
                 }
 
-                Raylib.BeginDrawing();
                 var battle = !waiting && BattleRenderer.IsDrawn(loop.CurrentScene);
+                // Pictures nobody looks at are not drawn; screenshots see every frame.
+                var draw = settings.ScreenshotFile != null || !battle ||
+                           FramePacer.ShouldDraw(loopFrame++, Raylib.IsWindowFocused(), minimised, store.GetInt("LowCostFlg") == 1);
+                if (!draw)
+                {
+                    Raylib.PollInputEvents();
+                    var wait = pacer.WaitAfter(frameStart, Raylib.GetTime(), drawn: false);
+                    if (wait > 0)
+                        Raylib.WaitTime(wait);
+                    continue;
+                }
+                pacer.WaitAfter(frameStart, Raylib.GetTime(), drawn: true);
+
+                Raylib.BeginDrawing();
                 if (battle)
                 {
                     renderer.Renderer.Draw(loop.CurrentScene);

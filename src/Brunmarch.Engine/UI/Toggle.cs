@@ -47,9 +47,9 @@ public sealed class Toggle : Widget
             radio.TurnedOn(this);
         else if (on && group != 0)
         {
-            var all = Scene.AllComponents;
+            var all = Scene.ComponentsOf<Toggle>();
             for (var i = 0; i < all.Count; i++)
-                if (all[i] is Toggle t && t != this && t.group == group && !t.IsDestroyed)
+                if (all[i] is { } t && t != this && t.group == group && !t.IsDestroyed)
                     t.Set(false);
         }
         onChange?.Invoke(on);

@@ -70,10 +70,11 @@ public sealed class UiSystem : IFrameSystem
         var modal = TopModal(scene);
         Widget? best = null;
         UiPanel? bestPanel = null;
-        var all = scene.AllComponents;
+        var all = scene.ComponentsOf<Widget>();
         for (var i = 0; i < all.Count; i++)
         {
-            if (all[i] is not Widget w || !w.IsHitTarget || !w.isActiveAndEnabled)
+            var w = all[i];
+            if (!w.IsHitTarget || !w.isActiveAndEnabled)
                 continue;
             var panel = w.FindPanel();
             if (panel == null || !panel.isActiveAndEnabled || !panel.interactable)
@@ -97,9 +98,9 @@ public sealed class UiSystem : IFrameSystem
     public static UiPanel? TopModal(Scene scene)
     {
         UiPanel? top = null;
-        var all = scene.AllComponents;
+        var all = scene.ComponentsOf<UiPanel>();
         for (var i = 0; i < all.Count; i++)
-            if (all[i] is UiPanel p && p.modal && p.interactable && p.isActiveAndEnabled && (top == null || p.IsAbove(top)))
+            if (all[i] is { } p && p.modal && p.interactable && p.isActiveAndEnabled && (top == null || p.IsAbove(top)))
                 top = p;
         return top;
     }
@@ -137,10 +138,11 @@ public sealed class UiSystem : IFrameSystem
     public static void CollectDrawList(Scene scene, List<Widget> into)
     {
         into.Clear();
-        var all = scene.AllComponents;
+        var all = scene.ComponentsOf<Widget>();
         for (var i = 0; i < all.Count; i++)
         {
-            if (all[i] is not Widget w || !w.isActiveAndEnabled)
+            var w = all[i];
+            if (!w.isActiveAndEnabled)
                 continue;
             var panel = w.FindPanel();
             if (panel == null || !panel.isActiveAndEnabled)

@@ -112,7 +112,7 @@ public sealed partial class BattleControoler : Component
             SaveData.SetInt("EndEventID", e + 1);
             if (GlobalParam.langage == 0 || GlobalParam.storyMissonID == 0)
             {
-                Scene.Loop.LoadScene(GameBoot.EventScene);
+                Scene.Loop.LoadScene(SceneNames.Event);
                 enabled = false;
                 return;
             }

@@ -227,7 +227,7 @@ public sealed class ResultController : Component
     {
         SaveData.SetBig("HaveGold", GlobalParam.haveGold);
         var story = GlobalParam.storyMissonID > 0 && GlobalParam.langage == 0;
-        Scene.Loop.LoadScene(story ? GameBoot.EventScene : GameBoot.BattleScene);
+        Scene.Loop.LoadScene(story ? SceneNames.Event : SceneNames.Battle);
     }
 
     /// <summary>The re-battle button after a time-over: the boss battle again, with its limit.</summary>

@@ -11,9 +11,9 @@ namespace Brunmarch.Shell;
 /// </summary>
 public static class GameBoot
 {
-    public const string BattleScene = "Battle";
-    public const string EventScene = "Event";
-    public const string EndingEventScene = "EndingEvent";
+    public const string BattleScene = SceneNames.Battle;
+    public const string EventScene = SceneNames.Event;
+    public const string EndingEventScene = SceneNames.EndingEvent;
 
     public static void RegisterScenes(EngineLoop loop)
     {

@@ -1,21 +1,89 @@
+using System.Globalization;
+
 namespace Brunmarch.State;
 
 /// <summary>
-/// The keys of the store, spelled as the save has always spelled them. New code names a key from
-/// here; a key with a slot or index in it is made by the function beside its family.
+/// Every key of the store, spelled as the save has always spelled it. New code names a key from
+/// here instead of writing the text; a key with a slot or index in it is made by the function of
+/// its family. docs/save.md tells what each holds.
 /// </summary>
 public static class SaveKeys
 {
+    // The saved game and the wallet.
+    public const string OpningEvenEndFlg = "OpningEvenEndFlg";
+    public const string HaveGold = "HaveGold";
+    public const string HaveSkillPoint = "HaveSkillPoint";
+    public const string ClearArea = "ClearArea";
+    public const string PrestagePoint = "PrestagePoint";
+    public const string PreStageNum = "PreStageNum";
+    public const string PrestageTime = "PrestageTime";
+    public const string ParkPoint = "ParkPoint";
+    public const string SpecialTorejyar = "SpecialTorejyar";
+    public const string WinCount = "WinCount";
+    public const string EndEventID = "EndEventID";
+    public const string LoseBattleFlg = "LoseBattleFlg";
+
+    // Roster, items, skills, formation.
+    public const string MissionMember = "MissionMember";
+    public const string GetItemCount = "GetItemCount";
+    public const string FromationID = "FromationID";
+
+    // Time away, boost, spells, advertising.
+    public const string SleepBunasTime = "SleepBunasTime";
+    public const string SleepBunasGold = "SleepBunasGold";
+    public const string GetLoginBunasTime = "GetLoginBunasTime";
+    public const string AreaSkipTime = "AreaSkipTime";
+    public const string DamageBurstTime = "DamageBurstTime";
+    public const string BurstTime = "BurstTime";
+    public const string BurstRetyageTime = "BurstRetyageTime";
+    public const string ADCount = "ADCount";
+
+    // The current area's enemies and background.
+    public const string FormertionID = "formertionID";
+    public const string BackObjID = "BackObjID";
+    public const string TmpBackObjID = "TmpBackObjID";
+
+    // Missions, tutorial, social.
+    public const string SocialWindowFlg = "SocialWindowFlg";
+    public const string Sinin = "Sinin";
+    public const string RajioButton = "rajioButton";
+
+    /// <summary>Highest area reached (mission 8's progress).</summary>
+    public const string GiftMissonProgress8 = "GiftMissonProgress8";
+
+    /// <summary>Prestiges performed (mission 9's progress).</summary>
+    public const string GiftMissonProgress9 = "GiftMissonProgress9";
+
     // The player's switches (1 = low power; 1 = plain damage numbers hidden; 1 = hit effects
-    // replaced by a shake; 1 = area skip off).
+    // replaced by a shake; 1 = area skip off); "Sound" holds "On" or "Off".
     public const string Sound = "Sound";
     public const string LowCostFlg = "LowCostFlg";
     public const string DamageEffFlg = "DamageEffFlg";
     public const string ShowEffFlg = "ShowEffFlg";
     public const string AreaSkipFlg = "AreaSkipFlg";
 
-    /// <summary>Prestiges performed (the tenth mission's progress).</summary>
-    public const string GiftMissonProgress9 = "GiftMissonProgress9";
+    // Only read, never written.
+    public const string AppSleepMode = "AppSleepMode";
+    public const string AutoSellFlg = "AutoSellFlg";
+    public const string TotalDaiya = "TotalDaiya";
+    public const string TrainingTyutorealFlgCassle = "TrainingTyutorealFlg_Cassle";
+
+    // Only written (the new game's and a few windows' leftovers).
+    public const string GameDataInstance = "GameDataInstance";
+    public const string MaxAttackMenber = "MaxAttackMenber";
+    public const string OpenDansion = "OpenDansion";
+    public const string ClearDansion0 = "ClearDansion0";
+    public const string MapPosX = "MapPosX";
+    public const string MapPosY = "MapPosY";
+    public const string HaveTorejyar = "HaveTorejyar";
+    public const string HaveDeveropPoint = "HaveDeveropPoint";
+
+    // Migration markers.
+    public const string CheckTyutorealFlg = "checkTyutorealFlg";
+    public const string PrestagePointAddFlg = "prestagePointAddFlg";
+    public const string EndWinCount = "EndWinCount";
+    public const string NewKeisannsikiFlg = "NewKeisannsikiFlg";
+    public const string NewKeisannsikiFlg2 = "NewKeisannsikiFlg2";
 
     // The desktop's own settings: volumes 0..100, the chosen language (0 Japanese, 1 English;
     // absent: the system's), fullscreen (1) and the window's place ("x,y,width,height").
@@ -26,4 +94,45 @@ public static class SaveKeys
     public const string DesktopWindow = "DesktopWindow";
 
     public const int DefaultVolume = 80;
+
+    // Families: a prefix and a slot, unit, index or wave.
+    public static string PrestagePower(int n) => "PrestagePower" + Num(n);
+
+    public static string UnitLevel(int unit) => "unitLevel" + Num(unit);
+
+    public static string UnitItem(int unit, int position) => "UnitItem" + Num(unit) + "_" + Num(position);
+
+    public static string ItemData(int slot) => "ItemData" + Num(slot);
+
+    public static string ProtectionItem(int slot) => "ProtectionItem" + Num(slot);
+
+    public static string ItemMaterialData(int slot) => "ItemMaterialData" + Num(slot);
+
+    public static string HaveItem(int baseItem) => "HaveItem" + Num(baseItem);
+
+    public static string SkillLevel(int skill) => "SkillLevel" + Num(skill);
+
+    public static string UnitSkillMaxNum(int unit) => "unitSkillMaxNum" + Num(unit);
+
+    public static string UnitSkillID(int unit, int position) => "unitSkillID" + Num(unit) + "_" + Num(position);
+
+    public static string UnitAbirtyLevel(int n) => "UnitAbirtyLevel" + Num(n);
+
+    public static string MagicRetyageTime(int spell) => "MagicRetyageTime" + Num(spell);
+
+    public static string EnemyDataGetFlg(int wave) => "EnemyDataGetFlg" + Num(wave);
+
+    public static string BossEnemyID(int wave) => "BossEnemyID" + Num(wave);
+
+    public static string AreaEnemyID(int group, int wave) => "AreaEnemyID" + Num(group) + "_" + Num(wave);
+
+    public static string FarstEnemyID(int slot, int wave) => "FarstEnemyID" + Num(slot) + "_" + Num(wave);
+
+    public static string GiftMissonProgress(int mission) => "GiftMissonProgress" + Num(mission);
+
+    public static string GiftMissonClear(int mission) => "GiftMissonClear" + Num(mission);
+
+    public static string TrainingTyutorealFlg(int page) => "TrainingTyutorealFlg" + Num(page);
+
+    private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

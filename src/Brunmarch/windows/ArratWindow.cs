@@ -48,12 +48,12 @@ public sealed class ArratWindow : GameWindow
         switch (num)
         {
             case 2:
-                BattleSound.Play(3);
+                BattleSound.Play(SoundNumbers.Alert);
                 text.text = Texts.AlertMedals.Text;
                 buttonText.text = "OK";
                 break;
             case 3:
-                BattleSound.Play(3);
+                BattleSound.Play(SoundNumbers.Alert);
                 text.text = Texts.AlertPrestige.Text;
                 buttonText.text = "OK";
                 break;

@@ -71,7 +71,7 @@ public sealed class MenuControoler : Component
             return;
         stack.Open(menuWindow);
         uiButton.PlayForward();
-        Sound(0);
+        Sound(SoundNumbers.Open);
         adControoler.HideAd();
         CheckMissionBages();
         unitGenerate?.battlecontrooler?.tyutorealControoler?.HideHand(3);
@@ -91,7 +91,7 @@ public sealed class MenuControoler : Component
         GlobalParam.menuOpenFlg = false;
         GlobalParam.nowStep = STEP.BATTLE;
         GlobalParam.maxUnitNum = GlobalParam.baseUnitNum;
-        Sound(2);
+        Sound(SoundNumbers.Close);
         adControoler.ShowAd();
         adControoler.InterStatiol(0);
     }
@@ -104,7 +104,7 @@ public sealed class MenuControoler : Component
         shotCutFlg = true;
         uiButton.PlayForward();
         // The window's layer sets the menu guard and asks for the pause; closing it puts both back.
-        Sound(0);
+        Sound(SoundNumbers.Open);
         adControoler.HideAd();
         OpenTraningWindow();
     }
@@ -136,7 +136,7 @@ public sealed class MenuControoler : Component
     {
         if (!OpenFirst(unitListWindow))
             return;
-        Sound(0);
+        Sound(SoundNumbers.Open);
         SetHpPanels(false);
     }
 
@@ -144,7 +144,7 @@ public sealed class MenuControoler : Component
     {
         if (!CloseFirst(unitListWindow))
             return;
-        Sound(2);
+        Sound(SoundNumbers.Close);
         SetHpPanels(true);
         if (shotCutFlg)
             MenuClosingSteps();
@@ -154,56 +154,56 @@ public sealed class MenuControoler : Component
     public void OpenPrestageWindow()
     {
         if (OpenFirst(prestageWindow))
-            Sound(0);
+            Sound(SoundNumbers.Open);
     }
 
     public void ClosePrestageWindow()
     {
         if (CloseFirst(prestageWindow))
-            Sound(2);
+            Sound(SoundNumbers.Close);
     }
 
     public void OpenQuestWindow()
     {
         if (OpenFirst(questWindow))
-            Sound(0);
+            Sound(SoundNumbers.Open);
     }
 
     public void CloseQuestWindow()
     {
         if (CloseFirst(questWindow))
-            Sound(2);
+            Sound(SoundNumbers.Close);
     }
 
     public void OpenParkWindow()
     {
         if (OpenFirst(parkWindow))
-            Sound(0);
+            Sound(SoundNumbers.Open);
     }
 
     public void CloseParkWindow()
     {
         if (CloseFirst(parkWindow))
-            Sound(2);
+            Sound(SoundNumbers.Close);
     }
 
     public void OpenOptionWindow()
     {
         if (OpenFirst(optionWindow))
-            Sound(0);
+            Sound(SoundNumbers.Open);
     }
 
     public void CloseOptionWindow()
     {
         if (CloseFirst(optionWindow))
-            Sound(2);
+            Sound(SoundNumbers.Close);
     }
 
     public void OpenPrestagePoweWindow()
     {
         if (!OpenFirst(prestagePowerWindow))
             return;
-        Sound(0);
+        Sound(SoundNumbers.Open);
         skillPoint?.SetActive(true);
         SetHpPanels(false);
     }
@@ -212,7 +212,7 @@ public sealed class MenuControoler : Component
     {
         if (!CloseFirst(prestagePowerWindow))
             return;
-        Sound(2);
+        Sound(SoundNumbers.Close);
         skillPoint?.SetActive(false);
         PrestagePowerWindow.ApplyPowers(unitGenerate);
         SetHpPanels(true);
@@ -221,27 +221,27 @@ public sealed class MenuControoler : Component
     public void OpenFormationWindow()
     {
         if (OpenFirst(formationWindow))
-            Sound(0);
+            Sound(SoundNumbers.Open);
     }
 
     public void CloseFormationWindow()
     {
         if (CloseFirst(formationWindow))
-            Sound(2);
+            Sound(SoundNumbers.Close);
     }
 
     public void OpenItemSellWindow()
     {
         if (!OpenFirst(itemWindow))
             return;
-        Sound(0);
+        Sound(SoundNumbers.Open);
     }
 
     /// <summary>The item window closes itself; this is its closing rule until it has its own.</summary>
     public void CloseItemSellWindow()
     {
         if (CloseFirst(itemWindow))
-            Sound(2);
+            Sound(SoundNumbers.Close);
     }
 
     // ----- Help list -----
@@ -253,7 +253,7 @@ public sealed class MenuControoler : Component
         tmpStep = GlobalParam.nowStep;
         if (!stack.Open(helpWindow))
             return;
-        Sound(0);
+        Sound(SoundNumbers.Open);
         GlobalParam.nextStep = STEP.MENUE;
     }
 
@@ -262,7 +262,7 @@ public sealed class MenuControoler : Component
         if (GlobalParam.WindowOpenFlg2 || !helpWindow.IsOpen)
             return;
         stack.Close(helpWindow);
-        Sound(2);
+        Sound(SoundNumbers.Close);
         GlobalParam.nextStep = tmpStep;
     }
 

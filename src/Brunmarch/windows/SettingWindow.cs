@@ -149,7 +149,7 @@ public sealed class SettingWindow : GameWindow
     {
         if (!IsOpen)
             return;
-        BattleSound.Play(0);
+        BattleSound.Play(SoundNumbers.Open);
         if (SaveData.GetInt(SaveKeys.LowCostFlg) == 1)
         {
             LowCostLavel.text = "OFF";
@@ -181,7 +181,7 @@ public sealed class SettingWindow : GameWindow
     {
         if (!IsOpen)
             return;
-        BattleSound.Play(0);
+        BattleSound.Play(SoundNumbers.Open);
         if (SaveData.GetInt(key) == 1)
         {
             label.text = "ON";
@@ -198,7 +198,7 @@ public sealed class SettingWindow : GameWindow
     {
         if (!IsOpen)
             return;
-        BattleSound.Play(0);
+        BattleSound.Play(SoundNumbers.Open);
         var next = GlobalParam.langage == 0 ? 1 : 0;
         SaveData.SetInt(SaveKeys.DesktopLanguage, next);
         TextTable.SetLanguage(next);
@@ -218,7 +218,7 @@ public sealed class SettingWindow : GameWindow
         var display = Services.Display;
         if (!IsOpen || !display.CanFullscreen)
             return;
-        BattleSound.Play(0);
+        BattleSound.Play(SoundNumbers.Open);
         var on = !display.IsFullscreen;
         display.SetFullscreen(on);
         SaveData.SetInt(SaveKeys.DesktopFullscreen, on ? 1 : 0);

@@ -60,10 +60,11 @@ public sealed class UiProbe
     public Label? FindText(string text)
     {
         Label? best = null;
-        var all = Scene.AllComponents;
+        var all = Scene.ComponentsOf<Label>();
         for (var i = 0; i < all.Count; i++)
         {
-            if (all[i] is not Label l || !l.isActiveAndEnabled || l.PlainText != text)
+            var l = all[i];
+            if (!l.isActiveAndEnabled || l.PlainText != text)
                 continue;
             var p = l.FindPanel();
             if (p == null || !p.isActiveAndEnabled || !p.interactable)
@@ -78,9 +79,9 @@ public sealed class UiProbe
     public string ShownTexts()
     {
         var sb = new StringBuilder();
-        var all = Scene.AllComponents;
+        var all = Scene.ComponentsOf<Label>();
         for (var i = 0; i < all.Count; i++)
-            if (all[i] is Label l && l.isActiveAndEnabled && l.text.Length > 0)
+            if (all[i] is { } l && l.isActiveAndEnabled && l.text.Length > 0)
                 sb.Append('[').Append(l.PlainText).Append("] ");
         return sb.ToString();
     }
