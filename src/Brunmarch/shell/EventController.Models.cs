@@ -34,6 +34,7 @@ public sealed partial class EventController
         }
         instanceCahaID[side] = model;
         var fig = Place(side, StoryLooks.Model(model), model, side == 0 ? !StoryLooks.FacesRight(model) : StoryLooks.FacesRight(model));
+        fig.FadeIn();
         var big = model == DemonLordModel;
         fig.node.scale = new Vector3(big ? DemonLordScale : FigureScale);
         if (big)

@@ -19,10 +19,22 @@ public sealed class StoryFigure : Component
 
     public int model;
 
+    /// <summary>Seconds a figure takes to come up when it is brought on.</summary>
+    public const float FadeInSeconds = 0.35f;
+
+    /// <summary>How far the figure has come up (1 once it stands there whole).</summary>
+    public float shown = 1f;
+
+    /// <summary>The figure comes up from nothing rather than popping onto the stage.</summary>
+    public void FadeIn() => shown = 0f;
+
     public override void LateUpdate()
     {
         if (sprite == null || animator == null)
             return;
         sprite.tint = animator.currentState == StoryClipLengths.IdleRelax ? Listening : UiColor.White;
+        if (shown < 1f)
+            shown = Math.Min(1f, shown + Clock.deltaTime / FadeInSeconds);
+        sprite.alpha = shown;
     }
 }

@@ -21,7 +21,7 @@ public static class StoryLayout
     // Speech windows along the bottom.
     public static readonly UiRect Speech = new(110f, 518f, 1060f, 182f);
     public static readonly UiRect Narration = new(110f, 538f, 1060f, 150f);
-    public static readonly UiRect Caption = new(140f, 250f, 1000f, 200f);
+    public static readonly UiRect Caption = new(140f, 340f, 1000f, 170f);
     public const float TextInsetX = 44f;
     public const float TextInsetY = 30f;
     public const int SpeechFont = 28;
@@ -39,7 +39,7 @@ public static class StoryLayout
     public static readonly Vector2 HolyLight = new(640f, 250f);
 
     // The light that trembles in the dark of the opening.
-    public static readonly Vector2 PrologueLight = new(640f, 250f);
+    public static readonly Vector2 PrologueLight = new(640f, 185f);
     public const float PrologueLightSize = 300f;
     public static readonly UiColor PrologueLightColor = new(1f, 0.82f, 0.45f, 0.38f);
     public const float PrologueCoreSize = 70f;
