@@ -182,9 +182,8 @@ public sealed class ItemWindowControoler : Component
                 if (GlobalParam.WindowOpenFlg4 || unitDetealWindow == null || !GetState.CanQuiteItem(unitID, plate.itemDataIndex, itemPos))
                     return;
                 WindowSounds.Play(WindowSounds.Open);
-                // The dialog opens over the list; its guard is set once it is up.
+                // The dialog opens over the list.
                 unitDetealWindow.OpenChangeItemWindow(plate.itemDataIndex, itemPos);
-                GlobalParam.WindowOpenFlg4 = true;
                 break;
             case SellMode:
                 ItemSell(plate.itemDataIndex);
@@ -308,9 +307,6 @@ public sealed class ItemWindowControoler : Component
         if (!shown || GlobalParam.WindowOpenFlg4 || sellAllAsk)
             return;
         shown.Value = false;
-        GlobalParam.WindowOpenFlg3 = false;
         WindowSounds.Play(WindowSounds.Close);
-        if (type == SellMode)
-            GlobalParam.WindowOpenFlg = false;
     }
 }

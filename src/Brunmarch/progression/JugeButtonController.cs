@@ -65,8 +65,7 @@ public sealed partial class JugeButtonController : Component
         switch (nowEvent)
         {
             case LevelUpEvent:
-                // The question held the detail window's dialog guard; the batch runs with the window open.
-                GlobalParam.WindowOpenFlg3 = false;
+                // The batch runs with the detail window open.
                 unitPlate?.LevelUpFromDetail();
                 break;
             case PrestageEvent:
@@ -83,7 +82,7 @@ public sealed partial class JugeButtonController : Component
         if (!shown || effFlg)
             return;
         WindowSounds.Play(WindowSounds.Close);
-        // The dialog goes first: its window puts back the guards it found, then the answer clears its own.
+        // The dialog goes first: its window puts back the guards it found, then the answer runs.
         shown.Value = false;
         switch (nowEvent)
         {
@@ -92,10 +91,6 @@ public sealed partial class JugeButtonController : Component
                 break;
             case PrestageEvent:
                 PrestageNo();
-                break;
-            case LevelUpEvent:
-                // Exactly what the question's opening set.
-                GlobalParam.WindowOpenFlg3 = false;
                 break;
         }
     }

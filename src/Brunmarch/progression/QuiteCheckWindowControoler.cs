@@ -70,15 +70,12 @@ public sealed class QuiteCheckWindowControoler : Component
             return;
         shown.Value = false;
         unitDetealWindow.SetQuiteItem(afterItemIndex, itemPos);
-        GlobalParam.WindowOpenFlg3 = false;
-        GlobalParam.WindowOpenFlg4 = false;
     }
 
     public void NoButton()
     {
         if (!shown)
             return;
-        GlobalParam.WindowOpenFlg4 = false;
         shown.Value = false;
         unitDetealWindow.CloseQuiteWindow();
         WindowSounds.Play(WindowSounds.Close);

@@ -130,7 +130,6 @@ public sealed partial class UnitDetealWindow : Component
             return;
         itemWindowControoler.unitDetealWindow = this;
         itemWindowControoler.CallItemWindow(k, true, k, unitID, unitIndex, ItemWindowControoler.EquipMode);
-        GlobalParam.WindowOpenFlg3 = true;
     }
 
     /// <summary>A row's "Equip": the before/after dialog for the candidate of storage slot <paramref name="itemID"/>.</summary>
@@ -170,7 +169,6 @@ public sealed partial class UnitDetealWindow : Component
         unitWindowControoler.RefreshPlates();
         InstanceDetealPlate(unitID, unitIndex);
         WindowSounds.Play(WindowSounds.Unequip);
-        GlobalParam.WindowOpenFlg3 = false;
     }
 
     /// <summary>The comparison dialog's "No": back to the item list.</summary>
@@ -193,6 +191,5 @@ public sealed partial class UnitDetealWindow : Component
         jugeButtonController.unitDetealWindow = this;
         jugeButtonController.InstanceJugeButton(JugeButtonController.LevelUpEvent, unitID, unitIndex, cost,
             HeroTexts.Format(Texts.HeroLevelUpAsk, nameText, HeroTexts.Number(bought), GlobalParam.NumChangeString(cost)));
-        GlobalParam.WindowOpenFlg3 = true;
     }
 }

@@ -261,7 +261,6 @@ public sealed class UnitWindowController : Component
         unitDetealWindow.unitWindowControoler = this;
         unitDetealWindow.InstanceDetealPlate(unitID, unitIndex);
         unitDetealWindow.shown.Value = true;
-        GlobalParam.WindowOpenFlg2 = true;
         WindowSounds.Play(WindowSounds.Open);
         HideUnitWindowCamera();
     }
@@ -273,7 +272,6 @@ public sealed class UnitWindowController : Component
         ShowUnitWindowCamera();
         WindowSounds.Play(WindowSounds.Close);
         unitDetealWindow.shown.Value = false;
-        GlobalParam.WindowOpenFlg2 = false;
         RefreshPlates();
     }
 

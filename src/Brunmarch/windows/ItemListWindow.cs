@@ -117,6 +117,8 @@ public sealed class ItemListWindow : GameWindow, IListBinder
     {
         if (asking)
             _sellAllAsk.Ask(_c.sellAllMessage, _c.AllSellYes, _c.AllSellNo);
+        else if (_sellAllAsk.IsOpen)
+            _sellAllAsk.Stack.Close(_sellAllAsk);
     }
 
     protected override void OnRetext()

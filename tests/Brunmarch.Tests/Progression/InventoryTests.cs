@@ -13,7 +13,6 @@ public sealed class InventoryTests
         foreach (var r in records)
             GetState.SetGetItemData(r, -1);
         GetState.GetItemData(-1, true, -1);
-        GlobalParam.WindowOpenFlg = true;
         f.W.inventory.CallItemWindow(0, true, 0, -1, -1, ItemWindowControoler.SellMode);
         return f;
     }
