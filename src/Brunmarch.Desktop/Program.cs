@@ -121,6 +121,12 @@ public static class Program
             }
             if (options.SkipSeconds > 0)
                 HeadlessHost.Run(loop, options.SkipSeconds, TextWriter.Null, () => _stopRequested);
+            if (options.SoundRecording != null)
+            {
+                var recorded = Sound.BattleRecording.Run(loop, options.Seconds ?? 30, options.SoundRecording, Console.Out);
+                store.Save();
+                return recorded;
+            }
             if (options.Headless)
             {
                 using (new AreaLines(Console.Out))

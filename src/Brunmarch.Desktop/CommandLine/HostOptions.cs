@@ -47,6 +47,9 @@ public sealed class HostOptions
     /// <summary>With <see cref="BenchSound"/>: also write every sound and music loop as a WAV file here.</summary>
     public string? SoundFolder { get; init; }
 
+    /// <summary>Play without a window and write the sound of it to this WAV file (for --seconds, default 30).</summary>
+    public string? SoundRecording { get; init; }
+
     /// <summary>Write the art gallery pictures into this folder instead of playing.</summary>
     public string? GalleryFolder { get; init; }
 

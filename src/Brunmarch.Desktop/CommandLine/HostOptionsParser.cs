@@ -44,7 +44,7 @@ public static class HostOptionsParser
         int? frames = null;
         long? seed = null;
         long writerStart = 0;
-        string? screenshot = null, language = null, saveFolder = null, gallery = null, writer = null, sounds = null;
+        string? screenshot = null, language = null, saveFolder = null, gallery = null, writer = null, sounds = null, recording = null;
         var benchSound = false;
 
         for (var i = 0; i < args.Count; i++)
@@ -97,6 +97,9 @@ public static class HostOptionsParser
                 case "--bench-sound":
                     NoValue(arg, inlineValue);
                     benchSound = true;
+                    break;
+                case "--record-sound":
+                    recording = Value(args, ref i, arg, inlineValue);
                     break;
                 case "--write-sounds":
                     sounds = Value(args, ref i, arg, inlineValue);
@@ -185,7 +188,7 @@ public static class HostOptionsParser
 
         if ((restoreBackup ? 1 : 0) + (exportFile != null ? 1 : 0) + (importFile != null ? 1 : 0) > 1)
             throw new OptionException("--restore-backup, --export and --import each run alone");
-        if (seconds != null && !headless)
+        if (seconds != null && !headless && recording == null)
             throw new OptionException("--seconds only applies with --headless");
         if (screenshot != null && headless)
             throw new OptionException("--screenshot needs the window; it cannot be used with --headless");
@@ -202,7 +205,8 @@ public static class HostOptionsParser
 
         return new HostOptions
         {
-            Headless = headless,
+            // A recording plays as a headless run does, windows answered by the stand-in player.
+            Headless = headless || recording != null,
             AutoCast = autoCast,
             Seconds = seconds,
             ScreenshotFile = screenshot,
@@ -214,6 +218,7 @@ public static class HostOptionsParser
             GalleryFolder = gallery,
             BenchSound = benchSound || sounds != null,
             SoundFolder = sounds,
+            SoundRecording = recording,
             StoreWriterFolder = writer,
             StoreWriterStart = writerStart,
             StoreWriterHold = hold,

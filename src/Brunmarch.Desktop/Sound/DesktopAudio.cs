@@ -45,6 +45,16 @@ public sealed unsafe class DesktopAudio : IAudio, IDisposable
         return audio;
     }
 
+    /// <summary>The device with every clip rendered and no output: its caller pulls the mix with <see cref="MixInto"/>.</summary>
+    public static DesktopAudio Offline()
+    {
+        var library = new SynthLibrary(background: false);
+        library.RenderAll();
+        return new DesktopAudio(library);
+    }
+
+    public void MixInto(Span<float> output) => _mixer.Mix(output);
+
     /// <summary>Short sounds and effect sounds the mixer has started.</summary>
     public int SoundsStarted => _mixer.Started;
 
@@ -63,11 +73,17 @@ public sealed unsafe class DesktopAudio : IAudio, IDisposable
             Console.WriteLine("sound: no audio device, playing silently");
             return new SilentAudio();
         }
+        Raylib.SetAudioStreamBufferSizeDefault(StreamFrames);
+        var stream = Raylib.LoadAudioStream(ToneRenderer.SampleRate, 32, 1);
+        if (!Raylib.IsAudioStreamValid(stream))
+        {
+            Raylib.CloseAudioDevice();
+            Console.WriteLine("sound: the audio device gave no stream, playing silently");
+            return new SilentAudio();
+        }
         var library = new SynthLibrary();
         library.Preload();
-        var audio = new DesktopAudio(library);
-        Raylib.SetAudioStreamBufferSizeDefault(StreamFrames);
-        audio._stream = Raylib.LoadAudioStream(ToneRenderer.SampleRate, 32, 1);
+        var audio = new DesktopAudio(library) { _stream = stream };
         _playing = audio;
         Raylib.SetAudioStreamCallback(audio._stream, &Fill);
         Raylib.PlayAudioStream(audio._stream);
@@ -163,16 +179,14 @@ public sealed unsafe class DesktopAudio : IAudio, IDisposable
         {
             _standStop = true;
             _stand.Join();
-            _library.Dispose();
-            return;
         }
         if (_playing == this)
         {
             Raylib.StopAudioStream(_stream);
             Raylib.UnloadAudioStream(_stream);
             _playing = null;
+            Raylib.CloseAudioDevice();
         }
-        Raylib.CloseAudioDevice();
         _library.Dispose();
     }
 

@@ -67,6 +67,23 @@ public sealed class HostOptionsParserTests
         Assert.False(plain.NoMallopt);
     }
 
+    [Fact]
+    public void TheSoundOptionsAreRead()
+    {
+        var bench = HostOptionsParser.Parse(new[] { "--bench-sound" });
+        Assert.True(bench.BenchSound);
+        Assert.Null(bench.SoundFolder);
+        var wav = HostOptionsParser.Parse(new[] { "--write-sounds", "out" });
+        Assert.True(wav.BenchSound);
+        Assert.Equal("out", wav.SoundFolder);
+        // A recording is a windowless run, so it takes a length in game seconds.
+        var recording = HostOptionsParser.Parse(new[] { "--record-sound", "b.wav", "--seconds", "12", "--start-area", "25" });
+        Assert.Equal("b.wav", recording.SoundRecording);
+        Assert.True(recording.Headless);
+        Assert.Equal(12, recording.Seconds);
+        Assert.False(HostOptionsParser.Parse(Array.Empty<string>()).BenchSound);
+    }
+
     [Theory]
     [InlineData("--help")]
     [InlineData("-h")]
