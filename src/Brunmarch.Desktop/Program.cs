@@ -37,8 +37,19 @@ public static class Program
             Console.WriteLine(HostOptionsParser.Usage);
             return 0;
         }
+        if (options.Version)
+        {
+            Console.WriteLine("Brunmarch " + GameVersion);
+            return 0;
+        }
+        if (options.IconFile != null)
+            return WindowIcon.Export(options.IconFile) ? 0 : 1;
+        if (options.InstallDesktopEntry || options.UninstallDesktopEntry)
+            return DesktopEntryCommand(options.InstallDesktopEntry);
         if (options.StoreWriterFolder != null && options.PrestigeWriter)
             return PrestigeCrashWriter.Run(options.StoreWriterFolder, options.StoreWriterStart, Console.In, Console.Out);
+        if (options.StoreWriterFolder != null && options.ToolsWriter)
+            return SaveToolsCrashWriter.Run(options.StoreWriterFolder, options.StoreWriterStart, Console.In, Console.Out);
         if (options.StoreWriterFolder != null)
             return StoreCrashWriter.Run(options.StoreWriterFolder, options.StoreWriterStart, Console.In, Console.Out, options.StoreWriterHold);
         if (options.GalleryFolder != null)
@@ -67,7 +78,7 @@ public static class Program
         if (options.ImportFile != null)
             return SaveCommands.Import(savePath, options.ImportFile, new SystemWallClock(), Console.Out, Console.Error);
 
-        var log = new ConsoleLog();
+        using var log = new FileLog(folder);
         SqliteKeyValueStore store;
         try
         {
@@ -116,7 +127,7 @@ public static class Program
                 using var benchAudio = options.NoSound ? null : Sound.DesktopAudio.Detached();
                 if (benchAudio != null)
                     Services.Audio = benchAudio;
-                var status = Screen.FrameBench.Run(loop, Console.Out, options.WindowSize, options.ScreenshotFile);
+                var status = Screen.FrameBench.Run(loop, Console.Out, options.WindowSize, options.ScreenshotFile, options.BenchWindow);
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  sounds       {benchAudio?.SoundsStarted ?? 0} started by the mixer during the bench"));
                 return status;
             }
@@ -151,6 +162,31 @@ public static class Program
                 (audio as IDisposable)?.Dispose();
                 Services.Audio = new Brunmarch.Engine.Audio.SilentAudio();
             }
+        }
+    }
+
+    /// <summary>The version the build was stamped with.</summary>
+    public static string GameVersion =>
+        typeof(Program).Assembly.GetName().Version is { } v ? $"{v.Major}.{v.Minor}.{v.Build}" : "0.0.0";
+
+    private static int DesktopEntryCommand(bool install)
+    {
+        var dataHome = DesktopEntry.DataHome(Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+        try
+        {
+            if (!install)
+            {
+                Console.WriteLine(DesktopEntry.Uninstall(dataHome) ? "removed the applications-menu entry" : "there was no applications-menu entry to remove");
+                return 0;
+            }
+            var command = DesktopEntry.StartCommand(Environment.ProcessPath ?? "brunmarch", typeof(Program).Assembly.Location);
+            Console.WriteLine("added " + DesktopEntry.Install(dataHome, command, static f => WindowIcon.Export(f)));
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine("brunmarch: " + e.Message);
+            return 1;
         }
     }
 

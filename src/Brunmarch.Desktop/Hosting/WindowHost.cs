@@ -23,6 +23,10 @@ public static class WindowHost
 {
     public const string Title = "Brunmarch";
 
+    public const int MinWindowWidth = 960;
+
+    public const int MinWindowHeight = 540;
+
     /// <summary>Longest a battle waits for its art before it starts anyway.</summary>
     public const double ArtWaitSeconds = 15;
 
@@ -51,7 +55,8 @@ public static class WindowHost
             Console.Error.WriteLine(NoWindowMessage);
             return false;
         }
-        Raylib.SetWindowMinSize((int)UiCanvas.Width / 4, (int)UiCanvas.Height / 4);
+        // Below this the HUD's smallest texts fall under a readable size.
+        Raylib.SetWindowMinSize(MinWindowWidth, MinWindowHeight);
         WindowIcon.Apply();
         // Escape will close the game's own windows; it must not quit the game.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -211,6 +216,8 @@ public static class WindowHost
         var folder = Path.GetDirectoryName(Path.GetFullPath(file));
         if (folder != null)
             Directory.CreateDirectory(folder);
+        // A picture for people, not a layer: no see-through corners where the canvas was translucent.
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
         var ok = Raylib.ExportImage(image, file);
         Raylib.UnloadImage(image);
         if (target.Id != 0)

@@ -23,12 +23,31 @@ public sealed class CanvasInput
         Feed(input, scaler, sample);
         if (Raylib.IsMouseButtonPressed(MouseButton.Right) && CanvasScaler.IsOnCanvas(input.PointerPosition))
             input.PressSecondary();
+        // A tap shorter than a frame is down and up again before the frame looks: the window's
+        // queue of presses still has it.
+        _queued.Clear();
+        for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+            _queued.Add(code);
+        ApplyKeys(input, _queued, static code => Raylib.IsKeyDown((KeyboardKey)code));
+    }
+
+    private readonly List<int> _queued = new();
+
+    /// <summary>Each key the game reads: pressed when queued or newly down, then held or let go as it is now.</summary>
+    public static void ApplyKeys(InputState input, List<int> queuedCodes, Func<int, bool> isDown)
+    {
+        for (var i = 0; i < queuedCodes.Count; i++)
+        {
+            var key = KeyMap.ToKey(queuedCodes[i]);
+            if (key != Key.None)
+                input.KeyDown(key);
+        }
         var codes = KeyMap.Codes;
         for (var k = 1; k < codes.Length; k++)
         {
             if (codes[k] == KeyboardKey.Null)
                 continue;
-            if (Raylib.IsKeyDown(codes[k]))
+            if (isDown((int)codes[k]))
                 input.KeyDown((Key)k);
             else
                 input.KeyUp((Key)k);

@@ -9,6 +9,15 @@ public static class KeyMap
     /// <summary>Indexed by <see cref="Key"/>; <see cref="KeyboardKey.Null"/> for none.</summary>
     public static readonly KeyboardKey[] Codes = Build();
 
+    /// <summary>The game's key for a window key code; <see cref="Key.None"/> for one it does not read.</summary>
+    public static Key ToKey(int code)
+    {
+        for (var k = 1; k < Codes.Length; k++)
+            if ((int)Codes[k] == code && code != 0)
+                return (Key)k;
+        return Key.None;
+    }
+
     private static KeyboardKey[] Build()
     {
         var codes = new KeyboardKey[Enum.GetValues<Key>().Length];

@@ -111,6 +111,7 @@ public static class SaveCommands
             var kept = DamagedSaveMover.FreeName(savePath, tag, clock);
             store.BackupTo(kept);
             store.ReplaceAll(values);
+            store.Save();
             if (store.FailedWrites > 0)
                 return Refuse(error, $"writing {savePath} failed; the save you had is kept as {kept}");
             output.WriteLine($"{done} into {savePath}; the save you had is kept as {kept}");

@@ -248,27 +248,6 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         File.Move(partial, target, overwrite: true);
     }
 
-    /// <summary>Replaces every value with <paramref name="values"/> in one batch: a kill leaves the old save or the new one.</summary>
-    public void ReplaceAll(IReadOnlyDictionary<string, StoredValue> values)
-    {
-        using (this.Batch())
-        {
-            foreach (var key in new List<string>(_values.Keys))
-                if (!values.ContainsKey(key))
-                    DeleteKey(key);
-            foreach (var (key, value) in values)
-            {
-                switch (value.Kind)
-                {
-                    case StoredKind.Int: SetInt(key, value.IntValue); break;
-                    case StoredKind.Float: SetFloat(key, value.FloatValue); break;
-                    default: SetString(key, value.StringValue ?? ""); break;
-                }
-            }
-        }
-        Save();
-    }
-
     /// <summary>The newest backup that reads as a whole save, and its number in the --restore-backup list.</summary>
     private static (SaveBackups.Backup, int)? NewestGoodBackup(string path, IWallClock clock)
     {

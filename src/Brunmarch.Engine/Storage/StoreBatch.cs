@@ -22,4 +22,22 @@ public static class StoreBatchExtensions
 {
     /// <summary><c>using (store.Batch()) { ... }</c>: the writes inside commit as one.</summary>
     public static StoreBatch Batch(this IKeyValueStore store) => new(store);
+
+    /// <summary>Makes the store hold exactly <paramref name="values"/>, in one batch: a kill leaves the old values or the new ones.</summary>
+    public static void ReplaceAll(this IKeyValueStore store, IReadOnlyDictionary<string, StoredValue> values)
+    {
+        using var batch = store.Batch();
+        foreach (var key in new List<string>(store.Values.Keys))
+            if (!values.ContainsKey(key))
+                store.DeleteKey(key);
+        foreach (var (key, value) in values)
+        {
+            switch (value.Kind)
+            {
+                case StoredKind.Int: store.SetInt(key, value.IntValue); break;
+                case StoredKind.Float: store.SetFloat(key, value.FloatValue); break;
+                default: store.SetString(key, value.StringValue ?? ""); break;
+            }
+        }
+    }
 }
