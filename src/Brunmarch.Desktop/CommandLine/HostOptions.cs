@@ -112,4 +112,13 @@ public sealed class HostOptions
 
     /// <summary>The stand-in player reads the tutorial pages and follows the hands, also with a window.</summary>
     public bool ReadPages { get; init; }
+
+    public bool Version { get; init; }
+
+    /// <summary>Write the game's icon as a PNG into this file instead of playing.</summary>
+    public string? IconFile { get; init; }
+
+    public bool InstallDesktopEntry { get; init; }
+
+    public bool UninstallDesktopEntry { get; init; }
 }
