@@ -126,7 +126,7 @@ public static class Program
             {
                 using var benchAudio = Sound.DesktopAudio.Detached();
                 Services.Audio = benchAudio;
-                var status = Screen.FrameBench.Run(loop, Console.Out, options.WindowSize, options.ScreenshotFile);
+                var status = Screen.FrameBench.Run(loop, Console.Out, options.WindowSize, options.ScreenshotFile, options.BenchWindow);
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  sounds       {benchAudio.SoundsStarted} started by the mixer during the bench"));
                 return status;
             }

@@ -92,6 +92,9 @@ public sealed class HostOptions
     /// <summary>Window size to open (and to capture, for a screenshot); unset, the canvas's 1280×720.</summary>
     public (int Width, int Height)? WindowSize { get; init; }
 
+    /// <summary>With <see cref="BenchFrame"/>: a window with a 50-row list scrolls over the battle.</summary>
+    public bool BenchWindow { get; init; }
+
     /// <summary>Screens: what to click once the battle shows, in order ("MenuButton;Options", "key:Escape").</summary>
     public string? UiClicks { get; init; }
 

@@ -59,6 +59,7 @@ public static class HostOptionsParser
         var readPages = false;
         (int, int)? windowSize = null;
         string? uiClicks = null;
+        var benchWindow = false;
         Hosting.StoryMoment? story = null;
         string? shotOn = null;
         int? frames = null;
@@ -172,6 +173,9 @@ public static class HostOptionsParser
                 case "--story":
                     story = Hosting.StoryMoment.Parse(arg, Value(args, ref i, arg, inlineValue));
                     break;
+                case "--bench-window":
+                    benchWindow = true;
+                    break;
                 case "--ui-click":
                     uiClicks = Value(args, ref i, arg, inlineValue);
                     break;
@@ -262,6 +266,7 @@ public static class HostOptionsParser
             ScreenshotOn = shotOn,
             WindowSize = windowSize,
             UiClicks = uiClicks,
+            BenchWindow = benchWindow,
             BenchFrame = benchFrame,
             NoMallopt = noMallopt,
             FailVideos = failVideos,
