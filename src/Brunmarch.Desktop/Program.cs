@@ -37,6 +37,15 @@ public static class Program
             Console.WriteLine(HostOptionsParser.Usage);
             return 0;
         }
+        if (options.Version)
+        {
+            Console.WriteLine("Brunmarch " + GameVersion);
+            return 0;
+        }
+        if (options.IconFile != null)
+            return WindowIcon.Export(options.IconFile) ? 0 : 1;
+        if (options.InstallDesktopEntry || options.UninstallDesktopEntry)
+            return DesktopEntryCommand(options.InstallDesktopEntry);
         if (options.StoreWriterFolder != null && options.PrestigeWriter)
             return PrestigeCrashWriter.Run(options.StoreWriterFolder, options.StoreWriterStart, Console.In, Console.Out);
         if (options.StoreWriterFolder != null && options.ToolsWriter)
@@ -117,7 +126,7 @@ public static class Program
             {
                 using var benchAudio = Sound.DesktopAudio.Detached();
                 Services.Audio = benchAudio;
-                var status = Screen.FrameBench.Run(loop, Console.Out, options.WindowSize, options.ScreenshotFile);
+                var status = Screen.FrameBench.Run(loop, Console.Out, options.WindowSize, options.ScreenshotFile, options.BenchWindow);
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  sounds       {benchAudio.SoundsStarted} started by the mixer during the bench"));
                 return status;
             }
@@ -152,6 +161,31 @@ public static class Program
                 (audio as IDisposable)?.Dispose();
                 Services.Audio = new Brunmarch.Engine.Audio.SilentAudio();
             }
+        }
+    }
+
+    /// <summary>The version the build was stamped with.</summary>
+    public static string GameVersion =>
+        typeof(Program).Assembly.GetName().Version is { } v ? $"{v.Major}.{v.Minor}.{v.Build}" : "0.0.0";
+
+    private static int DesktopEntryCommand(bool install)
+    {
+        var dataHome = DesktopEntry.DataHome(Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+        try
+        {
+            if (!install)
+            {
+                Console.WriteLine(DesktopEntry.Uninstall(dataHome) ? "removed the applications-menu entry" : "there was no applications-menu entry to remove");
+                return 0;
+            }
+            var command = DesktopEntry.StartCommand(Environment.ProcessPath ?? "brunmarch", typeof(Program).Assembly.Location);
+            Console.WriteLine("added " + DesktopEntry.Install(dataHome, command, static f => WindowIcon.Export(f)));
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine("brunmarch: " + e.Message);
+            return 1;
         }
     }
 

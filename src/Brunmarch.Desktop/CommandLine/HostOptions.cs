@@ -92,6 +92,9 @@ public sealed class HostOptions
     /// <summary>Window size to open (and to capture, for a screenshot); unset, the canvas's 1280×720.</summary>
     public (int Width, int Height)? WindowSize { get; init; }
 
+    /// <summary>With <see cref="BenchFrame"/>: a window with a 50-row list scrolls over the battle.</summary>
+    public bool BenchWindow { get; init; }
+
     /// <summary>Screens: what to click once the battle shows, in order ("MenuButton;Options", "key:Escape").</summary>
     public string? UiClicks { get; init; }
 
@@ -112,4 +115,13 @@ public sealed class HostOptions
 
     /// <summary>The stand-in player reads the tutorial pages and follows the hands, also with a window.</summary>
     public bool ReadPages { get; init; }
+
+    public bool Version { get; init; }
+
+    /// <summary>Write the game's icon as a PNG into this file instead of playing.</summary>
+    public string? IconFile { get; init; }
+
+    public bool InstallDesktopEntry { get; init; }
+
+    public bool UninstallDesktopEntry { get; init; }
 }

@@ -19,6 +19,10 @@ public static class HostOptionsParser
         "  --restore-backup [N]  list the save's backups, or restore backup N (1 = newest)\n" +
         "  --export FILE       write the save as a JSON document into FILE\n" +
         "  --import FILE       replace the save with an export (the current one is kept beside it)\n" +
+        "  --icon FILE         write the game's icon as a 256x256 PNG into FILE\n" +
+        "  --install-desktop-entry    add the game to your applications menu (your own XDG folders)\n" +
+        "  --uninstall-desktop-entry  take it out again\n" +
+        "  --version           print the game's version\n" +
         "  --help              print this help";
 
     public static HostOptions Parse(IReadOnlyList<string> args)
@@ -26,6 +30,21 @@ public static class HostOptionsParser
         foreach (var arg in args)
             if (arg is "--help" or "-h")
                 return new HostOptions { Help = true };
+        foreach (var arg in args)
+            if (arg == "--version")
+                return new HostOptions { Version = true };
+        // The desktop tools stand alone: nothing else on their line is played.
+        if (args.Count == 1 && args[0] == "--install-desktop-entry")
+            return new HostOptions { InstallDesktopEntry = true };
+        if (args.Count == 1 && args[0] == "--uninstall-desktop-entry")
+            return new HostOptions { UninstallDesktopEntry = true };
+        if (args.Count >= 1 && (args[0] == "--icon" || args[0].StartsWith("--icon=", StringComparison.Ordinal)))
+        {
+            var file = args[0].Length > 7 ? args[0][7..] : args.Count == 2 ? args[1] : null;
+            if (string.IsNullOrEmpty(file) || file.StartsWith("--", StringComparison.Ordinal) || args.Count > (args[0].Length > 7 ? 1 : 2))
+                throw new OptionException("--icon needs a file name and stands alone");
+            return new HostOptions { IconFile = file };
+        }
 
         var seen = new HashSet<string>(StringComparer.Ordinal);
         var prestigeWriter = false;
@@ -40,6 +59,7 @@ public static class HostOptionsParser
         var readPages = false;
         (int, int)? windowSize = null;
         string? uiClicks = null;
+        var benchWindow = false;
         Hosting.StoryMoment? story = null;
         string? shotOn = null;
         int? frames = null;
@@ -153,6 +173,9 @@ public static class HostOptionsParser
                 case "--story":
                     story = Hosting.StoryMoment.Parse(arg, Value(args, ref i, arg, inlineValue));
                     break;
+                case "--bench-window":
+                    benchWindow = true;
+                    break;
                 case "--ui-click":
                     uiClicks = Value(args, ref i, arg, inlineValue);
                     break;
@@ -243,6 +266,7 @@ public static class HostOptionsParser
             ScreenshotOn = shotOn,
             WindowSize = windowSize,
             UiClicks = uiClicks,
+            BenchWindow = benchWindow,
             BenchFrame = benchFrame,
             NoMallopt = noMallopt,
             FailVideos = failVideos,

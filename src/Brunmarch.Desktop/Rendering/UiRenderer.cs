@@ -109,8 +109,31 @@ public sealed class UiRenderer
             _painter.Rect(fillRect, tint);
             return;
         }
+        if (sprite.figure && frame.Size.X > 0f && frame.Size.Y > 0f)
+        {
+            DrawFigure(sprite, frame, rect, tint);
+            return;
+        }
         var scale = sprite.GetCanvasScale();
         _painter.Sprite(frame, rect, tint, scale.X < 0f, scale.Y < 0f, sprite.fillAmount, sprite.fillDirection);
+    }
+
+    private const float FigureReach = 1.15f;
+
+    // A figure at its own shape, feet on the middle of the box's bottom, its held picture at the hand.
+    private void DrawFigure(Sprite sprite, in SpriteFrame body, UiRect box, Color tint)
+    {
+        // The frame leaves room for a swung weapon; the figure may reach a little past its box's sides.
+        var s = MathF.Min(box.Width * FigureReach / body.Size.X, box.Height / body.Size.Y);
+        var w = body.Size.X * s;
+        var h = body.Size.Y * s;
+        var feet = new Vector2(box.X + box.Width * 0.5f, box.Bottom - (1f - body.Pivot.Y) * h);
+        _painter.Sprite(body, new UiRect(feet.X - body.Pivot.X * w, feet.Y - body.Pivot.Y * h, w, h), tint, false, false);
+        if (sprite.heldSprite.Length == 0 || body.Hand.W <= 0f || !_painter.TryGetSprite(sprite.heldSprite, out var held) || held.Size.X <= 0f)
+            return;
+        var hand = new Vector2(body.Hand.X * s, body.Hand.Y * s);
+        var a = (byte)(tint.A * Math.Clamp(body.Hand.W, 0f, 1f));
+        _painter.SpriteTurned(held, feet + hand, held.Size * s, body.Hand.Z * (180f / MathF.PI), new Color(tint.R, tint.G, tint.B, a), false);
     }
 
     private void DrawButton(Button button, float alpha)

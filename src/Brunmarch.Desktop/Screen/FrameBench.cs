@@ -25,7 +25,7 @@ public static class FrameBench
 
     private static readonly double[] Damages = { 128, 256, 1024, 4096, 12800, 51200, 99999 };
 
-    public static int Run(EngineLoop loop, TextWriter output, (int Width, int Height)? size, string? screenshot = null)
+    public static int Run(EngineLoop loop, TextWriter output, (int Width, int Height)? size, string? screenshot = null, bool withWindow = false)
     {
         if (!WindowHost.Open(size, vsync: false, targetFps: 0))
             return 1;
@@ -51,6 +51,7 @@ public static class FrameBench
             var flush = new double[Frames];
             var bytes = new long[Frames];
             var busy = new Busy();
+            BenchListWindow? window = null;
 
             long stepBytes = 0, drawBytes = 0;
             for (var f = 0; f < WarmUpFrames + Frames; f++)
@@ -62,6 +63,9 @@ public static class FrameBench
                 r.PollInput(Services.Input);
                 loop.Step();
                 busy.Keep(loop.CurrentScene, f < WarmUpFrames);
+                if (withWindow && window == null && f >= WarmUpFrames / 2 && loop.CurrentScene != null)
+                    window = BenchListWindow.Open(loop.CurrentScene);
+                window?.Scroll();
                 var t1 = Stopwatch.GetTimestamp();
                 var aStep = GC.GetAllocatedBytesForCurrentThread();
                 Raylib.BeginDrawing();
@@ -102,7 +106,7 @@ public static class FrameBench
                 total += b;
             }
             var c = CultureInfo.InvariantCulture;
-            output.WriteLine(string.Create(c, $"frame bench: {Frames} frames at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {busy.Heroes} heroes, {busy.EnemyCount} enemies, {busy.TextCount} floating texts, {busy.EffectCount} effects, {r.Ui.WidgetCount} widgets, {r.Field.EntryCount} field pictures"));
+            output.WriteLine(string.Create(c, $"frame bench: {Frames} frames at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {busy.Heroes} heroes, {busy.EnemyCount} enemies, {busy.TextCount} floating texts, {busy.EffectCount} effects, {r.Ui.WidgetCount} widgets, {r.Field.EntryCount} field pictures{(window != null ? ", a window with a 50-row list scrolling" : "")}"));
             output.WriteLine(string.Create(c, $"  whole frame  median {Median(frame):0.00} ms, 95th percentile {Percentile(frame, 0.95):0.00} ms"));
             output.WriteLine(string.Create(c, $"  own work     median {Median(own):0.00} ms: step {Median(step):0.00} ms, drawing {Median(draw):0.00} ms less {Median(flush):0.00} ms of GL taking the batch"));
             output.WriteLine(string.Create(c, $"  allocated    {total / (double)Frames:0.0} B/frame on average; {zero} of {Frames} frames allocated nothing"));

@@ -8,8 +8,9 @@ namespace Brunmarch.Desktop.Screen;
 /// <summary>
 /// Clicks through the UI on its own for screenshots of windows: once the battle has shown for a
 /// moment, one step every few frames — a widget's path or text, "key:Name" for a key,
-/// "ask:Text" for a yes/no question, "alert:N" for alert message N, or "wheel:N" to turn the
-/// wheel N notches where the pointer is (over a list, after aiming at it).
+/// "ask:Text" for a yes/no question, "alert:N" for alert message N, "wheel:N" to turn the
+/// wheel N notches where the pointer is (over a list, after aiming at it), or "wait:N" to let
+/// N more frames pass before the next step.
 /// </summary>
 public sealed class UiScript
 {
@@ -38,6 +39,14 @@ public sealed class UiScript
         var step = _steps[_next++];
         _due = battleFrames + FramesBetween;
         FramesSinceLast = 0;
+        if (step.StartsWith("wait:", StringComparison.Ordinal))
+        {
+            if (int.TryParse(step[5..], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var frames))
+                _due = battleFrames + frames;
+            else
+                Console.Error.WriteLine($"ui-click: no frame count in '{step}'");
+            return;
+        }
         if (step.StartsWith("key:", StringComparison.Ordinal))
         {
             if (Enum.TryParse<Key>(step[4..], out var key))

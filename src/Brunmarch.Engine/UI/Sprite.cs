@@ -7,6 +7,12 @@ public sealed class Sprite : Widget
 
     public UiColor color = UiColor.White;
 
+    /// <summary>Drawn as a figure: at its own shape, standing on the middle of the box's bottom.</summary>
+    public bool figure;
+
+    /// <summary>With <see cref="figure"/>: a picture held at the figure's hand (a hero's weapon), as the battle draws it.</summary>
+    public string heldSprite = "";
+
     private float _fill = 1f;
 
     public float fillAmount

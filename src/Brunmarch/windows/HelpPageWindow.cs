@@ -15,13 +15,13 @@ public sealed class HelpPageWindow : GameWindow, IHelpPages
 
     public static HelpPageWindow Build(WindowStack stack, HelpControoler help)
     {
-        var w = Create(stack, "HelpPageWindow", Texts.HelpTitle, 860f, 480f, new HelpPageWindow { help = help }, WindowLevel.Second);
+        var w = Create(stack, "HelpPageWindow", Texts.HelpTitle, 860f, 500f, new HelpPageWindow { help = help }, WindowLevel.Second);
         // A page shows over the screen it was opened from, whatever phase that one holds.
         w.pausePhase = -1;
         w.closeRequested = help.CloseHelpWindow;
+        UiKit.Box(w.Content, "Above", 10f, 18f);
         w.text = UiKit.Text(w.Content, "Text", "", TextStyle.BodyCentre.WithSize(28), 0f, 0f);
         UiKit.Layout(w.text.node).heightMode = SizeMode.Stretch;
-        w.text.overflow = LabelOverflow.WrapContent;
         var row = UiKit.Row(w.Content, "Buttons", 56f, 12f);
         // Each button keeps its place while hidden, so the counter stays in the middle.
         w.back = UiKit.Button(UiKit.Box(row, "BackSlot", 180f, 52f), "Back", Texts.HelpBack, help.BackButton, 180f, 52f);

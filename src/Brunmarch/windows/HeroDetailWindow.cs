@@ -42,7 +42,7 @@ public sealed class HeroDetailWindow : GameWindow
         left.AddComponent(new StackLayout { vertical = true, spacing = 8f, crossAlign = StackAlign.Center });
         w._name = UiKit.Text(left, "Name", "", TextStyle.Heading.WithAlign(TextAlign.Center), 290f, 40f);
         var figure = UiKit.Box(left, "Figure", 230f, 360f);
-        w._figure = figure.AddComponent(new Sprite { depth = 2 });
+        w._figure = figure.AddComponent(new Sprite { depth = 2, figure = true });
         w._levelUp = UiKit.Button(left, "LevelUp", "", c.LevelUPButton, 290f, 72f);
         w._levelUpText = HeroLook.Caption(w._levelUp, 21, 2);
 
@@ -100,6 +100,7 @@ public sealed class HeroDetailWindow : GameWindow
         _version = _c.version;
         _name.text = _c.nameText;
         _figure.spriteName = HeroLook.Figure(_c.unitID);
+        _figure.heldSprite = _c.unitWindowControoler.unitGenerate.playerWeapon[_c.unitIndex] ?? "";
         _levelUpText.text = Texts.HeroLevelUp.Text + "\n" + _c.levelUpPriceText;
         _levelUp.isEnabled = _c.levelUpButtonEnabled;
         _level.text = Texts.HeroLevel.Text + "  " + _c.LevelText;

@@ -62,8 +62,8 @@ public sealed class TrainingWindow : GameWindow
     {
         var card = new Card();
         var cell = UiKit.Cell(grid, "UnitPlate" + slot, CardHeight, 10f);
-        var figureBox = UiKit.Box(cell, "Figure", 118f, 196f);
-        card.figure = figureBox.AddComponent(new Sprite { depth = 2 });
+        var figureBox = UiKit.Box(cell, "Figure", 130f, 196f);
+        card.figure = figureBox.AddComponent(new Sprite { depth = 2, figure = true });
 
         var info = UiKit.Column(cell, "Info", 2f);
         card.name = UiKit.Text(info, "Name", "", TextStyle.Heading, 0f, 34f);
@@ -146,6 +146,7 @@ public sealed class TrainingWindow : GameWindow
             card.info.node.SetActive(p.infoButtonVisible);
             card.figure.spriteName = HeroLook.Figure(p.unitID);
             card.figure.color = p.hireFlg ? HeroLook.Silhouette : UiColor.White;
+            card.figure.heldSprite = p.hireFlg ? "" : _c.unitGenerate.playerWeapon[i] ?? "";
             card.figure.enabled = _c.previewShown || p.hireFlg;
         }
         Layout.Invalidate();

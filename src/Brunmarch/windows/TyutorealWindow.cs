@@ -62,7 +62,6 @@ public sealed class TyutorealWindow : Window, ITyutorealWindow
         w.counter = UiKit.Text(head, "Counter", "", TextStyle.Caption.WithAlign(TextAlign.Right), 120f, 30f);
 
         w.text = UiKit.Text(plate, "Text", "", TextStyle.BodyCentre.WithSize(27), 0f, 150f);
-        w.text.overflow = LabelOverflow.WrapContent;
         w.typewriter = w.text.node.AddComponent(new TypewriterText { charactersPerSecond = TypeSpeed, useRealTime = true });
 
         var row = UiKit.Row(plate, "Buttons", 48f, 12f);
