@@ -29,7 +29,10 @@ public sealed partial class FormationControoler : Component
     public readonly Button[] button = NewButtons();
 
     /// <summary>0 normal, 1 chosen.</summary>
-    public UiColor[] color = { WindowPalette.ButtonNormal, WindowPalette.ButtonAccent };
+    public UiColor[] color = { new(0.72f, 0.74f, 0.82f), WindowPalette.ButtonNormal };
+
+    /// <summary>The gold ring around the chosen formation's button.</summary>
+    public readonly Sprite?[] chosenMark = new Sprite?[FormationNum];
 
     /// <summary>The field diagram of the shown formation ("formation_" + id).</summary>
     public Sprite diagram = new();
@@ -76,6 +79,9 @@ public sealed partial class FormationControoler : Component
         {
             LocalText.Show(buttonLabel[i], Texts.FormationName[i]);
             button[i].normalColor = color[i == ID ? 1 : 0];
+            // Hidden by its widget, not its node, so it keeps its place in the layout.
+            if (chosenMark[i] != null)
+                chosenMark[i]!.enabled = i == ID;
         }
     }
 

@@ -22,15 +22,19 @@ public sealed class FormationWindow : GameWindow
         UiKit.Layout(choices).heightMode = SizeMode.Stretch;
         choices.AddComponent(new StackLayout { vertical = true, spacing = 12f });
         UiKit.Text(choices, "Heading", Texts.FormationChoose, TextStyle.Heading, 0f, 34f);
-        var grid = UiKit.Grid(choices, "Buttons", 2, 214f, 72f, 12f);
+        var grid = UiKit.Grid(choices, "Buttons", 2, 213f, 60f, 14f);
         for (var i = 0; i < FormationControoler.FormationNum; i++)
         {
             var id = i;
-            var b = UiKit.Button(grid, "Formation" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), Texts.FormationName[i], () => w.Press(id), 214f, 72f);
+            var b = UiKit.Button(grid, "Formation" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), Texts.FormationName[i], () => w.Press(id), 213f, 60f);
             formation.button[i] = b;
             formation.buttonLabel[i] = UiKit.Caption(b);
             formation.buttonLabel[i].fontSize = 22;
+            var ring = UiKit.Fill(b.node, "Chosen");
+            formation.chosenMark[i] = ring.AddComponent(new Sprite { spriteName = HudSprites.RoundRim, color = WindowPalette.ButtonAccent, depth = 4 });
         }
+        var hint = UiKit.Text(choices, "Hint", Texts.FormationHint, TextStyle.Caption, 0f, 90f);
+        hint.overflow = LabelOverflow.WrapContent;
 
         var shown = UiKit.Fill(body, "Shown");
         shown.AddComponent(new StackLayout { vertical = true, spacing = 10f, crossAlign = StackAlign.Center });

@@ -23,7 +23,7 @@ public sealed class MissionPlate : Component
     public Button button = null!;
     public MissiontWindowControoler? missiontWindowControoler;
     public UiColor ButtonDisEnableColor = WindowPalette.Locked;
-    public UiColor ButtonEnableColor = WindowPalette.ButtonAccent;
+    public UiColor ButtonEnableColor = WindowPalette.ButtonNormal;
 
     private static readonly string[] IconNames = BuildIconNames();
 
@@ -55,9 +55,7 @@ public sealed class MissionPlate : Component
         plate.progressBar = bar.AddComponent(new ProgressBar
         {
             depth = 3,
-            backgroundSprite = HudSprites.Pill,
-            foregroundSprite = HudSprites.Pill,
-            backgroundColor = new UiColor(0.05f, 0.05f, 0.1f, 0.9f),
+            backgroundColor = HudPalette.GaugeBack,
             foregroundColor = WindowPalette.Value,
         });
         plate.missionProgrresText = UiKit.Text(progress, "Count", "", TextStyle.Caption.WithAlign(TextAlign.Right), 150f, 26f);

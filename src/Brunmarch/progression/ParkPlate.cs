@@ -26,7 +26,7 @@ public sealed class ParkPlate : Component
     public Button button = null!;
     public ParkWindowControoler? parkWindowControoler;
     public UiColor ButtonDisEnableColor = WindowPalette.Locked;
-    public UiColor ButtonEnableColor = WindowPalette.ButtonAccent;
+    public UiColor ButtonEnableColor = WindowPalette.ButtonNormal;
 
     /// <summary>Builds a miracle's plate: icon, name and description, price, use button.</summary>
     public static ParkPlate Build(Node parent, int id, float height, ParkWindowControoler window)

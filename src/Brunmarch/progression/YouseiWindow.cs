@@ -32,8 +32,8 @@ public sealed class YouseiWindow : GameWindow
     public Label text = null!;
     public Button watchButton = null!;
 
-    /// <summary>The "loading" mark shown while a video loads.</summary>
-    public readonly Node?[] adLoadObj = new Node?[1];
+    /// <summary>The "loading" mark shown while a video loads (hidden by its widget, so it keeps its place).</summary>
+    public readonly Widget?[] adLoadObj = new Widget?[1];
 
     public BattleView? battleView;
     public BattleControoler? battleControoler;
@@ -61,10 +61,9 @@ public sealed class YouseiWindow : GameWindow
         var buttons = UiKit.Row(w.Content, "Buttons", 64f, 16f);
         UiKit.Spacer(buttons);
         var loading = UiKit.Text(buttons, "Loading", Texts.FairyLoading, TextStyle.Caption, 200f, 40f);
-        w.adLoadObj[0] = loading.node;
-        loading.node.SetActive(false);
+        w.adLoadObj[0] = loading;
+        loading.enabled = false;
         w.watchButton = UiKit.Button(buttons, "Watch", Texts.FairyWatch, w.ShowAdMoviewButton, 300f, 64f);
-        w.watchButton.normalColor = WindowPalette.ButtonAccent;
         w.defaultButton = w.watchButton;
         UiKit.Spacer(buttons, "Spacer2");
         return w;
@@ -172,7 +171,8 @@ public sealed class YouseiWindow : GameWindow
     public void SetLoading(bool shown)
     {
         for (var i = 0; i < adLoadObj.Length; i++)
-            adLoadObj[i]?.SetActive(shown);
+            if (adLoadObj[i] != null)
+                adLoadObj[i]!.enabled = shown;
         if (watchButton != null)
             watchButton.isEnabled = !shown;
         if (CloseButton != null)

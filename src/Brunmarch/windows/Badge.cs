@@ -20,7 +20,20 @@ public sealed class Badge : Component
                 return;
             _count = value;
             label.text = value > 99 ? "99+" : value.ToString(CultureInfo.InvariantCulture);
-            node.SetActive(value > 0);
+            var shown = value > 0;
+            if (node.activeSelf == shown)
+                return;
+            node.SetActive(shown);
+            // A hidden box was left out of the last layout: lay it out now that it shows.
+            for (var n = node.Parent; n != null; n = n.Parent)
+            {
+                var root = n.GetComponent<LayoutRoot>();
+                if (root != null)
+                {
+                    root.Invalidate();
+                    break;
+                }
+            }
         }
     }
 }

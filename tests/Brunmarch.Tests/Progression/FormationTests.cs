@@ -157,6 +157,11 @@ public sealed class FormationTests
             Assert.Equal("formation_3", formation.diagram.spriteName);
             Assert.Equal(formation.color[1], formation.button[3].normalColor);
             Assert.Equal(formation.color[0], formation.button[0].normalColor);
+            // The gold ring shows around the chosen button only.
+            var ring = formation.chosenMark[3]!.GetCanvasRect();
+            var chosen = formation.button[3].GetCanvasRect();
+            Assert.True(formation.chosenMark[3]!.enabled && !formation.chosenMark[0]!.enabled);
+            Assert.Equal(chosen, ring);
             Assert.Equal(0, ui.Audio.Sounds()[^1]);
 
             TextTable.SetLanguage(0);

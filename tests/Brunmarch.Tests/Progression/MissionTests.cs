@@ -18,14 +18,17 @@ public sealed class MissionTests
 
     private static MissiontWindowControoler Window(BattleProbe probe) => probe.Scene.FindComponent<MissiontWindowControoler>()!;
 
-    /// <summary>What a player does that a mission counts, and how much it adds.</summary>
+    /// <summary>What a player does that a mission counts, and how much it adds (the levels bought, mission 4, are the training tests').</summary>
     public static TheoryData<int, string, int> Events => new()
     {
         { 0, "spell", 1 },
         { 1, "kill", 1 },
         { 2, "boss", 1 },
         { 3, "box", 1 },
+        { 5, "classup", 1 },
+        { 6, "skill", 1 },
         { 7, "fairy", 1 },
+        { 9, "prestige", 1 },
         { 10, "ability", 1 },
         { 11, "park", 1 },
     };
@@ -48,6 +51,19 @@ public sealed class MissionTests
                 var box = TorejyarBox.Spawn(probe.Scene, new Vector3(-8f, 0f, 4f));
                 box.InstanceTrejyrBox(false, false);
                 probe.RunUntil(() => box.opened, 3);
+                break;
+            case "classup":
+                GlobalParam.haveSkillPoint = 1e9;
+                h.Store.SetInt("GiftMissonProgress8", 1000);
+                h.Store.LearnClass(0);
+                Assert.Equal(ClassLadder.ClassBuy.Bought, ClassLadder.BuyClass(probe.Units, 0, 1));
+                break;
+            case "skill":
+                GlobalParam.haveSkillPoint = 1e9;
+                Assert.True(ClassLadder.Upgrade(0, true, 5, 0, 0));
+                break;
+            case "prestige":
+                probe.Scene.FindComponent<PreStageWindow>()!.ApplyPrestage();
                 break;
             case "fairy":
                 probe.Scene.FindComponent<YouseiWindow>()!.GetNormalBunas();
@@ -205,6 +221,12 @@ public sealed class MissionTests
         Assert.Equal(2, badge.count);
         Assert.True(badge.node.activeInHierarchy);
         Assert.Equal("2", badge.label.text);
+        // It sits on the missions button's top-right corner, at its own size.
+        var dot = badge.node.GetComponent<Brunmarch.Engine.UI.Sprite>()!.GetCanvasRect();
+        var button = h.Probe.Find("MenuWindow/Body/Panel/Missions")!.GetComponent<Brunmarch.Engine.UI.Button>()!.GetCanvasRect();
+        Assert.Equal(34f, dot.Width, 1f);
+        Assert.InRange(dot.Right, button.Right, button.Right + 20f);
+        Assert.InRange(dot.Y, button.Y - 20f, button.Y);
 
         h.Probe.Click("MenuWindow/Body/Panel/Missions");
         h.Settle();

@@ -193,7 +193,7 @@ public sealed class YouseiTests
             Assert.True(window.AdMovieShowFlg);
             // The window stays as the battle's pause, saying it loads, and cannot be closed meanwhile.
             Assert.True(window.windowShown);
-            Assert.True(window.adLoadObj[0]!.activeSelf);
+            Assert.True(window.adLoadObj[0]!.isActiveAndEnabled);
             Assert.False(window.watchButton.isEnabled);
             window.RequestClose();
             Assert.True(window.windowShown);
