@@ -30,53 +30,58 @@ public static class EndingBuilder
             n.AddComponent(new FieldSprite { spriteName = StoryLooks.Model(model), nativeSize = true, pose = animator, flipX = flip });
         }
 
-        var windows = StorySceneBuilder.Panel(scene, "Windows", 10);
-        var r = StoryLayout.EndingText;
-        var w = windows.AddChild("TextWindow");
-        w.position = new Vector3(r.X, r.Y, 0f);
-        w.AddComponent(new Sprite { spriteName = "ui_round", anchor = UiAnchor.TopLeft, width = r.Width, height = r.Height, color = StoryLayout.NarrationFill });
-        var rim = w.AddChild("Rim");
-        rim.position = new Vector3(6f, 6f, 0f);
-        rim.AddComponent(new Sprite { spriteName = "ui_round_rim", anchor = UiAnchor.TopLeft, width = r.Width - 12f, height = r.Height - 12f, color = StoryLayout.NarrationRim.WithAlpha(0.8f), depth = 1 });
-        var t = w.AddChild("Text");
-        t.position = new Vector3(StoryLayout.TextInsetX, StoryLayout.TextInsetY, 0f);
-        ending.text = t.AddComponent(new Label { anchor = UiAnchor.TopLeft, width = r.Width - StoryLayout.TextInsetX * 2f, height = r.Height - StoryLayout.TextInsetY * 2f, fontSize = StoryLayout.SpeechFont, color = StoryLayout.Text, alignment = TextAlign.Center, lineSpacing = 6f, depth = 2 });
+        var windows = StoryUi.Panel(scene, "Windows", 10);
+        var w = StoryUi.Box(windows, "TextWindow", StoryLayout.EndingText);
+        StoryUi.Plate(w, "ui_round", StoryLayout.NarrationFill, StoryLayout.NarrationRim.WithAlpha(0.8f), StoryLayout.RimMargin);
+        var t = StoryUi.Fill(w, "Text", StoryLayout.TextMargin);
+        ending.text = StoryUi.Text(t, "", StoryLayout.SpeechFont, StoryLayout.Text, TextAlign.Center);
         ending.typer = t.AddComponent(new TypewriterText { charactersPerSecond = 18f });
         ending.textWindow = w;
+        StoryUi.Lay(windows);
 
-        var rolls = StorySceneBuilder.Panel(scene, "Credits", 12);
-        var shade = rolls.AddChild("Shade");
-        shade.AddComponent(new Sprite { anchor = UiAnchor.TopLeft, width = UiCanvas.Width, height = UiCanvas.Height, color = new UiColor(0f, 0f, 0.04f, 0.55f) });
-        var c = StoryLayout.Credits;
-        var roll = rolls.AddChild("Roll");
-        roll.position = new Vector3(c.X, UiCanvas.Height, 0f);
-        ending.credits = roll.AddComponent(new Label { text = EndingTexts.Credits, anchor = UiAnchor.TopLeft, width = c.Width, height = c.Height, fontSize = 30, color = StoryLayout.Text, alignment = TextAlign.Center, overflow = LabelOverflow.ResizeFreely, outline = true, lineSpacing = 8f, depth = 1 });
+        var rolls = StoryUi.Panel(scene, "Credits", 12);
+        StoryUi.Fill(rolls, "Shade").AddComponent(new Sprite { color = StoryLayout.Shade });
+        var roll = StoryUi.Box(rolls, "Roll", StoryLayout.Credits);
+        ending.credits = StoryUi.Text(roll, Texts.EndingCredits.Text, 30, StoryLayout.Text, TextAlign.Center, outline: true, depth: 1);
+        ending.credits.overflow = LabelOverflow.ResizeFreely;
+        StoryUi.Lay(rolls);
+        // The roll starts below the canvas and rises by itself.
+        ending.creditsRoll = roll;
+        roll.position.Y = UiCanvas.Height;
         ending.creditsRoot = rolls;
 
-        var cardPanel = StorySceneBuilder.Panel(scene, "Card", 20);
-        var k = StoryLayout.ClearCard;
-        var dim = cardPanel.AddChild("Dim");
-        dim.AddComponent(new Sprite { anchor = UiAnchor.TopLeft, width = UiCanvas.Width, height = UiCanvas.Height, color = new UiColor(0f, 0f, 0.04f, 0.45f), blocksInput = true });
-        var plate = cardPanel.AddChild("Plate");
-        plate.position = new Vector3(k.X, k.Y, 0f);
-        plate.AddComponent(new Sprite { spriteName = "ui_round", anchor = UiAnchor.TopLeft, width = k.Width, height = k.Height, color = StoryLayout.WindowFill, depth = 1 });
-        var plateRim = plate.AddChild("Rim");
-        plateRim.position = new Vector3(8f, 8f, 0f);
-        plateRim.AddComponent(new Sprite { spriteName = "ui_round_rim", anchor = UiAnchor.TopLeft, width = k.Width - 16f, height = k.Height - 16f, color = StoryLayout.WindowRim, depth = 2 });
-        var title = plate.AddChild("Title");
-        title.position = new Vector3(k.Width * 0.5f, 90f, 0f);
-        title.AddComponent(new Label { text = EndingTexts.ClearTitle, anchor = UiAnchor.Center, width = k.Width - 60f, height = 90f, fontSize = 64, bold = true, gradient = true, gradientTop = new UiColor(1f, 0.95f, 0.6f), gradientBottom = new UiColor(1f, 0.62f, 0.2f), outline = true, alignment = TextAlign.Center, depth = 3 });
-        var sub = plate.AddChild("Line");
-        sub.position = new Vector3(k.Width * 0.5f, 200f, 0f);
-        sub.AddComponent(new Label { text = EndingTexts.ClearLine, anchor = UiAnchor.Center, width = k.Width - 80f, height = 100f, fontSize = 28, color = StoryLayout.Text, alignment = TextAlign.Center, lineSpacing = 6f, depth = 3 });
-        var size = StoryLayout.CardButtonSize;
-        ending.shareButton = StorySceneBuilder.PillButton(cardPanel, "Share", new UiRect(StoryLayout.ShareButton.X - size.X * 0.5f, StoryLayout.ShareButton.Y - size.Y * 0.5f, size.X, size.Y), EndingTexts.Share, ending.ShareButton);
-        ending.continueButton = StorySceneBuilder.PillButton(cardPanel, "Continue", new UiRect(StoryLayout.ContinueButton.X - size.X * 0.5f, StoryLayout.ContinueButton.Y - size.Y * 0.5f, size.X, size.Y), EndingTexts.Continue, ending.ContinueButton);
+        var cardPanel = StoryUi.Panel(scene, "Card", 20);
+        StoryUi.Fill(cardPanel, "Dim").AddComponent(new Sprite { color = StoryLayout.CardDim, blocksInput = true });
+        var plate = StoryUi.Box(cardPanel, "Plate", StoryLayout.ClearCard);
+        StoryUi.Plate(plate, "ui_round", StoryLayout.WindowFill, StoryLayout.WindowRim, Edges.All(8f), depth: 1);
+        plate.GetComponent<Sprite>()!.blocksInput = true;
+        var card = StoryUi.Fill(plate, "Column", StoryLayout.ClearCardPadding);
+        card.AddComponent(new StackLayout { vertical = true, spacing = StoryLayout.ClearCardSpacing, crossAlign = StackAlign.Center, mainAlign = StackAlign.Center });
+        var title = StoryUi.Text(Line(card, "Title", 90f), Texts.EndingClearTitle.Text, 64, UiColor.White, TextAlign.Center, bold: true, outline: true, depth: 3);
+        title.gradient = true;
+        title.gradientTop = new UiColor(1f, 0.95f, 0.6f);
+        title.gradientBottom = new UiColor(1f, 0.62f, 0.2f);
+        StoryUi.Text(Line(card, "Line", 96f), Texts.EndingClearLine.Text, 28, StoryLayout.Text, TextAlign.Center, depth: 3);
+        var row = Line(card, "Buttons", StoryLayout.CardButtonSize.Y);
+        row.AddComponent(new StackLayout { vertical = false, spacing = StoryLayout.CardButtonSpacing, mainAlign = StackAlign.Center });
+        var size = new StoryLayout.Box(UiAnchor.TopLeft, Vector2.Zero, StoryLayout.CardButtonSize);
+        ending.shareButton = StoryUi.PillButton(row, "Share", size, Texts.EndingShare.Text, ending.ShareButton);
+        ending.continueButton = StoryUi.PillButton(row, "Continue", size, Texts.EndingContinue.Text, ending.ContinueButton);
+        StoryUi.Lay(cardPanel);
         ending.card = cardPanel;
 
-        var veils = StorySceneBuilder.Panel(scene, "Curtain", 40);
-        ending.blackFade = StorySceneBuilder.Veil(veils, "BlackFade", UiColor.Black, 1f, 0f, 1.5f, 0);
-        ending.blackEff = StorySceneBuilder.Veil(veils, "BlackEff", UiColor.Black, 0f, 1f, 1f, 1);
+        var veils = StoryUi.Panel(scene, "Curtain", 40);
+        ending.blackFade = StoryUi.Veil(veils, "BlackFade", UiColor.Black, 1f, 0f, 1.5f, 0);
+        ending.blackEff = StoryUi.Veil(veils, "BlackEff", UiColor.Black, 0f, 1f, 1f, 1);
+        StoryUi.Lay(veils);
         ending.blackEff.Hide();
+    }
+
+    // A row of the card's column: its full width, at the height given.
+    private static Node Line(Node column, string name, float height)
+    {
+        var n = column.AddChild(name);
+        n.AddComponent(new LayoutElement { widthMode = SizeMode.Stretch, height = height });
+        return n;
     }
 }

@@ -21,6 +21,7 @@ public sealed class EndingController : Component
     public TypewriterText? typer;
     public Node? textWindow;
     public Label? credits;
+    public Node? creditsRoll;
     public Node? creditsRoot;
     public Node? card;
     public Button? shareButton;
@@ -69,8 +70,8 @@ public sealed class EndingController : Component
                     NextLine();
                 break;
             case Phase.Credits:
-                if (creditsRoot != null)
-                    creditsRoot.position.Y -= StoryLayout.CreditsSpeed * dt;
+                if (creditsRoll != null)
+                    creditsRoll.position.Y -= StoryLayout.CreditsSpeed * dt;
                 if (tapped || CreditsGone())
                     ShowCard();
                 break;
@@ -83,13 +84,13 @@ public sealed class EndingController : Component
     }
 
     private bool CreditsGone() =>
-        creditsRoot == null || creditsRoot.position.Y + (credits?.height ?? 0f) < 0f;
+        creditsRoll == null || creditsRoll.position.Y + (credits?.height ?? 0f) < 0f;
 
     private void NextLine()
     {
         _held = 0f;
         line++;
-        var lines = EndingTexts.Epilogue;
+        var lines = Texts.EndingLines;
         if (line >= lines.Length)
         {
             phase = Phase.Credits;
@@ -98,7 +99,7 @@ public sealed class EndingController : Component
             return;
         }
         if (text != null)
-            text.text = lines[line];
+            text.text = lines[line].Text;
         typer?.Play();
         if (line > 0)
             StorySound.Play(32);

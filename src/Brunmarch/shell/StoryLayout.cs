@@ -4,8 +4,8 @@ using Brunmarch.Engine.UI;
 namespace Brunmarch.Shell;
 
 /// <summary>
-/// Every place and size of the story scenes on the 1280×720 canvas and on the stage, in one
-/// table, so a change of look is made here alone.
+/// Every box of the story scenes, as the layout places it (anchor, offset, size, margins), and
+/// the stage's measures, in one table, so a change of look is made here alone.
 /// </summary>
 public static class StoryLayout
 {
@@ -18,42 +18,51 @@ public static class StoryLayout
     public const float StageDepth = 3.5f;
     public static readonly Vector3[] Marks = [new(-4.1f, 0f, StageDepth), new(4.1f, 0f, StageDepth)];
 
-    // Speech windows along the bottom.
-    public static readonly UiRect Speech = new(110f, 518f, 1060f, 182f);
-    public static readonly UiRect Narration = new(110f, 538f, 1060f, 150f);
-    public static readonly UiRect Caption = new(140f, 340f, 1000f, 170f);
-    public const float TextInsetX = 44f;
-    public const float TextInsetY = 30f;
+    /// <summary>A box of the layout: where its anchor puts it, moved by the offset, at its size.</summary>
+    public readonly record struct Box(UiAnchor Anchor, Vector2 Offset, Vector2 Size);
+
+    // Speech windows along the bottom; narration a little lower and flatter; captions mid-screen.
+    public static readonly Box Speech = new(UiAnchor.Bottom, new(0f, -20f), new(1060f, 182f));
+    public static readonly Box Narration = new(UiAnchor.Bottom, new(0f, -32f), new(1060f, 150f));
+    public static readonly Box Caption = new(UiAnchor.Center, new(0f, 65f), new(1000f, 170f));
+    public static readonly Edges TextMargin = new(44f, 30f, 44f, 30f);
+    public static readonly Edges RimMargin = Edges.All(6f);
     public const int SpeechFont = 28;
     public const int LoudFont = 34;
     public const int CaptionFont = 34;
+    public const float LineSpacing = 6f;
 
-    // Name plates sit on the window's top edge, over the speaker's side.
-    public static readonly UiRect[] NamePlates = [new(140f, 490f, 280f, 50f), new(860f, 490f, 280f, 50f)];
+    // Name plates sit on the speech window's top edge, over the speaker's side.
+    public static readonly Box[] NamePlates =
+    [
+        new(UiAnchor.BottomLeft, new(140f, -180f), new(280f, 50f)),
+        new(UiAnchor.BottomRight, new(-140f, -180f), new(280f, 50f)),
+    ];
+    public static readonly Edges NameMargin = Edges.Symmetric(15f, 7f);
     public const int NameFont = 25;
 
-    public static readonly Vector2 NextMark = new(1128f, 672f);
+    /// <summary>The next-line mark in a window's bottom-right corner.</summary>
+    public static readonly Box NextMark = new(UiAnchor.BottomRight, new(-22f, -8f), new(30f, 26f));
 
-    public static readonly UiRect Skip = new(1110f, 20f, 150f, 50f);
+    public static readonly Box Skip = new(UiAnchor.TopRight, new(-20f, 20f), new(150f, 50f));
 
-    public static readonly Vector2 HolyLight = new(640f, 250f);
+    public static readonly Box HolyLight = new(UiAnchor.Top, new(0f, -130f), new(760f, 760f));
 
     // The light that trembles in the dark of the opening.
-    public static readonly Vector2 PrologueLight = new(640f, 185f);
-    public const float PrologueLightSize = 300f;
+    public static readonly Box PrologueLight = new(UiAnchor.Top, new(0f, 35f), new(300f, 300f));
+    public static readonly Box PrologueCore = new(UiAnchor.Center, Vector2.Zero, new(70f, 70f));
     public static readonly UiColor PrologueLightColor = new(1f, 0.82f, 0.45f, 0.38f);
-    public const float PrologueCoreSize = 70f;
     public static readonly UiColor PrologueCoreColor = new(1f, 0.97f, 0.85f, 0.95f);
-    public const float HolyLightSize = 760f;
 
     // The ending: its epilogue window, the rolling credits and the card at the end.
-    public static readonly UiRect EndingText = new(140f, 524f, 1000f, 160f);
-    public static readonly UiRect Credits = new(240f, 0f, 800f, 1000f);
+    public static readonly Box EndingText = new(UiAnchor.Bottom, new(0f, -36f), new(1000f, 160f));
+    public static readonly Box Credits = new(UiAnchor.Top, new(0f, 0f), new(800f, 1000f));
     public const float CreditsSpeed = 60f;
-    public static readonly UiRect ClearCard = new(290f, 150f, 700f, 400f);
-    public static readonly Vector2 ShareButton = new(500f, 470f);
-    public static readonly Vector2 ContinueButton = new(780f, 470f);
+    public static readonly Box ClearCard = new(UiAnchor.Center, new(0f, -10f), new(700f, 400f));
+    public static readonly Edges ClearCardPadding = new(40f, 40f, 40f, 40f);
+    public const float ClearCardSpacing = 16f;
     public static readonly Vector2 CardButtonSize = new(240f, 64f);
+    public const float CardButtonSpacing = 40f;
 
     // Colours of the windows.
     public static readonly UiColor WindowFill = new(0.05f, 0.07f, 0.15f, 0.88f);
@@ -64,7 +73,15 @@ public static class StoryLayout
     public static readonly UiColor PlateFill = new(0.48f, 0.20f, 0.14f, 0.97f);
     public static readonly UiColor PlateFillRight = new(0.16f, 0.24f, 0.50f, 0.97f);
     public static readonly UiColor DemonPlateFill = new(0.30f, 0.06f, 0.26f, 0.97f);
+    public static readonly UiColor ButtonFill = new(0.10f, 0.12f, 0.22f, 0.85f);
+    public static readonly UiColor ButtonHover = new(0.20f, 0.24f, 0.40f, 0.92f);
+    public static readonly UiColor ButtonPressed = new(0.06f, 0.07f, 0.14f, 0.95f);
     public static readonly UiColor Text = new(0.98f, 0.97f, 0.93f);
     public static readonly UiColor NameText = new(1f, 0.93f, 0.70f);
     public static readonly UiColor Prologue = new(0.02f, 0.03f, 0.08f);
+    public static readonly UiColor HolyLightColor = new(1f, 0.95f, 0.75f, 0.85f);
+    public static readonly UiColor Shade = new(0f, 0f, 0.04f, 0.55f);
+    public static readonly UiColor CardDim = new(0f, 0f, 0.04f, 0.45f);
+
+    public const string NextMarkText = "▼";
 }

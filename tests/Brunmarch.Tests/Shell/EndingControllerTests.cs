@@ -17,7 +17,7 @@ public sealed class EndingControllerTests
         ending.share = share;
 
         // Each epilogue line: a tap finishes its typing, the next tap moves on.
-        var lines = langage == 0 ? EndingTexts.EpilogueJp : EndingTexts.EpilogueEn;
+        var lines = Texts.EndingLines.Select(l => l.In(langage)).ToArray();
         for (var i = 0; i < lines.Length; i++)
         {
             Assert.Equal(EndingController.Phase.Epilogue, ending.phase);
@@ -30,19 +30,19 @@ public sealed class EndingControllerTests
         }
         Assert.Equal(EndingController.Phase.Credits, ending.phase);
         Assert.True(ending.creditsRoot!.activeSelf);
-        var y = ending.creditsRoot.position.Y;
+        var y = ending.creditsRoll!.position.Y;
         p.Step(30);
-        Assert.True(ending.creditsRoot.position.Y < y);
+        Assert.True(ending.creditsRoll.position.Y < y);
 
         // The credits end on their own with the cleared card.
         Assert.True(p.RunUntil(() => ending.phase == EndingController.Phase.Card, 90));
         Assert.True(ending.card!.activeSelf);
-        p.Press(ending.shareButton!);
+        p.Press(Texts.EndingShare.In(langage));
         Assert.Equal(1, share.presses);
         Assert.Equal(EndingController.Phase.Card, ending.phase);
 
         var saves = h.Store.SaveCount;
-        p.Press(ending.continueButton!);
+        p.Press(Texts.EndingContinue.In(langage));
         Assert.Equal(-1, GlobalParam.storyMissonID);
         Assert.Equal(saves + 1, h.Store.SaveCount);
         Assert.True(p.RunUntil(() => h.Loop.CurrentScene!.Name == GameBoot.BattleScene, 1.5));

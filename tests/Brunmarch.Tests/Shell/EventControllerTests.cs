@@ -106,7 +106,7 @@ public sealed class EventControllerTests
         var mark = _audio.Sounds().Count;
         var saves = h.Store.SaveCount;
         var skipped = p.Now;
-        p.Press(p.Story.skipButton!);
+        p.Press(Texts.StorySkip.Ja);
         Assert.True(p.Story.eventEndFlg);
         Assert.Equal(-1, GlobalParam.storyMissonID);
         Assert.Equal(saves + 1, h.Store.SaveCount);

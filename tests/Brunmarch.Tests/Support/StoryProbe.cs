@@ -63,12 +63,11 @@ public sealed class StoryProbe
         Step();
     }
 
-    /// <summary>A tap on the middle of a widget, as a player would press it.</summary>
-    public void Press(Widget w)
-    {
-        var r = w.GetCanvasRect();
-        TapAt(new Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f));
-    }
+    /// <summary>The UI probe over the same loop and input: clicks by shown text or path.</summary>
+    public UiProbe Ui => new(_h.Loop, Services.Input);
+
+    /// <summary>A click on a button by its shown caption, through the UI probe; fails when something else took it.</summary>
+    public void Press(string caption) => Ui.Click(caption);
 
     public bool RunUntil(Func<bool> condition, double maxSeconds)
     {
