@@ -47,10 +47,13 @@ public sealed partial class TyutorealControoler : Component
     };
 
     /// <summary>
-    /// Leads on from hand 3 once the menu has opened: to the training button, then to a hero's
-    /// level-up button (and its confirmation), until a hero has been levelled.
+    /// Leads on from hand 3 while the menu or the training window is open: to the training
+    /// button, then to a hero's level-up button, until a hero has been levelled.
     /// </summary>
-    public readonly TyutorealHand levelLead = new(5, TyutorealTargets.LevelUpConfirm, TyutorealTargets.LevelUpButton, TyutorealTargets.TrainingButton);
+    public readonly TyutorealHand levelLead = new(5, TyutorealTargets.LevelUpButton, TyutorealTargets.TrainingButton);
+
+    /// <summary>After that first level: out of the training window and the menu, back to the fight.</summary>
+    public readonly TyutorealHand returnLead = new(6, TyutorealTargets.TrainingClose, TyutorealTargets.MenuResume);
 
     /// <summary>The three spirit-ability buttons, refreshed when their page closes.</summary>
     public MagicIcon[] magicIcon = Array.Empty<MagicIcon>();
@@ -66,7 +69,7 @@ public sealed partial class TyutorealControoler : Component
     private static readonly List<int> Waiting = new();
 
     private double _levelBaseline = -1;
-    private bool _leading;
+    private bool _returning;
     private Action _clickActiveFlgOn = null!;
     private Action _off = null!;
     private Action _callTyutoreal1 = null!;
@@ -327,23 +330,33 @@ public sealed partial class TyutorealControoler : Component
             tyutorealHand[index].SetActive(false);
     }
 
-    // After page 5 the menu hand leads on inside the menu until a hero has gained a level.
+    // After page 5 the menu hand leads on inside the menu until a hero has gained a level, then
+    // back out to the fight.
     private void FollowLevelLead()
     {
-        if (_levelBaseline < 0)
-            return;
-        if (TotalLevel() > _levelBaseline)
+        if (_levelBaseline >= 0)
         {
-            _levelBaseline = -1;
-            _leading = false;
-            tyutorealHand[3].SetActive(false);
-            levelLead.SetActive(false);
+            if (TotalLevel() > _levelBaseline)
+            {
+                _levelBaseline = -1;
+                tyutorealHand[3].SetActive(false);
+                levelLead.SetActive(false);
+                _returning = true;
+            }
+            else
+            {
+                levelLead.SetActive(GlobalParam.menuOpenFlg && !tyutorealFlg);
+            }
+        }
+        if (!_returning)
+            return;
+        if (!GlobalParam.menuOpenFlg && GlobalParam.nowStep == STEP.BATTLE)
+        {
+            _returning = false;
+            returnLead.SetActive(false);
             return;
         }
-        // The menu hides hand 3 when it opens; from then on the lead points inside it.
-        if (!_leading && !tyutorealHand[3].activeSelf && GlobalParam.menuOpenFlg && !tyutorealFlg)
-            _leading = true;
-        levelLead.SetActive(_leading && GlobalParam.menuOpenFlg && !tyutorealFlg);
+        returnLead.SetActive(GlobalParam.menuOpenFlg && !tyutorealFlg);
     }
 
     // The party's levels added up: any hero levelled raises it.

@@ -43,9 +43,10 @@ public sealed class TyutorealHandView : Component
         var root = scene.CreateNode("TutorialHands");
         root.AddComponent(new UiPanel { depth = Depth });
         var view = root.AddComponent(new TyutorealHandView { tutorial = tutorial, camera = camera });
-        var hands = new TyutorealHand[tutorial.tyutorealHand.Length + 1];
+        var hands = new TyutorealHand[tutorial.tyutorealHand.Length + 2];
         tutorial.tyutorealHand.CopyTo(hands, 0);
-        hands[^1] = tutorial.levelLead;
+        hands[^2] = tutorial.levelLead;
+        hands[^1] = tutorial.returnLead;
         view._hands = hands;
         view._sprites = new Sprite[hands.Length];
         view._found = new Widget?[hands.Length];

@@ -53,6 +53,8 @@ public sealed class TyutorealStandIn : Component
 
     private TyutorealHand? Shown()
     {
+        if (tutorial.returnLead.activeSelf)
+            return tutorial.returnLead;
         if (tutorial.levelLead.activeSelf)
             return tutorial.levelLead;
         foreach (var h in tutorial.tyutorealHand)

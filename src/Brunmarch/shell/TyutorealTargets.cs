@@ -18,7 +18,7 @@ public static class TyutorealTargets
     public const string UnitButton = "UnitButton0";
 
     /// <summary>The button that collects the gold earned while away.</summary>
-    public const string SleepBunasButton = "SleepBunasButton";
+    public const string SleepBunasButton = "AwayButtons/CollectButton";
 
     /// <summary>The battle screen's menu button.</summary>
     public const string MenuButton = "MenuButton";
@@ -30,10 +30,13 @@ public static class TyutorealTargets
     public const string TrainingButton = "MenuWindow/Training";
 
     /// <summary>The level-up button of the training window's first hero plate.</summary>
-    public const string LevelUpButton = "LevelUpButton0";
+    public const string LevelUpButton = "TrainingWindow/UnitPlate0/LevelUp";
 
-    /// <summary>The button that confirms a level-up, when levelling asks first.</summary>
-    public const string LevelUpConfirm = "LevelUpConfirm";
+    /// <summary>The training window's close button.</summary>
+    public const string TrainingClose = "TrainingWindow/Close";
+
+    /// <summary>The menu panel's button back to the battle.</summary>
+    public const string MenuResume = "MenuWindow/Resume";
 
     /// <summary>The ground a little ahead of the screen's centre, between the party and the boss.</summary>
     public static System.Numerics.Vector3 FieldPoint(Brunmarch.Engine.Cameras.SideCamera camera) => new(camera.X + 1f, 0f, 3.8f);

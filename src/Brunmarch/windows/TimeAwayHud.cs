@@ -65,6 +65,9 @@ public sealed class TimeAwayHud : Component, ITimeAwayView
     public void ShowCollectButton(bool shown)
     {
         SetShown(collectButton, shown);
+        // The tutorial's hand on the button goes with it.
+        if (!shown)
+            battle.tyutorealControoler?.HideHand(2);
         // Once after each return: say what the time away brought, beside the button that takes it.
         if (shown && game.awayReturnPending)
         {
