@@ -178,7 +178,9 @@ public static class Program
                 Console.WriteLine(DesktopEntry.Uninstall(dataHome) ? "removed the applications-menu entry" : "there was no applications-menu entry to remove");
                 return 0;
             }
-            var command = DesktopEntry.StartCommand(Environment.ProcessPath ?? "brunmarch", typeof(Program).Assembly.Location);
+            // Under the dotnet host the game is its .dll beside the host's arguments; a published build is its own executable.
+            var appFile = Path.Combine(AppContext.BaseDirectory, typeof(Program).Assembly.GetName().Name + ".dll");
+            var command = DesktopEntry.StartCommand(Environment.ProcessPath ?? "brunmarch", appFile);
             Console.WriteLine("added " + DesktopEntry.Install(dataHome, command, static f => WindowIcon.Export(f)));
             return 0;
         }
