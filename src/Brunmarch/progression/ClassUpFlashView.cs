@@ -15,13 +15,7 @@ public sealed class ClassUpFlashView : Window
         var flash = UiKit.Fill(w.Body, "Flash");
         juge.flashEff = flash.AddComponent(new Sprite { color = new UiColor(1f, 0.97f, 0.85f), depth = 10, enabled = false });
         flash.AddComponent(new TweenAlpha { from = 0f, to = 0.85f, duration = 1f });
-        juge.flashShown.Changed += shown =>
-        {
-            if (shown && !w.IsOpen)
-                stack.Open(w);
-            else if (!shown && w.IsOpen)
-                stack.Close(w);
-        };
+        GrowthViews.Follow(juge.flashShown, w);
         return w;
     }
 }

@@ -6,12 +6,11 @@ namespace Brunmarch.Progression;
 
 /// <summary>
 /// The prestige window on screen: what a prestige pays, where the new run starts, why it is locked,
-/// the button, its own yes/no question and the white flash that covers the screen before the reload.
+/// the button that asks, and the white flash that covers the screen before the reload.
 /// </summary>
 public sealed class PreStageWindowView : GameWindow
 {
     public PreStageWindow logic = null!;
-    public YesNoDialog question = null!;
 
     /// <summary>The window; the menu sets its closing rule.</summary>
     public static PreStageWindowView Build(WindowStack stack, MenuControoler menu, PreStageWindow logic)
@@ -38,18 +37,8 @@ public sealed class PreStageWindowView : GameWindow
         logic.flashEff = flash.AddComponent(new Sprite { color = UiColor.White, depth = 100, blocksInput = true, enabled = false });
         flash.AddComponent(new TweenAlpha { from = 0f, to = 1f, duration = PreStageWindow.FlashSeconds });
 
-        // The prestige asks through a yes/no controller of its own, shown by its own dialog.
-        var juge = stack.Scene.CreateNode("PrestageJugeButton").AddComponent(new JugeButtonController { preStageWindow = logic });
-        logic.jugeButtonController = juge;
-        w.question = YesNoDialog.Build(stack, "PrestageQuestion");
-        w.question.Message.overflow = LabelOverflow.WrapContent;
-        juge.shown.Changed += shown =>
-        {
-            if (shown)
-                w.question.Ask(juge.message, juge.YesButton, juge.NoButton);
-            else if (w.question.IsOpen)
-                stack.Close(w.question);
-        };
+        // The question is the heroes' yes/no dialog's, which opens it at the prestige window's level.
+        logic.jugeButtonController = stack.Scene.FindComponent<HeroWindows>()?.juge;
         w.closeRequested = menu.ClosePrestageWindow;
         return w;
     }

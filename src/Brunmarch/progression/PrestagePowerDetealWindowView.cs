@@ -15,9 +15,7 @@ public sealed class PrestagePowerDetealWindowView : GameWindow
         logic.skillName = w.TitleLabel;
 
         var head = UiKit.Row(w.Content, "Head", 120f, 18f);
-        var picture = UiKit.Box(head, "Icon", 110f, 110f);
-        UiKit.Plate(picture, WindowPalette.Cell, WindowPalette.CellRim, false);
-        logic.icon = UiKit.Box(picture, "Picture", 92f, 92f, UiAnchor.Center).AddComponent(new Sprite { depth = 2 });
+        logic.icon = GrowthViews.Picture(head, 110f);
         logic.skillText = UiKit.Text(head, "Effect", "", TextStyle.Body.WithSize(24), 0f, 110f);
         logic.skillText.overflow = LabelOverflow.WrapContent;
 
@@ -26,31 +24,13 @@ public sealed class PrestagePowerDetealWindowView : GameWindow
         logic.upGreadText.overflow = LabelOverflow.WrapContent;
         UiKit.Spacer(w.Content);
 
-        var cost = UiKit.Row(w.Content, "Cost", 44f, 12f);
-        cost.GetComponent<StackLayout>()!.mainAlign = StackAlign.Center;
-        UiKit.Text(cost, "CostCaption", Texts.PowersCost, TextStyle.Caption.WithAlign(TextAlign.Right), 160f, 40f);
-        logic.needSkillPoint = UiKit.Text(cost, "CostValue", "", TextStyle.Value.WithAlign(TextAlign.Left), 110f, 40f);
-        UiKit.Text(cost, "PointsCaption", Texts.PowersPoints, TextStyle.Caption.WithAlign(TextAlign.Right), 200f, 40f);
-        UiKit.Box(cost, "PointsIcon", 34f, 34f).AddComponent(new Sprite { spriteName = HudIcons.Prestige, depth = 2 });
-        logic.skillPoint = UiKit.Text(cost, "PointsValue", "", TextStyle.Value.WithAlign(TextAlign.Left), 110f, 40f);
-
-        var actions = UiKit.Row(w.Content, "Actions", 64f, 16f);
-        actions.GetComponent<StackLayout>()!.mainAlign = StackAlign.Center;
-        logic.button = UiKit.Button(actions, "Unlock", "", logic.UnLockButton, 420f, 64f);
-        logic.button.normalColor = WindowPalette.ButtonAccent;
+        var cost = GrowthViews.CentredRow(w.Content, "Cost", 44f);
+        logic.needSkillPoint = GrowthViews.Amount(cost, "Cost", Texts.PowersCost, "", WindowPalette.Value);
+        logic.skillPoint = GrowthViews.Amount(cost, "Points", Texts.PowersPoints, HudIcons.Prestige, WindowPalette.Value);
+        logic.button = GrowthViews.Action(w.Content, "Unlock", logic.UnLockButton);
         logic.buttonText = UiKit.Caption(logic.button);
-
-        var effect = UiKit.Box(w.Body, "UpgradeEffect", 640f, 160f, UiAnchor.Center);
-        logic.upGreadEffLabel = effect.AddComponent(new Label { depth = 20, enabled = false });
-        UiKit.Style(logic.upGreadEffLabel, TextStyle.Title.WithSize(64).WithColor(WindowPalette.Value));
-
-        logic.shown.Changed += shown =>
-        {
-            if (shown && !w.IsOpen)
-                stack.Open(w);
-            else if (!shown && w.IsOpen)
-                stack.Close(w);
-        };
+        logic.upGreadEffLabel = GrowthViews.EffectWord(w.Body);
+        GrowthViews.Follow(logic.shown, w);
         w.closeRequested = logic.CloseSkillDetealWindow;
         return w;
     }

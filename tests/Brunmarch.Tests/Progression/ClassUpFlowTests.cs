@@ -108,14 +108,14 @@ public sealed class ClassUpFlowTests
     }
 
     [Fact]
-    public void ThePrestigeQuestionGoesThroughItsOwnDialog()
+    public void ThePrestigeQuestionGoesThroughTheDialog()
     {
         var store = BattleSaves.At(60, heroes: 1);
         var f = new HeroFixture(store, open: false);
         GlobalParam.areaID = 60;
         var prestige = f.H.Loop.CurrentScene!.FindComponent<PreStageWindow>()!;
         var juge = prestige.jugeButtonController!;
-        Assert.NotSame(f.W.juge, juge);
+        Assert.Same(f.W.juge, juge);
         prestige.ShowWindow();
         prestige.ShowJugeWindow();
         Assert.True(GlobalParam.WindowOpenFlg2);
