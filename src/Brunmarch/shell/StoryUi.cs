@@ -21,21 +21,16 @@ public static class StoryUi
         return n;
     }
 
-    /// <summary>A child box placed by its anchor and offset.</summary>
+    /// <summary>A child box placed by its anchor and offset (the kit's box, moved).</summary>
     public static Node Box(Node parent, string name, StoryLayout.Box box)
     {
-        var n = parent.AddChild(name);
-        n.AddComponent(new LayoutElement { anchor = box.Anchor, offset = box.Offset, width = box.Size.X, height = box.Size.Y });
+        var n = UiKit.Box(parent, name, box.Size.X, box.Size.Y, box.Anchor);
+        UiKit.Layout(n).offset = box.Offset;
         return n;
     }
 
     /// <summary>A child box filling its parent, less the margin.</summary>
-    public static Node Fill(Node parent, string name, Edges margin = default)
-    {
-        var n = parent.AddChild(name);
-        n.AddComponent(new LayoutElement { widthMode = SizeMode.Stretch, heightMode = SizeMode.Stretch, margin = margin });
-        return n;
-    }
+    public static Node Fill(Node parent, string name, Edges margin = default) => UiKit.Fill(parent, name, margin);
 
     public static Label Text(Node node, string text, int size, UiColor color, TextAlign align, bool bold = false, bool outline = false, int depth = 2) =>
         node.AddComponent(new Label
