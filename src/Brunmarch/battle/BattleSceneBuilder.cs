@@ -77,6 +77,7 @@ public static class BattleSceneBuilder
         var abilities = AbilityButtonPanel.Build(scene, bc, game);
         caster.magicControoler = abilities.magicControoler;
         tutorial.magicIcon = abilities.magicControoler.magicIcon;
+        tutorial.resultWindow = result;
         var hands = TyutorealHandView.Build(scene, tutorial, camera);
         battle.AddComponent(new TyutorealStandIn { tutorial = tutorial, spell = spell, camera = camera });
         battle.AddComponent(new BattleKeys

@@ -55,6 +55,9 @@ public sealed partial class TyutorealControoler : Component
     /// <summary>After that first level: out of the training window and the menu, back to the fight.</summary>
     public readonly TyutorealHand returnLead = new(6, TyutorealTargets.TrainingClose, TyutorealTargets.MenuResume);
 
+    /// <summary>The result window: once it fades to the next scene, pages wait for that scene.</summary>
+    public ResultController? resultWindow;
+
     /// <summary>The three spirit-ability buttons, refreshed when their page closes.</summary>
     public MagicIcon[] magicIcon = Array.Empty<MagicIcon>();
 
@@ -103,7 +106,7 @@ public sealed partial class TyutorealControoler : Component
         requests.Add(num);
         if (num < 0 || num >= PageCount || IsDone(num) || (tyutorealFlg && nowID == num))
             return;
-        if (tyutorealFlg || !ScreenFree())
+        if (tyutorealFlg || !CanShow())
         {
             if (!Waiting.Contains(num))
                 Waiting.Add(num);
@@ -131,9 +134,11 @@ public sealed partial class TyutorealControoler : Component
         && !GlobalParam.WindowOpenFlg3
         && !GlobalParam.WindowOpenFlg4;
 
+    private bool CanShow() => ScreenFree() && !(resultWindow?.leavingSean ?? false);
+
     public override void Update()
     {
-        if (tyutorealFlg || Waiting.Count == 0 || !ScreenFree())
+        if (tyutorealFlg || Waiting.Count == 0 || !CanShow())
             return;
         var num = Waiting[0];
         Waiting.RemoveAt(0);
@@ -142,6 +147,23 @@ public sealed partial class TyutorealControoler : Component
     }
 
     public override void LateUpdate() => FollowLevelLead();
+
+    // A scene that ends under a showing page takes the page's guards with it; the page, not
+    // read to its end, shows again in the next scene.
+    protected override void OnDestroy()
+    {
+        if (!tyutorealFlg)
+            return;
+        tyutorealFlg = false;
+        GlobalParam.menuOpenFlg = false;
+        GlobalParam.WindowOpenFlg = false;
+        GlobalParam.WindowOpenFlg2 = false;
+        GlobalParam.WindowOpenFlg3 = false;
+        if (GlobalParam.nextStep == STEP.TURTREAL)
+            GlobalParam.nextStep = STEP.NONE;
+        if (!Waiting.Contains(nowID))
+            Waiting.Insert(0, nowID);
+    }
 
     private void Show(int num)
     {

@@ -212,8 +212,12 @@ public sealed class ResultController : Component
         BattleSound.Play(30);
     }
 
+    /// <summary>The fade to the next scene has begun; nothing new should open over it.</summary>
+    public bool leavingSean { get; private set; }
+
     public void ChangeSean()
     {
+        leavingSean = true;
         Show(feddSprite);
         if (feddTween != null)
         {

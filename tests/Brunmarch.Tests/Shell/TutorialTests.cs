@@ -311,4 +311,22 @@ public sealed class TutorialTests
         entry.SetActive(false);
         Assert.Null(TyutorealTargets.Find(probe.Scene, target));
     }
+
+    [Fact]
+    public void APageCutShortByASceneChangeLeavesNoGuardsAndShowsAgainInTheNextScene()
+    {
+        var (h, probe) = Battle(3, 7);
+        using var _ = probe;
+        Tutorial(probe).CallShowText(7);
+        probe.RunUntil(() => false, 0.3);
+        Assert.Equal(STEP.TURTREAL, GlobalParam.nowStep);
+
+        h.Loop.LoadScene(GameBoot.BattleScene);
+        probe.RunUntil(() => h.Loop.SceneLoadCount > 1, 1);
+        Assert.False(GlobalParam.WindowOpenFlg || GlobalParam.WindowOpenFlg2 || GlobalParam.WindowOpenFlg3);
+        Assert.Equal(0, h.Store.GetInt("TrainingTyutorealFlg7"));
+        Assert.True(probe.RunUntil(() => Showing(probe, 7), 15));
+        PageThrough(probe);
+        Assert.Equal(1, h.Store.GetInt("TrainingTyutorealFlg7"));
+    }
 }

@@ -28,8 +28,8 @@ public sealed class TutorialWindowTests
 
     private static void WaitForPage(WindowHarness h, int page)
     {
-        var t = Tutorial(h);
-        Assert.True(h.Battle.RunUntil(() => t.tyutorealFlg && t.nowID == page && t.clickActive, 15), "page " + page + " never showed");
+        Assert.True(h.Battle.RunUntil(() => h.Battle.Scene.FindComponent<TyutorealControoler>() is { tyutorealFlg: true, clickActive: true } t && t.nowID == page, 15),
+            "page " + page + " never showed; waiting " + string.Join(",", TyutorealControoler.WaitingPages) + ", " + GlobalParam.nowStep + "/" + GlobalParam.nextStep + "/" + GlobalParam.menuOpenFlg + "/" + GlobalParam.WindowOpenFlg + " flag " + h.Game.Store.GetInt(TyutorealControoler.FlagKey(page)) + " req " + string.Join(",", h.Battle.Scene.FindComponent<TyutorealControoler>()!.requests) + " stack " + h.Stack.Count + " " + h.Stack.Top?.node.Name);
         h.Settle();
     }
 
@@ -205,5 +205,59 @@ public sealed class TutorialWindowTests
         TapAt(h, new Vector2(training.X + training.Width / 2f, training.Y + training.Height / 2f));
         h.Settle();
         Assert.True(h.Menu.unitListWindow.IsOpen);
+    }
+
+    private static Brunmarch.Engine.Storage.MemoryKeyValueStore ClosedFor(double hours, int area, int prestiges, int frontier, params int[] open)
+    {
+        var store = BattleSaves.At(area, heroes: 4, level: 400);
+        var then = (GameHarness.DefaultStart.Ticks - (long)(hours * TimeSpan.TicksPerHour)).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        store.SetString("SleepBunasTime", then);
+        store.SetString("AreaSkipTime", then);
+        store.SetInt("GiftMissonProgress9", prestiges);
+        store.SetInt("GiftMissonProgress8", frontier);
+        foreach (var p in open)
+            store.SetInt(TyutorealControoler.FlagKey(p), 0);
+        return store;
+    }
+
+    [Fact]
+    public void APageAskedForDuringTheAreaSkipReportShowsInTheBattleAfterIt()
+    {
+        var h = new WindowHarness(ClosedFor(3, area: 30, prestiges: 1, frontier: 38, open: 7), area: 30, heroes: 4);
+        Assert.True(h.Battle.RunUntil(() => h.Probe.Find("AreaSkipWindow")?.activeSelf == true, 2 * GameControoler.SaveInterval + 1));
+        h.Probe.Step(2);
+        var t = Tutorial(h);
+        t.CallShowText(7);
+        h.Probe.Step(30);
+        Assert.False(t.tyutorealFlg);
+        Assert.Equal(STEP.TURTREAL, GlobalParam.nowStep);
+
+        // The report's button still works: the battle reloads at the new area, and the page shows there.
+        var reached = GlobalParam.areaID;
+        h.Probe.Click("AreaSkipWindow/Body/Frame/Content/Buttons/Ok");
+        h.Battle.RunUntil(() => h.Game.Loop.SceneLoadCount > 1, 3);
+        WaitForPage(h, 7);
+        Assert.Equal(reached, GlobalParam.areaID);
+        ReadPage(h);
+        Assert.Equal(STEP.BATTLE, GlobalParam.nowStep);
+        Assert.Equal(1, h.Game.Store.GetInt("TrainingTyutorealFlg7"));
+    }
+
+    [Fact]
+    public void TheFirstOfflineGoldShowsItsPageAndTheHandOnTheCollectButtonGoesWithTheCollecting()
+    {
+        var h = new WindowHarness(ClosedFor(10, area: 30, prestiges: 0, frontier: 30, open: 11), area: 30, heroes: 4);
+        WaitForPage(h, 11);
+        var t = Tutorial(h);
+        Assert.True(t.tyutorealHand[2].activeSelf);
+        ReadPage(h);
+        var hands = h.Battle.Scene.FindComponent<TyutorealHandView>()!;
+        h.Probe.Step();
+        Assert.True(hands.TryTarget(2, out var button));
+        Assert.True(hands.Picture(2).isActiveAndEnabled);
+        h.Battle.RunUntil(() => !GlobalParam.menuOpenFlg, 1);
+        TapAt(h, new Vector2(button.X + button.Width / 2f, button.Y + button.Height / 2f));
+        Assert.Equal("0", h.Game.Store.GetString("SleepBunasGold"));
+        Assert.False(t.tyutorealHand[2].activeSelf);
     }
 }
