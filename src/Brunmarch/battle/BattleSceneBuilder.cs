@@ -93,6 +93,8 @@ public static class BattleSceneBuilder
         ProgressionParts.Build(scene, bc, game, menu.stack, ads);
         hands.pagePanel = TyutorealWindow.Build(menu.stack, tutorial).Panel;
         OutsideBuilder.Build(scene, menu, bc, ads);
+        if (AutoPlayer.Enabled)
+            scene.CreateNode("AutoPlayer").AddComponent(new AutoPlayer());
         TimeAwayHud.Build(scene, menu.stack, game, bc);
 
         // Last, so its start finds the area the battle controller has just read.
