@@ -124,10 +124,11 @@ public static class Program
             options.Story?.Begin(loop);
             if (options.BenchFrame)
             {
-                using var benchAudio = Sound.DesktopAudio.Detached();
-                Services.Audio = benchAudio;
+                using var benchAudio = options.NoSound ? null : Sound.DesktopAudio.Detached();
+                if (benchAudio != null)
+                    Services.Audio = benchAudio;
                 var status = Screen.FrameBench.Run(loop, Console.Out, options.WindowSize, options.ScreenshotFile, options.BenchWindow);
-                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  sounds       {benchAudio.SoundsStarted} started by the mixer during the bench"));
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  sounds       {benchAudio?.SoundsStarted ?? 0} started by the mixer during the bench"));
                 return status;
             }
             if (options.SkipSeconds > 0)
@@ -149,7 +150,7 @@ public static class Program
             var model = new StartScreenModel(store.Path, store.Recovery);
             var settings = new WindowHost.Settings(options.ScreenshotFile, options.Frames, options.ScreenshotOn, options.WindowSize, options.UiClicks, options.Story);
             // Opened before the window so the sounds render while the window and the art get ready.
-            var audio = Sound.DesktopAudio.Open();
+            var audio = options.NoSound ? new Brunmarch.Engine.Audio.SilentAudio() : Sound.DesktopAudio.Open();
             Sound.DesktopAudio.TakeOver(Services.Audio, audio);
             Services.Audio = audio;
             try

@@ -41,6 +41,9 @@ public sealed class HostOptions
     /// <summary>Time the save store's writes instead of playing.</summary>
     public bool BenchStore { get; init; }
 
+    /// <summary>Play without opening the sound device.</summary>
+    public bool NoSound { get; init; }
+
     /// <summary>Time the synthesiser's renders and mixing instead of playing.</summary>
     public bool BenchSound { get; init; }
 

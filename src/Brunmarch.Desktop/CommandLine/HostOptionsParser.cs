@@ -16,6 +16,7 @@ public static class HostOptionsParser
         "  --save-dir DIR      keep the save in DIR (default: $XDG_DATA_HOME/brunmarch or ~/.local/share/brunmarch)\n" +
         "  --seed N            seed the random source (same seed, same battles)\n" +
         "  --bench-store       time 10,000 writes through the save store and print the figures\n" +
+        "  --no-sound          play without sound (the M key and the options switch it off for good)\n" +
         "  --restore-backup [N]  list the save's backups, or restore backup N (1 = newest)\n" +
         "  --export FILE       write the save as a JSON document into FILE\n" +
         "  --import FILE       replace the save with an export (the current one is kept beside it)\n" +
@@ -67,6 +68,7 @@ public static class HostOptionsParser
         long writerStart = 0;
         string? screenshot = null, language = null, saveFolder = null, gallery = null, writer = null, sounds = null, recording = null;
         var benchSound = false;
+        var noSound = false;
 
         for (var i = 0; i < args.Count; i++)
         {
@@ -118,6 +120,10 @@ public static class HostOptionsParser
                 case "--bench-sound":
                     NoValue(arg, inlineValue);
                     benchSound = true;
+                    break;
+                case "--no-sound":
+                    NoValue(arg, inlineValue);
+                    noSound = true;
                     break;
                 case "--record-sound":
                     recording = Value(args, ref i, arg, inlineValue);
@@ -248,6 +254,7 @@ public static class HostOptionsParser
             BenchSound = benchSound || sounds != null,
             SoundFolder = sounds,
             SoundRecording = recording,
+            NoSound = noSound,
             StoreWriterFolder = writer,
             StoreWriterStart = writerStart,
             StoreWriterHold = hold,

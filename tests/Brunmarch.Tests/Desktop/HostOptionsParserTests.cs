@@ -82,6 +82,8 @@ public sealed class HostOptionsParserTests
         Assert.True(recording.Headless);
         Assert.Equal(12, recording.Seconds);
         Assert.False(HostOptionsParser.Parse(Array.Empty<string>()).BenchSound);
+        Assert.True(HostOptionsParser.Parse(new[] { "--no-sound" }).NoSound);
+        Assert.False(HostOptionsParser.Parse(Array.Empty<string>()).NoSound);
     }
 
     [Theory]
