@@ -98,7 +98,9 @@ public static class Program
             if (options.TutorialPage is int page)
                 store.SetInt(TyutorealControoler.FlagKey(page), 0);
             Services.Store = store;
-            Services.WallClock = new SystemWallClock();
+            // An unattended headless run lives on a clock of its own that moves with the game.
+            var playClock = options.Autoplay && options.Headless ? new PlayClock(DateTime.Now.Ticks) : null;
+            Services.WallClock = playClock ?? (Brunmarch.Engine.Time.IWallClock)new SystemWallClock();
             Services.Random = new SeededRandom(options.Seed ?? DateTime.UtcNow.Ticks);
             Services.Log = log;
             // The bench runs uncapped: the game's own frame pacing must not reach its window.
@@ -114,8 +116,17 @@ public static class Program
             // Nobody answers a window in a headless run: the stand-in player confirms them.
             BattleAutoPlay.ConfirmWindows = options.Headless || options.ReadPages;
             BattleAutoPlay.FollowHands = options.Headless || options.ReadPages;
-            BattleAutoPlay.AutoCast = options.AutoCast;
+            BattleAutoPlay.AutoCast = options.AutoCast || options.Autoplay;
+            if (options.Autoplay)
+            {
+                BattleAutoPlay.ConfirmWindows = true;
+                BattleAutoPlay.FollowHands = true;
+                BattleAutoPlay.AutoMagic = true;
+                AutoPlayer.Enabled = true;
+            }
             var loop = new EngineLoop();
+            if (playClock != null)
+                playClock.Loop = loop;
             // A copy at each start and every hour of play.
             var backups = new SaveBackups(savePath, Services.WallClock);
             BackupSystem.TryMake(store, backups, log);
@@ -139,6 +150,8 @@ public static class Program
                 store.Save();
                 return recorded;
             }
+            if (options.Headless && options.Autoplay)
+                return RunUnattended(loop, playClock!, options, store);
             if (options.Headless)
             {
                 using (new AreaLines(Console.Out))
@@ -163,6 +176,26 @@ public static class Program
                 Services.Audio = new Brunmarch.Engine.Audio.SilentAudio();
             }
         }
+    }
+
+    private static int RunUnattended(EngineLoop loop, PlayClock clock, HostOptions options, SqliteKeyValueStore store)
+    {
+        var report = new BalanceReport();
+        var away = options.AwayHours is double h && options.AwayEveryHours is double e ? new AutoplayHost.Away(h, e) : null;
+        var status = AutoplayHost.Run(loop, clock, options.Seconds ?? double.PositiveInfinity, away, report, Console.Out, () => _stopRequested);
+        GameBoot.ApplicationQuit(loop);
+        store.Save();
+        if (options.ReportFolder != null)
+        {
+            Directory.CreateDirectory(options.ReportFolder);
+            File.WriteAllText(Path.Combine(options.ReportFolder, "balance.csv"), report.Csv());
+            report.WritePlot(Path.Combine(options.ReportFolder, "balance.png"));
+            Console.WriteLine("report: " + Path.GetFullPath(options.ReportFolder));
+        }
+        Console.Write(report.Summary());
+        foreach (var act in AutoPlayer.Acts)
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"stand-in {act.Key}: {act.Value}"));
+        return status;
     }
 
     /// <summary>The version the build was stamped with.</summary>

@@ -127,4 +127,14 @@ public sealed class HostOptions
     public bool InstallDesktopEntry { get; init; }
 
     public bool UninstallDesktopEntry { get; init; }
+
+    /// <summary>The stand-in player plays the whole game.</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>With an unattended headless run: the folder for its balance report.</summary>
+    public string? ReportFolder { get; init; }
+
+    public double? AwayHours { get; init; }
+
+    public double? AwayEveryHours { get; init; }
 }

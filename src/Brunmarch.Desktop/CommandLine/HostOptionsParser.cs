@@ -10,6 +10,9 @@ public static class HostOptionsParser
         "  --headless          run the game loop with no window, as fast as possible\n" +
         "  --seconds N         with --headless: stop after N seconds of game time\n" +
         "  --autocast          cast the spirit spell at the boss whenever it is fully charged\n" +
+        "  --autoplay          a stand-in player plays everything: spells, abilities, levels, prestige\n" +
+        "  --report DIR        with --autoplay --headless: write balance.csv and balance.png into DIR\n" +
+        "  --away H:E          with --autoplay --headless: the game is closed for H hours every E game hours\n" +
         "  --screenshot FILE   save the window as a PNG after --frames frames, then quit\n" +
         "  --frames N          frames before the screenshot (default 60)\n" +
         "  --lang ja|en        text language (default: the system's language)\n" +
@@ -62,6 +65,9 @@ public static class HostOptionsParser
         string? uiClicks = null;
         var benchWindow = false;
         Hosting.StoryMoment? story = null;
+        var autoplay = false;
+        string? report = null;
+        (double, double)? away = null;
         string? shotOn = null;
         int? frames = null;
         long? seed = null;
@@ -90,6 +96,16 @@ public static class HostOptionsParser
                 case "--headless":
                     NoValue(arg, inlineValue);
                     headless = true;
+                    break;
+                case "--autoplay":
+                    NoValue(arg, inlineValue);
+                    autoplay = true;
+                    break;
+                case "--report":
+                    report = Value(args, ref i, arg, inlineValue);
+                    break;
+                case "--away":
+                    away = ParseAway(arg, Value(args, ref i, arg, inlineValue));
                     break;
                 case "--autocast":
                     NoValue(arg, inlineValue);
@@ -237,9 +253,17 @@ public static class HostOptionsParser
             throw new OptionException("--tutorial-page only applies with --start-area");
         if (shotOn != null && screenshot == null)
             throw new OptionException("--screenshot-on only applies with --screenshot");
+        if ((report != null || away != null) && !(autoplay && headless))
+            throw new OptionException("--report and --away only apply with --autoplay --headless");
+        if (report != null && seconds == null)
+            throw new OptionException("--report needs --seconds: a report is of a run that ends");
 
         return new HostOptions
         {
+            Autoplay = autoplay,
+            ReportFolder = report,
+            AwayHours = away?.Item1,
+            AwayEveryHours = away?.Item2,
             // A recording plays as a headless run does, windows answered by the stand-in player.
             Headless = headless || recording != null,
             AutoCast = autoCast,
@@ -302,6 +326,16 @@ public static class HostOptionsParser
         if (value.Length == 0)
             throw new OptionException($"{option} needs a value");
         return value;
+    }
+
+    private static (double, double) ParseAway(string option, string text)
+    {
+        var parts = text.Split(':');
+        if (parts.Length != 2 ||
+            !double.TryParse(parts[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var hours) || !double.IsFinite(hours) || hours <= 0 ||
+            !double.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var every) || !double.IsFinite(every) || every <= 0)
+            throw new OptionException($"{option} wants hours away and every how many game hours, as 8:16, not '{text}'");
+        return (hours, every);
     }
 
     private static double ParseSeconds(string option, string text)

@@ -1,6 +1,8 @@
+using System.Globalization;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Brunmarch.Engine.Audio;
+using Brunmarch.Shell;
 using Raylib_cs;
 
 namespace Brunmarch.Desktop.Sound;
@@ -37,12 +39,19 @@ public sealed unsafe class DesktopAudio : IAudio, IDisposable
     /// </summary>
     public static DesktopAudio Detached()
     {
-        var library = new SynthLibrary();
-        library.Preload();
-        var audio = new DesktopAudio(library);
+        var audio = new DesktopAudio(StartLibrary());
         audio._stand = new Thread(audio.PullMix) { IsBackground = true, Name = "sound stand-in" };
         audio._stand.Start();
         return audio;
+    }
+
+    private static SynthLibrary StartLibrary()
+    {
+        var library = new SynthLibrary();
+        library.PreloadReady = ms => Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"sound: {SoundClips.SoundCount} sounds and the battle music rendered in {ms:0} ms"));
+        library.Preload();
+        return library;
     }
 
     /// <summary>The device with every clip rendered and no output: its caller pulls the mix with <see cref="MixInto"/>.</summary>
@@ -81,9 +90,7 @@ public sealed unsafe class DesktopAudio : IAudio, IDisposable
             Console.WriteLine("sound: the audio device gave no stream, playing silently");
             return new SilentAudio();
         }
-        var library = new SynthLibrary();
-        library.Preload();
-        var audio = new DesktopAudio(library) { _stream = stream };
+        var audio = new DesktopAudio(StartLibrary()) { _stream = stream };
         _playing = audio;
         Raylib.SetAudioStreamCallback(audio._stream, &Fill);
         Raylib.PlayAudioStream(audio._stream);

@@ -13,6 +13,12 @@ public sealed class SynthLibrary : IDisposable
     private readonly Dictionary<string, SynthClip> _clips = new(StringComparer.Ordinal);
     private readonly BlockingCollection<SynthClip> _queue = new();
     private readonly Thread? _worker;
+    private readonly List<SynthClip> _preload = new();
+    private long _preloadStarted;
+    private bool _preloadReported;
+
+    /// <summary>Told once, from the worker, when what <see cref="Preload"/> queued is ready: the milliseconds it took.</summary>
+    public Action<double>? PreloadReady;
 
     public SynthLibrary(bool background = true)
     {
@@ -34,11 +40,17 @@ public sealed class SynthLibrary : IDisposable
     /// <summary>Queues what a battle needs at once: every short sound, then the three battle themes.</summary>
     public void Preload()
     {
-        for (var i = 0; i < SoundClips.SoundCount; i++)
-            Request(_clips[SoundClips.Sound(i)]);
-        Request(_clips[SoundClips.FieldMusic]);
-        Request(_clips[SoundClips.BossMusic]);
-        Request(_clips[SoundClips.MaouMusic]);
+        lock (_preload)
+        {
+            for (var i = 0; i < SoundClips.SoundCount; i++)
+                _preload.Add(_clips[SoundClips.Sound(i)]);
+            _preload.Add(_clips[SoundClips.FieldMusic]);
+            _preload.Add(_clips[SoundClips.BossMusic]);
+            _preload.Add(_clips[SoundClips.MaouMusic]);
+            _preloadStarted = System.Diagnostics.Stopwatch.GetTimestamp();
+        }
+        foreach (var c in _preload)
+            Request(c);
     }
 
     /// <summary>The clip of that name, queued for rendering; null for a name the synthesiser does not make.</summary>
@@ -72,12 +84,29 @@ public sealed class SynthLibrary : IDisposable
             _queue.Add(clip);
     }
 
+    private void ReportPreload()
+    {
+        lock (_preload)
+        {
+            if (_preloadReported || _preload.Count == 0)
+                return;
+            foreach (var c in _preload)
+                if (c.Samples == null)
+                    return;
+            _preloadReported = true;
+        }
+        PreloadReady?.Invoke(System.Diagnostics.Stopwatch.GetElapsedTime(_preloadStarted).TotalMilliseconds);
+    }
+
     private void Work()
     {
         try
         {
             foreach (var clip in _queue.GetConsumingEnumerable())
+            {
                 clip.Render();
+                ReportPreload();
+            }
         }
         catch (ObjectDisposedException)
         {

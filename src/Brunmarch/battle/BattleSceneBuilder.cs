@@ -94,6 +94,8 @@ public static class BattleSceneBuilder
         hands.pagePanel = TyutorealWindow.Build(menu.stack, tutorial).Panel;
         HelpMarks.Add(menu);
         OutsideBuilder.Build(scene, menu, bc, ads);
+        if (AutoPlayer.Enabled)
+            scene.CreateNode("AutoPlayer").AddComponent(new AutoPlayer());
         TimeAwayHud.Build(scene, menu.stack, game, bc);
 
         // Last, so its start finds the area the battle controller has just read.

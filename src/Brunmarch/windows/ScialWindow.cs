@@ -66,6 +66,22 @@ public sealed class ScialWindow : GameWindow
         Stack.Close(this);
     }
 
+    private float _shownFor;
+
+    public override void Update()
+    {
+        base.Update();
+        if (!IsOpen)
+        {
+            _shownFor = 0f;
+            return;
+        }
+        // A run without a player answers "not now" after a reader's moment.
+        _shownFor += Clock.unscaledDeltaTime;
+        if (BattleAutoPlay.ConfirmWindows && _shownFor > BattleAutoPlay.ConfirmDelay && Stack.Top == this)
+            CloseReviewButton();
+    }
+
     protected override void OnRetext()
     {
         var links = OutsideLinks.Current;

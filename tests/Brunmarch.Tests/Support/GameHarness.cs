@@ -21,6 +21,7 @@ public sealed class GameHarness
         {
             GlobalParam.Reset();
             BattleAutoPlay.Reset();
+            Brunmarch.Shell.AutoPlayer.Reset();
         }
         Store = store ?? new MemoryKeyValueStore();
         Clock = new ManualWallClock(DefaultStart);
