@@ -95,6 +95,7 @@ public static class WindowHost
         {
             var paused = false;
             var firstDrawn = false;
+            var shownBefore = false;
             var frames = 0;
             var trigger = new ScreenshotTrigger(settings.ScreenshotOn);
             var script = new UiScript(settings.UiClicks);
@@ -131,10 +132,12 @@ public static class WindowHost
                         store.Save();
                 }
 
-                var battle = !waiting && BattleRenderer.IsDrawn(loop.CurrentScene);
+                // A scene shows from its first finished frame; until then the last picture stays up.
+                var shown = FrameChoice.Of(BattleRenderer.IsDrawn(loop.CurrentScene), renderer.ReadyToShow(loop.CurrentScene), shownBefore);
+                var battle = shown == ShownFrame.Scene;
                 // Pictures nobody looks at are not drawn; screenshots see every frame.
-                var draw = settings.ScreenshotFile != null || !battle ||
-                           FramePacer.ShouldDraw(loopFrame++, Raylib.IsWindowFocused(), minimised, store.GetInt("LowCostFlg") == 1);
+                var draw = shown != ShownFrame.Last && (settings.ScreenshotFile != null || !battle ||
+                           FramePacer.ShouldDraw(loopFrame++, Raylib.IsWindowFocused(), minimised, store.GetInt("LowCostFlg") == 1));
                 if (!draw)
                 {
                     Raylib.PollInputEvents();
@@ -149,6 +152,7 @@ public static class WindowHost
                 if (battle)
                 {
                     renderer.Renderer.Draw(loop.CurrentScene);
+                    shownBefore = true;
                     if (!firstDrawn)
                     {
                         // The first battle frame rasterises the HUD's glyphs at the window's size.

@@ -16,7 +16,7 @@ namespace Brunmarch.Desktop.Screen;
 /// waits for its art). Names the battle uses that the art calls otherwise (shots and bursts by
 /// row and side, the HUD's icons) are looked up in a table made once.
 /// </summary>
-public sealed class ArtSprites : ISpriteSource, IDisposable
+public sealed class ArtSprites : ISpriteSource, IArtQueue, IDisposable
 {
     private readonly ArtProvider _art = new();
     private readonly Dictionary<string, string> _alias = new(StringComparer.Ordinal);

@@ -13,15 +13,12 @@ namespace Brunmarch.Desktop.Screen;
 /// </summary>
 public sealed class BattleRenderer : IDisposable
 {
-    private readonly ArtSprites _sprites;
     private readonly Backdrop _backdrop;
-    private Scene? _seen;
-    private Scene? _warmed;
-    private long _warmStart;
+    private readonly ArtGate _gate;
 
     public BattleRenderer(FontLibrary fonts, ArtSprites sprites)
     {
-        _sprites = sprites;
+        _gate = new ArtGate(sprites, Pictures, () => Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency) { MaxWaitSeconds = Hosting.WindowHost.ArtWaitSeconds };
         _backdrop = new Backdrop(sprites);
         // The scenery covers the canvas; the renderer's own fill under it would be wasted work.
         Renderer = new SceneRenderer(fonts, sprites) { Scenery = _backdrop, Backdrop = new Raylib_cs.Color(0, 0, 0, 0) };
@@ -31,7 +28,11 @@ public sealed class BattleRenderer : IDisposable
     public SceneRenderer Renderer { get; }
 
     /// <summary>Longest a battle waits for its pictures.</summary>
-    public double MaxWaitSeconds { get; set; } = Hosting.WindowHost.ArtWaitSeconds;
+    public double MaxWaitSeconds
+    {
+        get => _gate.MaxWaitSeconds;
+        set => _gate.MaxWaitSeconds = value;
+    }
 
     public static bool IsBattle(Scene? scene) =>
         scene != null && !scene.IsUnloaded && scene.FindComponent<BattleControoler>() != null && scene.FindComponent<SideCamera>() != null;
@@ -47,23 +48,18 @@ public sealed class BattleRenderer : IDisposable
     /// <summary>After a frame: a battle or story that has run its first frame gets its pictures painted.</summary>
     public void AfterStep(Scene? scene)
     {
-        if (scene == null || ReferenceEquals(scene, _warmed) || !IsDrawn(scene))
-            return;
-        // A scene loaded at the end of a frame has not started yet: its fighters are not chosen.
-        if (!ReferenceEquals(scene, _seen))
-        {
-            _seen = scene;
-            return;
-        }
-        _warmed = scene;
-        _warmStart = Stopwatch.GetTimestamp();
-        _sprites.Prewarm(IsStory(scene) ? StoryPictures.Of(scene) : PicturesOf(scene));
+        if (IsDrawn(scene))
+            _gate.AfterStep(scene);
     }
 
     /// <summary>True while the battle's pictures are still being painted.</summary>
-    public bool WaitingForArt(Scene? scene) =>
-        scene != null && ReferenceEquals(scene, _warmed) && _sprites.Pending > 0 &&
-        Stopwatch.GetElapsedTime(_warmStart).TotalSeconds < MaxWaitSeconds;
+    public bool WaitingForArt(Scene? scene) => _gate.WaitingForArt(scene);
+
+    /// <summary>True once the scene has run its first frame with its pictures painted: it may be shown.</summary>
+    public bool ReadyToShow(Scene? scene) => IsDrawn(scene) && _gate.ReadyToShow(scene);
+
+    /// <summary>Every picture a battle or story scene can show.</summary>
+    public static IEnumerable<string> Pictures(Scene scene) => IsStory(scene) ? StoryPictures.Of(scene) : PicturesOf(scene);
 
     /// <summary>Every picture the battle in the scene can show: its fighters, weapons, background, effects, icons.</summary>
     public static IEnumerable<string> PicturesOf(Scene scene)
@@ -102,7 +98,10 @@ public sealed class BattleRenderer : IDisposable
             }
         }
         for (var level = 1; level <= 4; level++)
+        {
+            yield return FieldLooks.Shot(level == 4 ? 114 : level - 1, true);
             yield return FieldLooks.Area(level == 4 ? 114 : level - 1, true);
+        }
         for (var slot = 0; slot < UnitGenerate.SlotCount; slot++)
             yield return FieldLooks.Shot(106 + slot, true);
         yield return FieldLooks.Box("torejarBox");

@@ -1,0 +1,27 @@
+namespace Brunmarch.Desktop.Screen;
+
+/// <summary>What the window shows in a frame.</summary>
+public enum ShownFrame
+{
+    /// <summary>The scene, drawn anew.</summary>
+    Scene,
+
+    /// <summary>Nothing new: the last picture stays up (no swap).</summary>
+    Last,
+
+    /// <summary>The start card (title, save, progress).</summary>
+    StartCard,
+}
+
+/// <summary>Picks what the window shows: a drawn scene only once it is ready, else the last picture, else the start card.</summary>
+public static class FrameChoice
+{
+    public static ShownFrame Of(bool drawnScene, bool ready, bool shownBefore)
+    {
+        if (!drawnScene)
+            return ShownFrame.StartCard;
+        if (ready)
+            return ShownFrame.Scene;
+        return shownBefore ? ShownFrame.Last : ShownFrame.StartCard;
+    }
+}
