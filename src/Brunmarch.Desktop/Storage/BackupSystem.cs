@@ -26,8 +26,13 @@ public sealed class BackupSystem : IFrameSystem
         _last = clock.NowTicks;
     }
 
+    /// <summary>Frames between looks at the clock: reading the local time is dear, and an hour is long.</summary>
+    public const int FramesPerLook = 30;
+
     public void Step(EngineLoop loop)
     {
+        if (loop.Clock.FrameCount % FramesPerLook != 0)
+            return;
         var now = _clock.NowTicks;
         // A clock set back starts the hour again from now rather than waiting for years.
         if (now < _last)

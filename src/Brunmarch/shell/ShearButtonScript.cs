@@ -10,7 +10,7 @@ namespace Brunmarch.Shell;
 /// The share buttons: a picture of the screen as "image.png" in the save folder and a text
 /// about the player's progress, handed to the platform's sharing.
 /// </summary>
-public sealed class ShearButtonScript : Component
+public sealed class ShearButtonScript : Component, IClearShare
 {
     public const string ImageName = "image.png";
 

@@ -69,6 +69,8 @@ public static class StorySceneBuilder
         SoundController.Build(scene, battleMusic: false);
         var root = scene.CreateNode("EndingController");
         var ending = root.AddComponent(new EndingController());
+        // The cleared card's share: the picture in the save folder and the text on the clipboard.
+        ending.share = root.AddComponent(new ShearButtonScript());
         Camera(scene);
         ending.stage = StageSet(scene, 0);
         EndingBuilder.Build(scene, ending);
