@@ -15,6 +15,7 @@ public static class BattleSceneBuilder
     {
         var root = scene.CreateNode("GameRoot");
         var game = root.AddComponent(new GameControoler());
+        root.AddComponent(new PlayRecorder());
 
         var cameraNode = scene.CreateNode("Camera");
         cameraNode.position = new Vector3(CameraStartX, 0f, 0f);

@@ -54,6 +54,12 @@ public static class SaveKeys
     /// <summary>Prestiges performed (mission 9's progress).</summary>
     public const string GiftMissonProgress9 = "GiftMissonProgress9";
 
+    /// <summary>Game seconds played, a big number.</summary>
+    public const string PlayTime = "PlayTime";
+
+    /// <summary>The best area and prestige count over the play time (<see cref="BestAreaCurve"/>).</summary>
+    public const string BestAreaCurve = "BestAreaCurve";
+
     // The player's switches (1 = low power; 1 = plain damage numbers hidden; 1 = hit effects
     // replaced by a shake; 1 = area skip off); "Sound" holds "On" or "Off".
     public const string Sound = "Sound";

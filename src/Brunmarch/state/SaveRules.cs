@@ -86,6 +86,10 @@ public static class SaveRules
             case "formertionID": return EnemyRoll(key, value, 0, EnemyData.FarstEnemyPosData.GetLength(0) - 1, 0);
             case "BurstTime": return FloatIn(key, value, 0f, GameControoler.BurstBaseLimit + MaxOpenLevel);
             case "MissionMember": return MissionMember(key, value);
+            case "PlayTime": return Big(key, value, 0, PlayRecorder.MaxPlaySeconds, "0");
+            case "BestAreaCurve":
+                return value.Kind == StoredKind.String && BestAreaCurve.TryParse(value.StringValue!, out _)
+                    ? null : SaveFinding.Set(key, "holds " + Show(value) + ", no curve", StoredValue.Of(""));
             case "Sound":
                 return value.Kind == StoredKind.String && value.StringValue is "On" or "Off"
                     ? null : SaveFinding.Set(key, "holds " + Show(value) + ", neither On nor Off", StoredValue.Of("On"));

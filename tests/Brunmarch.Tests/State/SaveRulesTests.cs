@@ -53,6 +53,14 @@ public sealed class SaveRulesTests
         { "HaveItem12", StoredValue.Of(float.NaN), null },
         { "ItemData65", StoredValue.Of("garbage"), null },
         { "ItemData03", StoredValue.Of("garbage"), null },
+        { "PlayTime", StoredValue.Of("-3"), StoredValue.Of("0") },
+        { "PlayTime", StoredValue.Of("1e300"), StoredValue.Of("10000000000") },
+        { "PlayTime", StoredValue.Of("3600.5"), null },
+        { "BestAreaCurve", StoredValue.Of("15:1:0:2:0:"), null },
+        { "BestAreaCurve", StoredValue.Of(""), null },
+        { "BestAreaCurve", StoredValue.Of("17:1:0:"), StoredValue.Of("") },
+        { "BestAreaCurve", StoredValue.Of("15:1:0:2:"), StoredValue.Of("") },
+        { "BestAreaCurve", StoredValue.Of(12), StoredValue.Of("") },
     };
 
     [Theory]
