@@ -73,8 +73,8 @@ public sealed class RecordsWindow : GameWindow
         UiAnchor[] places = { UiAnchor.TopRight, UiAnchor.Right, UiAnchor.BottomRight };
         for (var i = 0; i < 3; i++)
         {
-            // As tall as the plot's padding is twice: the tick's text stands level with its grid line.
-            _yLabels[i] = UiKit.Text(yAxis, "Tick" + i.ToString(CultureInfo.InvariantCulture), "", TextStyle.Body.WithSize(20).WithAlign(TextAlign.Right), AxisWidth, 18f);
+            // The tick's text stands about level with its grid line.
+            _yLabels[i] = UiKit.Text(yAxis, "Tick" + i.ToString(CultureInfo.InvariantCulture), "", TextStyle.Body.WithSize(20).WithAlign(TextAlign.Right), AxisWidth, 26f);
             UiKit.Layout(_yLabels[i].node).anchor = places[i];
         }
         UiKit.Layout(yAxis.FindChild("Title")!).offset = new System.Numerics.Vector2(0f, -PlotHeight / 4f);
