@@ -132,6 +132,9 @@ public static class Program
             BackupSystem.TryMake(store, backups, log);
             loop.AddSystem(new BackupSystem(store, backups, Services.WallClock, log));
             GameBoot.Start(loop);
+            // Nothing points at anything in a run without a window.
+            if (options.Headless && loop.GetSystem<Brunmarch.Engine.UI.UiSystem>() is { } ui)
+                ui.trackHover = false;
             options.Story?.Begin(loop);
             if (options.BenchFrame)
             {

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Brunmarch.Engine;
+using Brunmarch.Engine.Storage;
 using Brunmarch.Engine.Time;
 
 namespace Brunmarch.Desktop.Storage;
@@ -54,6 +55,7 @@ public static class StoreBench
             output.WriteLine(Line("SaveData.SetBig", big));
             output.WriteLine(Line("SaveData.SetInt", ints));
             output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  Save (checkpoint)   {saveMs:0.00} ms"));
+            BenchLargeSave(store, output);
             return 0;
         }
         finally
@@ -64,6 +66,61 @@ public static class StoreBench
             if (own)
                 Directory.Delete(dir);
         }
+    }
+
+    public const int LargeKeys = 10_000;
+    public const int LargeItems = 50;
+    private const int LargeRuns = 7;
+
+    /// <summary>
+    /// A save of 50 items and 10,000 keys in all: the median over seven runs of the whole integrity
+    /// check, the quick one and one backup into backups/.
+    /// </summary>
+    private static void BenchLargeSave(SqliteKeyValueStore store, TextWriter output)
+    {
+        using (store.Batch())
+        {
+            for (var i = 0; i < LargeItems; i++)
+                store.SetString("ItemData" + i.ToString(CultureInfo.InvariantCulture), "12:1500:2300:0:0:7:3:120:-1:-1:-1:-1:4:" + i.ToString(CultureInfo.InvariantCulture) + ":25:1:");
+            for (var i = store.Values.Count; i < LargeKeys; i++)
+                store.SetInt("Bench" + i.ToString(CultureInfo.InvariantCulture), i);
+        }
+        store.Save();
+        var whole = new double[LargeRuns];
+        var quick = new double[LargeRuns];
+        var backup = new double[LargeRuns];
+        var backups = new SaveBackups(store.Path, new SystemWallClock());
+        {
+            for (var r = 0; r < LargeRuns; r++)
+            {
+                var t0 = Stopwatch.GetTimestamp();
+                backups.Make(store);
+                backup[r] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            }
+            // The check reads the file as start-up does; a backup is a copy of the same pages.
+            var copy = backups.List()[0].File;
+            using var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={copy};Mode=ReadOnly;Pooling=False");
+            connection.Open();
+            for (var r = 0; r < LargeRuns; r++)
+            {
+                var t0 = Stopwatch.GetTimestamp();
+                SqliteKeyValueStore.CheckIntegrity(connection, true);
+                whole[r] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+                t0 = Stopwatch.GetTimestamp();
+                SqliteKeyValueStore.CheckIntegrity(connection, false);
+                quick[r] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            }
+        }
+        Array.Sort(whole);
+        Array.Sort(quick);
+        Array.Sort(backup);
+        var bytes = new FileInfo(store.Path).Length;
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"large save: {store.Values.Count} keys, {LargeItems} items, {bytes / 1024} KiB; median of {LargeRuns}"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  integrity_check     {whole[LargeRuns / 2]:0.00} ms"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  quick_check         {quick[LargeRuns / 2]:0.00} ms"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  one backup          {backup[LargeRuns / 2]:0.00} ms"));
+        Directory.Delete(backups.Folder, recursive: true);
     }
 
     private static string Line(string name, double[] micros)

@@ -39,6 +39,15 @@ public sealed class UiSystem : IFrameSystem
 
     public bool IsDragging { get; private set; }
 
+    /// <summary>Whether hover is looked for at all: a run with no pointer has nothing to hover.</summary>
+    public bool trackHover = true;
+
+    /// <summary>Frames a still pointer waits between looks for what is under it (a window may open beneath it).</summary>
+    public const int IdleHoverFrames = 8;
+
+    private Vector2 _hoverPoint = new(float.NaN, float.NaN);
+    private int _idleFrames;
+
     public void Step(EngineLoop loop)
     {
         var scene = loop.CurrentScene;
@@ -54,11 +63,21 @@ public sealed class UiSystem : IFrameSystem
             Release(scene, p);
         if (input.ScrollDelta != 0f)
             Wheel(scene, p, input.ScrollDelta);
-        UpdateHover(scene, p);
+        if (!trackHover)
+            return;
+        // The hit test walks every widget: only when the pointer did something, or now and then while it rests.
+        var acted = input.PressedThisFrame || input.ReleasedThisFrame || input.ScrollDelta != 0f;
+        if (p != _hoverPoint || acted || ++_idleFrames >= IdleHoverFrames)
+        {
+            _hoverPoint = p;
+            _idleFrames = 0;
+            UpdateHover(scene, p);
+        }
     }
 
     public void SceneUnloaded(Scene scene)
     {
+        _hoverPoint = new Vector2(float.NaN, float.NaN);
         ClearPress();
         Hovered = null;
         PointerOverUi = false;

@@ -319,13 +319,14 @@ public static class BattleHudBuilder
 
     private static void BuildItemPlate(Node panel, BattleView view)
     {
-        const float w = 660f, h = 60f;
-        var root = At(panel, "GetItemPlate", 640f, 74f);
+        const float w = 600f, h = 60f;
+        // Below the top row's plates, clear of the boss's name and bar and of the wallet.
+        var root = At(panel, "GetItemPlate", 640f, 116f);
         var slide = At(root, "Slide", 0f, 0f);
         Shape(slide, HudSprites.Pill, w, h, HudPalette.Plate, UiAnchor.Top);
         Shape(slide, HudSprites.PillRim, w, h, HudPalette.PlateRim, UiAnchor.Top, 1);
         var icon = Shape(At(slide, "Icon", -w * 0.5f + 14f, 6f), "", 48f, 48f, UiColor.White, depth: 2);
-        var text = Text(At(slide, "Text", 26f, 0f), w - 100f, h, 22, UiColor.White, UiAnchor.Top, TextAlign.Center, depth: 2);
+        var text = Text(At(slide, "Text", 26f, h * 0.5f), w - 100f, h - 8f, 22, UiColor.White, UiAnchor.Center, TextAlign.Center, depth: 2);
         var tween = slide.AddComponent(new TweenPosition
         {
             from = new Vector3(0f, -h - 90f, 0f),

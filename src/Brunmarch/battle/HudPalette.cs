@@ -56,7 +56,7 @@ public static class HudPalette
     public static readonly UiColor SpiritCharge = Hex(0x6FD3FF);
     public static readonly UiColor SpiritFull = Hex(0xFFE46A);
 
-    public static readonly UiColor Plate = new(0.07f, 0.06f, 0.13f, 0.88f);
+    public static readonly UiColor Plate = new(0.07f, 0.06f, 0.13f);
     public static readonly UiColor PlateRim = new(1f, 1f, 1f, 0.22f);
     public static readonly UiColor AreaText = Hex(0xFFFFFF);
     public static readonly UiColor BossName = Hex(0xFFD9C9);

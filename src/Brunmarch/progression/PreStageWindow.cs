@@ -59,7 +59,8 @@ public sealed partial class PreStageWindow : Component
     {
         if (!SaveData.HasKey("PrestageTime"))
             SaveData.SetString("PrestageTime", "0");
-        return (SaveData.NowTicks - SaveData.GetTicksOrZero("PrestageTime")) / TicksPerMinute;
+        // Never negative: a clock set back counts no time.
+        return TimeStamps.ElapsedSinceOrNever("PrestageTime") / TicksPerMinute;
     }
 
     public bool CheckPrestageTime() => ElapsedMinutes() > prestageTime;

@@ -20,8 +20,11 @@ public static class SaveRules
     /// </summary>
     public const int MaxCount = 1_000_000_000;
 
+    /// <summary>A counter is refused only past this, so the game's own counting on from <see cref="MaxCount"/> stays valid.</summary>
+    public const int CountLimit = int.MaxValue / 2;
+
     /// <summary>No play reaches a unit level beyond this.</summary>
-    public const double MaxUnitLevel = 100_000_000;
+    public const double MaxUnitLevel = 100_000;
 
     /// <summary>No play reaches a skill, class-ability or prestige-power level beyond this where the tables set no maximum.</summary>
     public const int MaxOpenLevel = 1_000_000;
@@ -66,7 +69,7 @@ public static class SaveRules
         if (Array.IndexOf(Areas, key) >= 0 || key == "GiftMissonProgress8" || key == "GiftMissonProgress9")
             return IntIn(key, value, 0, MaxArea);
         if (Array.IndexOf(Counters, key) >= 0)
-            return IntIn(key, value, 0, MaxCount);
+            return Count(key, value);
         if (Array.IndexOf(Flags01, key) >= 0)
             return IntIn(key, value, 0, 1);
         if (Array.IndexOf(PresenceFlags, key) >= 0)
@@ -102,7 +105,7 @@ public static class SaveRules
         var units = UnitData.UnitDatas.GetLength(0);
         var skills = SkillData.SkillDatas.GetLength(0);
         if (Indexed(key, "GiftMissonProgress", Missions, out _))
-            return IntIn(key, value, 0, MaxCount);
+            return Count(key, value);
         if (Indexed(key, "GiftMissonClear", Missions, out _))
             return IntIn(key, value, 0, MissionStages);
         if (Indexed(key, "TrainingTyutorealFlg", TutorialPages, out _))
@@ -146,6 +149,11 @@ public static class SaveRules
         StoredKind.Float => "float " + v.FloatValue.ToString("R", CultureInfo.InvariantCulture),
         _ => "\"" + (v.StringValue!.Length > 40 ? v.StringValue[..40] + "…(" + v.StringValue.Length.ToString(CultureInfo.InvariantCulture) + " characters)" : v.StringValue) + "\"",
     };
+
+    private static SaveFinding? Count(string key, StoredValue value) =>
+        value.Kind == StoredKind.Int && value.IntValue > CountLimit
+            ? SaveFinding.Set(key, "holds " + Show(value) + ", out of its range", StoredValue.Of(MaxCount))
+            : IntIn(key, value, 0, CountLimit);
 
     private static SaveFinding? IntIn(string key, StoredValue value, int min, int max, int? outOfRange = null)
     {

@@ -310,4 +310,41 @@ public sealed class HudTests
         probe.RunUntil(() => false, 0.4);
         Assert.False(hud.fade.enabled);
     }
+    [Theory]
+    [InlineData(12, "en")]
+    [InlineData(25, "ja")]
+    public void ThePickUpPlateHidesNoTextOrGauge(int area, string language)
+    {
+        var (_, probe) = Battle(area, language);
+        using var _ = probe;
+        probe.RunToBattle();
+        var plate = probe.Controller.battleView.getItemShowPlate!;
+        plate.node.SetActive(true);
+        plate.GetItemShow(0, 4, 12);
+        probe.RunUntil(() => false, 0.6);
+        Assert.True(plate.node.activeInHierarchy, "the plate shows");
+
+        var plateRect = plate.text.GetCanvasRect();
+        var own = new List<Widget>();
+        var drawn = new List<Widget>();
+        UiSystem.CollectDrawList(probe.Scene, drawn);
+        foreach (var w in drawn)
+            if (Under(w.node, plate.node) && w is Sprite s && s.spriteName == "ui_pill")
+                plateRect = w.GetCanvasRect();
+        foreach (var w in drawn)
+        {
+            if (w.FinalAlpha <= 0.01f || Under(w.node, plate.node))
+                continue;
+            var read = w is Label { text.Length: > 0 } || w is ProgressBar || w is Button;
+            Assert.False(read && w.GetCanvasRect().Intersects(plateRect), w.node.Name + " lies under the pick-up plate");
+        }
+    }
+
+    private static bool Under(Brunmarch.Engine.Scenes.Node? node, Brunmarch.Engine.Scenes.Node root)
+    {
+        for (; node != null; node = node.Parent)
+            if (ReferenceEquals(node, root))
+                return true;
+        return false;
+    }
 }

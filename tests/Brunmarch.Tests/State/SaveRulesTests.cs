@@ -35,7 +35,7 @@ public sealed class SaveRulesTests
         { "HaveGold", StoredValue.Of(float.PositiveInfinity), StoredValue.Of("0") },
         { "HaveSkillPoint", StoredValue.Of(new string('9', 200_000)), StoredValue.Of("0") },
         { "unitLevel0", StoredValue.Of("0"), StoredValue.Of("1") },
-        { "unitLevel1", StoredValue.Of("1e300"), StoredValue.Of("100000000") },
+        { "unitLevel1", StoredValue.Of("1e300"), StoredValue.Of("100000") },
         { "unitLevel2", StoredValue.Of(""), StoredValue.Of("1") },
         { "SleepBunasTime", StoredValue.Of("-1"), StoredValue.Of(Now.ToString()) },
         { "GetLoginBunasTime", StoredValue.Of(long.MaxValue.ToString()), StoredValue.Of("0") },

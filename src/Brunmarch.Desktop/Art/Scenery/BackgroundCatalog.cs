@@ -23,8 +23,8 @@ public static class BackgroundCatalog
         {
             BackdropTheme.Haunted or BackdropTheme.BossThrone => new CloudBand(4, 160f, 320f, -14f, -6f, 0.7f),
             BackdropTheme.BossLair => new CloudBand(5, 90f, 300f, -22f, -10f, 0.8f),
-            BackdropTheme.Desert => new CloudBand(2, 60f, 180f, -10f, -5f, 0.85f),
-            _ => new CloudBand(4, 40f, 230f, -16f, -6f, 0.95f),
+            BackdropTheme.Desert => new CloudBand(2, 60f, 180f, -10f, -5f, 1f),
+            _ => new CloudBand(4, 40f, 230f, -16f, -6f, 1f),
         };
         if (r.Feature == Feature.Cave)
             band = band with { Count = 0 };

@@ -331,4 +331,40 @@ public sealed class UiSystemTests
         Assert.Null(_ui.Pressed);
         Assert.Null(_ui.Hovered);
     }
+
+    [Fact]
+    public void AButtonThatAppearsUnderAStillPointerIsHoveredWithinAFewFrames()
+    {
+        _input.PointerPosition = new Vector2(200f, 200f);
+        _t.Step();
+        _t.Step();
+        var late = AddButton(Panel("Late", 1), "Late", 200f, 200f);
+        var frames = 0;
+        while (!late.IsHovered && frames < UiSystem.IdleHoverFrames + 1)
+        {
+            _input.BeginFrame();
+            _t.Step();
+            frames++;
+        }
+        Assert.True(late.IsHovered);
+
+        // A moved pointer is looked at on its own frame.
+        _input.BeginFrame();
+        _input.PointerPosition = new Vector2(600f, 600f);
+        _t.Step();
+        Assert.False(late.IsHovered);
+    }
+
+    [Fact]
+    public void WithoutHoverTrackingNothingIsHoveredButPressesStillWork()
+    {
+        _ui.trackHover = false;
+        var b = AddButton(Panel("P", 1), "B", 200f, 200f);
+        _input.PointerPosition = new Vector2(200f, 200f);
+        for (var i = 0; i < 10; i++)
+            _t.Step();
+        Assert.False(b.IsHovered);
+        Tap(200f, 200f);
+        Assert.Equal(new[] { "B" }, _clicks);
+    }
 }
