@@ -93,8 +93,10 @@ public sealed class UnitHPBar : Component
         // The art may measure the head after the gauge was made.
         follower.targetHeight = TargetHeight(owner);
         var model = owner.HPBar;
-        if (body.activeSelf != model.visible)
-            body.SetActive(model.visible);
+        // A fallen combatant's bar goes with it, a boss's too; a fortification only changes hands.
+        var shown = model.visible && !(owner.deadFlg && !owner.baseFlg && !owner.attackBaseFlg);
+        if (body.activeSelf != shown)
+            body.SetActive(shown);
         bar.value = model.value;
         owner.SetDesp();
         if (model.depth != _appliedDepth)
