@@ -32,7 +32,7 @@ public sealed class FieldRenderer
         }
         FieldDrawList.Collect(scene, camera, _draw);
         for (var i = 0; i < _draw.Count; i++)
-            if (_draw[i].Sprite is { shadowWidth: > 0f } s)
+            if (_draw[i].Sprite is { shadowWidth: > 0f, shadowAlpha: > 0f } s)
                 DrawShadow(camera, _draw[i].Node, s);
         for (var i = 0; i < _draw.Count; i++)
         {
@@ -52,7 +52,7 @@ public sealed class FieldRenderer
         var lift = 1f / (1f + MathF.Max(0f, world.Y) * 0.6f);
         var w = sprite.shadowWidth * camera.pixelsPerUnit * MathF.Abs(WorldScale(node).X) * lift;
         var h = w * 0.32f;
-        var alpha = Math.Clamp(sprite.alpha * sprite.tint.A * lift, 0f, 1f);
+        var alpha = Math.Clamp(sprite.alpha * sprite.shadowAlpha * sprite.tint.A * lift, 0f, 1f);
         _painter.Blot(new UiRect(ground.X - w * 0.5f, ground.Y - h * 0.5f, w, h), new Color(Shadow.R, Shadow.G, Shadow.B, (byte)(Shadow.A * alpha)));
     }
 

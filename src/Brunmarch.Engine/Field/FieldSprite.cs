@@ -36,6 +36,9 @@ public sealed class FieldSprite : Component
     /// <summary>Width in world units of the shadow on the ground under it; 0 for none.</summary>
     public float shadowWidth;
 
+    /// <summary>How much of the shadow shows, on top of the picture's own alpha.</summary>
+    public float shadowAlpha = 1f;
+
     /// <summary>When set, the picture is the frame of this animator's current state at its normalised time.</summary>
     public Animator? pose;
 

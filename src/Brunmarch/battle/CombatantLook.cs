@@ -13,6 +13,9 @@ public sealed class CombatantLook : Component
     /// <summary>Seconds from death to removal (the death transition's wait).</summary>
     public const float DeadShowTime = 3f;
 
+    /// <summary>Seconds a fallen combatant's shadow takes to go.</summary>
+    public const float ShadowFadeTime = 0.4f;
+
     public CharacterControoler owner = null!;
     public FieldSprite sprite = null!;
 
@@ -54,9 +57,12 @@ public sealed class CombatantLook : Component
         {
             _deadTime = 0f;
             sprite.alpha = 1f;
+            sprite.shadowAlpha = 1f;
             return;
         }
         _deadTime += Clock.deltaTime;
+        // The body falls or vanishes in its own art; the shadow of a standing figure must not linger.
+        sprite.shadowAlpha = Math.Max(0f, 1f - _deadTime / ShadowFadeTime);
         var left = DeadShowTime - _deadTime;
         sprite.alpha = left >= 1f ? 1f : Math.Max(0f, left);
     }

@@ -8,6 +8,7 @@ public static partial class Texts
     public static readonly TextId HeroBatch = TextTable.Add("heroes.batch", "レベルアップ数", "Levels per press");
     public static readonly TextId HeroAllLevelUp = TextTable.Add("heroes.all", "全員レベルアップ", "Level Up All");
     public static readonly TextId HeroLevelUp = TextTable.Add("heroes.levelup", "レベルアップ", "Level Up");
+    public static readonly TextId HeroLevelUpPop = TextTable.Add("heroes.levelup.pop", "レベルアップ!", "LEVEL UP!");
     public static readonly TextId HeroEquipment = TextTable.Add("heroes.equipment", "装備変更", "Equipment");
     public static readonly TextId HeroHire = TextTable.Add("heroes.hire", "仲間にする", "Hire");
     public static readonly TextId HeroNone = TextTable.Add("heroes.none", "なし", "None");

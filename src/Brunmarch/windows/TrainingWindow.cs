@@ -79,7 +79,8 @@ public sealed class TrainingWindow : GameWindow
 
         var pop = figureBox.AddChild("Pop");
         pop.AddComponent(new LayoutElement { widthMode = SizeMode.Stretch, height = 40f, anchor = UiAnchor.Center });
-        card.pop = pop.AddComponent(new Label { depth = 6, text = "LEVEL UP!", fontSize = 24, bold = true, outline = true, alignment = TextAlign.Center });
+        card.pop = pop.AddComponent(new Label { depth = 6, text = Texts.HeroLevelUpPop.Text, fontSize = 24, bold = true, outline = true, alignment = TextAlign.Center });
+        pop.AddComponent(new LocalText { id = Texts.HeroLevelUpPop, label = card.pop });
         card.pop.color = HeroLook.Chosen;
         card.pop.enabled = false;
         return card;

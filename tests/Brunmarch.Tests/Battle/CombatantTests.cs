@@ -251,7 +251,7 @@ public sealed class CombatantTests
         area.shotID = 112;
         area.SPWeaponATK = 1e6;
         area.Setup();
-        probe.RunUntil(() => false, 0.5);
+        probe.RunUntil(() => false, CombatantLook.ShadowFadeTime + 0.1);
         Assert.Equal(1e9, enemy.HP);
     }
 
@@ -286,5 +286,30 @@ public sealed class CombatantTests
         WithRolls(() => ShotMaster.ShotEffectDo(34, hero, 200, enemy), 99, 0);
         Assert.Equal(10, hero.HP);
         Assert.Equal(1000 + hero.GetDamageNum(200), enemy.HP);
+    }
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AFallenCombatantLeavesNoBarOrShadow(bool boss)
+    {
+        var (_, probe) = Battle(area: 12, heroes: 4, level: 3000);
+        using var _ = probe;
+        var fallen = new List<CharacterControoler>();
+        var bars = new List<UnitHPBar>();
+        Assert.True(probe.RunUntil(() =>
+        {
+            foreach (var c in probe.Combatants())
+                if (c.deadFlg && !c.playerFlg && c.bossFlg == boss && !fallen.Contains(c))
+                    fallen.Add(c);
+            return fallen.Count > 0;
+        }, 120), "nobody fell");
+        var look = fallen[0].node.GetComponent<Brunmarch.Engine.Field.FieldSprite>()!;
+        probe.RunUntil(() => false, CombatantLook.ShadowFadeTime + 0.1);
+
+        probe.Scene.FindComponents(bars);
+        foreach (var bar in bars)
+            if (ReferenceEquals(bar.owner, fallen[0]))
+                Assert.False(bar.body.activeInHierarchy, "the fallen combatant's HP bar still shows");
+        Assert.True(fallen[0].IsDestroyed || look.shadowAlpha <= 0f, "the fallen combatant's shadow still shows");
     }
 }

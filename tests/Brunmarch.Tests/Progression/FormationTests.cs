@@ -112,6 +112,38 @@ public sealed class FormationTests
     }
 
     [Theory]
+    [InlineData(3, 1.25)]
+    [InlineData(0, 1.0)]
+    public void AFallenMembersRevivalFillsFasterInQuickly(int id, double factor)
+    {
+        var (_, probe) = Battle(Save(id));
+        using var _ = probe;
+        // Slot 5 holds no hero, so only the revival routine moves its gauge.
+        GlobalParam.choiceUnit = -1;
+        GlobalParam.unitRecoverTime[5] = 1000f;
+        GlobalParam.addUnitRecoverTime[5] = 0f;
+        probe.RunUntil(() => false, 1);
+        var plain = probe.Controller.addUnitTimeAdd * 15;
+        Assert.Equal(plain * factor, GlobalParam.addUnitRecoverTime[5], 3);
+    }
+
+    [Theory]
+    [InlineData(4, 1.2)]
+    [InlineData(0, 1.0)]
+    public void SkillsRechargeFasterInSkill(int id, double factor)
+    {
+        var (_, probe) = Battle(Save(id).Learn(0, 1, 0));
+        using var _ = probe;
+        var hero = probe.Heroes().Find(c => c.unitIndex == 0)!;
+        hero.skillCoolDownTime[0] = 100f;
+        probe.RunUntil(() => false, 10.05);
+        // Each second of battle takes one second off, and the formation's share more.
+        var ticks = (100 - hero.skillCoolDownTime[0]) / factor;
+        Assert.Equal(Math.Round(ticks), ticks, 3);
+        Assert.InRange(ticks, 10, 11);
+    }
+
+    [Theory]
     [InlineData(5, 1.1)]
     [InlineData(0, 1.0)]
     public void TheSpiritSpellFormationChargesAndStrikesTenPercentHarder(int id, double factor)

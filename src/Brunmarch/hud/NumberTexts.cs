@@ -1,4 +1,4 @@
-namespace Brunmarch.Battle;
+namespace Brunmarch.Hud;
 
 /// <summary>
 /// The floating numbers' texts, formatted once per value and kept: a battle hits with the same

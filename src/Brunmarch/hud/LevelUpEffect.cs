@@ -1,7 +1,7 @@
 using Brunmarch.Engine.Animation;
 using Brunmarch.Engine.Scenes;
 
-namespace Brunmarch.Battle;
+namespace Brunmarch.Hud;
 
 /// <summary>The level-up flourish: the text pops, and the effect and its backdrop go half a second after.</summary>
 public sealed class LevelUpEffect : Component

@@ -3,7 +3,7 @@ using Brunmarch.Engine.Animation;
 using Brunmarch.Engine.Scenes;
 using Brunmarch.Engine.UI;
 
-namespace Brunmarch.Battle;
+namespace Brunmarch.Hud;
 
 /// <summary>
 /// Lays out the battle screen on the 1280×720 canvas and hands each widget to the component

@@ -2,7 +2,7 @@ using System.Numerics;
 using Brunmarch.Engine.Scenes;
 using Brunmarch.Engine.UI;
 
-namespace Brunmarch.Battle;
+namespace Brunmarch.Hud;
 
 /// <summary>
 /// The gauge over a combatant: a framed bar in its side's colour with the status icons beside
@@ -14,6 +14,9 @@ public sealed class UnitHPBar : Component
     public const float Width = 56f;
     public const float BossWidth = 96f;
     public const float IconSize = 16f;
+
+    /// <summary>Canvas pixels from the top of the head to just over the bar and its icons, where floating texts may start.</summary>
+    public const float TopClearance = 28f;
 
     public CharacterControoler owner = null!;
     public UnitHUD follower = null!;
@@ -93,8 +96,10 @@ public sealed class UnitHPBar : Component
         // The art may measure the head after the gauge was made.
         follower.targetHeight = TargetHeight(owner);
         var model = owner.HPBar;
-        if (body.activeSelf != model.visible)
-            body.SetActive(model.visible);
+        // A fallen combatant's bar goes with it, a boss's too; a fortification only changes hands.
+        var shown = model.visible && !(owner.deadFlg && !owner.baseFlg && !owner.attackBaseFlg);
+        if (body.activeSelf != shown)
+            body.SetActive(shown);
         bar.value = model.value;
         owner.SetDesp();
         if (model.depth != _appliedDepth)

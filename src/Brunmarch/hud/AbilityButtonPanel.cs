@@ -2,7 +2,7 @@ using System.Numerics;
 using Brunmarch.Engine.Scenes;
 using Brunmarch.Engine.UI;
 
-namespace Brunmarch.Battle;
+namespace Brunmarch.Hud;
 
 /// <summary>
 /// The player's buttons in the room the battle screen keeps for them between the unit buttons and

@@ -2,7 +2,7 @@ using Brunmarch.Engine;
 using Brunmarch.Engine.Scenes;
 using Brunmarch.Engine.UI;
 
-namespace Brunmarch.Battle;
+namespace Brunmarch.Hud;
 
 /// <summary>
 /// Attaches a HUD element to an object placed in the scene: a copy of <see cref="hudTemplate"/>

@@ -2,7 +2,7 @@ using System.Globalization;
 using Brunmarch.Engine.Scenes;
 using Brunmarch.Engine.UI;
 
-namespace Brunmarch.Battle;
+namespace Brunmarch.Hud;
 
 /// <summary>
 /// The rest of the battle screen, showing what the battle controller's plain values say: the

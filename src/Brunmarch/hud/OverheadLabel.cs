@@ -1,6 +1,6 @@
 using Brunmarch.Engine.UI;
 
-namespace Brunmarch.Battle;
+namespace Brunmarch.Hud;
 
 /// <summary>The look of texts that float over fighters: bold, outlined, centred, sized to their words.</summary>
 public static class OverheadLabel

@@ -1,6 +1,6 @@
 using Brunmarch.Engine.UI;
 
-namespace Brunmarch.Battle;
+namespace Brunmarch.Hud;
 
 /// <summary>
 /// Every colour the battle screen chooses for itself: floating-text codes, gauges, banners,
@@ -38,6 +38,12 @@ public static class HudPalette
         Hex(0xFFE0E0),
         Hex(0xFF3A30),
     };
+
+    /// <summary>A hit a hero takes: warm red, apart from the white of hits dealt.</summary>
+    public static readonly UiColor HeroHurt = Hex(0xFF7468);
+
+    /// <summary>A hit of the spirit's spell: the spirit plate's gold.</summary>
+    public static readonly UiColor SpellHit = Hex(0xFFE46A);
 
     public static readonly UiColor BannerOutline = Hex(0x2A1606);
     public static readonly UiColor BannerPlate = new(0.04f, 0.03f, 0.08f, 0.55f);

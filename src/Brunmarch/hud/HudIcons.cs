@@ -1,4 +1,4 @@
-namespace Brunmarch.Battle;
+namespace Brunmarch.Hud;
 
 /// <summary>Picture names of the battle screen's own icons (the host's art gives each a look).</summary>
 public static class HudIcons

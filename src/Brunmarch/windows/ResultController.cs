@@ -3,7 +3,7 @@ using Brunmarch.Engine.Animation;
 using Brunmarch.Engine.Scenes;
 using Brunmarch.Engine.UI;
 
-namespace Brunmarch.Battle;
+namespace Brunmarch.Windows;
 
 /// <summary>
 /// The result window that closes every battle: the victory or defeat presentation, the medals

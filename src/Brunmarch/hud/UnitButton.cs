@@ -3,7 +3,7 @@ using Brunmarch.Engine.Animation;
 using Brunmarch.Engine.Scenes;
 using Brunmarch.Engine.UI;
 
-namespace Brunmarch.Battle;
+namespace Brunmarch.Hud;
 
 /// <summary>
 /// One slot's button along the bottom of the battle screen: the hero's picture, the gauge that

@@ -1,4 +1,4 @@
-namespace Brunmarch.Battle;
+namespace Brunmarch.Hud;
 
 /// <summary>
 /// The plain shapes the battle screen is built from, by the names the renderer draws itself
