@@ -93,6 +93,7 @@ public static class BattleSceneBuilder
         skills.BuildViews(menu);
         ProgressionParts.Build(scene, bc, game, menu.stack, ads);
         hands.pagePanel = TyutorealWindow.Build(menu.stack, tutorial).Panel;
+        HelpMarks.Add(menu);
         OutsideBuilder.Build(scene, menu, bc, ads);
         if (AutoPlayer.Enabled)
             scene.CreateNode("AutoPlayer").AddComponent(new AutoPlayer());

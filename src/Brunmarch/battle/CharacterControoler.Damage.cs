@@ -75,7 +75,7 @@ public sealed partial class CharacterControoler
                 ShowNumberText(0, 20);
                 BattleSound.Play(12);
             }
-            ShowNumberText(o.Damage, o.NumberCode);
+            ShowNumberText(o.Damage, o.NumberCode, attackObj == null);
             if (o.Revived)
             {
                 ShowNumberText(0, 19);
@@ -329,11 +329,11 @@ public sealed partial class CharacterControoler
     }
 
     /// <summary>A floating text over the combatant; damage numbers also shake it or spark.</summary>
-    public void ShowNumberText(double num, int type)
+    public void ShowNumberText(double num, int type, bool spell = false)
     {
         var damage = type == 0 || type == 15;
         if (!damage || SaveData.GetInt("DamageEffFlg") != 1)
-            Pool?.InstangeObj1(node.position, this, num, type, playerFlg ? 0 : 1);
+            Pool?.InstangeObj1(node.position, this, num, type, playerFlg ? 0 : 1, spell);
         if (!damage)
             return;
         if (defoltPos.X == 0f)

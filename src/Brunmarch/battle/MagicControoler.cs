@@ -18,7 +18,8 @@ public sealed class MagicControoler : Component
     public readonly Label?[] magicSkillLabel = new Label?[2];
 
     /// <summary>0 ready, 1 recharging.</summary>
-    public UiColor[] buttonColor = { new(0.45f, 0.85f, 1f), new(0.42f, 0.45f, 0.52f) };
+    // Ready: a deep sky blue that white names read on; not ready: slate.
+    public UiColor[] buttonColor = { new(0.14f, 0.5f, 0.84f), new(0.42f, 0.45f, 0.52f) };
 
     /// <summary>The beam: a band along the fighting line as wide as the screen.</summary>
     public AreaTemplate beam = BeamTemplate;

@@ -23,6 +23,11 @@ public sealed class PoolManerger : Component
     public const int HitSound = 16;
 
     public readonly FloatingText?[] poolObj1 = new FloatingText?[TextPoolSize];
+
+    /// <summary>Texts made while every pooled one showed.</summary>
+    public readonly List<FloatingText> OverflowTexts = new();
+
+    private TextStack? _stack;
     public readonly BattleEffect?[] poolObj2 = new BattleEffect?[SparkPoolSize];
     public readonly BattleEffect?[] poolObj3 = new BattleEffect?[GoldPoolSize];
     public readonly BattleEffect?[] poolEff = new BattleEffect?[EffectPoolSize];
@@ -106,7 +111,7 @@ public sealed class PoolManerger : Component
     /// A floating text of <paramref name="type"/> with value <paramref name="num"/> over
     /// <paramref name="target"/>; <paramref name="sideNum"/> 0 over the party, 1 over an enemy.
     /// </summary>
-    public FloatingText InstangeObj1(Vector3 position, CharacterControoler? target, double num, int type, int sideNum)
+    public FloatingText InstangeObj1(Vector3 position, CharacterControoler? target, double num, int type, int sideNum, bool spell = false)
     {
         var dellTime = FloatingText.ShowTime(type);
         FloatingText? text = null;
@@ -128,7 +133,15 @@ public sealed class PoolManerger : Component
                 break;
             }
         }
-        text ??= NewText(position);
+        if (text == null)
+        {
+            // Every pooled text shows: this one lives outside the pool until its time is up.
+            for (var i = OverflowTexts.Count - 1; i >= 0; i--)
+                if (OverflowTexts[i].IsDestroyed)
+                    OverflowTexts.RemoveAt(i);
+            text = NewText(position);
+            OverflowTexts.Add(text);
+        }
         text.target = target;
         text.num = num;
         text.type = type;
@@ -136,22 +149,26 @@ public sealed class PoolManerger : Component
         var follower = text.follower;
         follower.target = target?.node;
         follower.targetHeight = target != null ? TextHeight(target) : 0f;
-        text.dresser.ShowText(num, type);
+        text.dresser.ShowText(num, type, sideNum, spell);
         text.dell.battleControoler = battleControoler;
         text.dell.pool = this;
         text.dell.dellTime = dellTime;
         text.dell.StartShow();
         follower.Snap();
+        // Snapped in place: its motion starts next frame, within its stack.
+        if (follower.stack != null && target != null)
+            follower.stack.Join(text, Clock.FrameCount);
         return text;
     }
 
-    // Numbers start from the upper body and rise past the head.
-    private static float TextHeight(CharacterControoler c) => FieldLooks.HeadHeight(c.unitID, c.node.scale.Y) * 0.7f;
+    // Numbers start just over the HP bar and rise from there, so they never cover it.
+    private static float TextHeight(CharacterControoler c) => FieldLooks.HeadHeight(c.unitID, c.node.scale.Y) + UnitHPBar.TopClearance;
 
     private FloatingText NewText(Vector3 position)
     {
         var t = FloatingText.Create(Scene, unitGenerate?.TextPanel);
         t.node.position = position;
+        t.follower.stack = _stack ??= new TextStack(this);
         return t;
     }
 

@@ -92,8 +92,9 @@ public sealed class AbilityButtonPanel : Component
             magic.magicIcon[i] = icon;
         }
 
-        magic.magicSkillLabel[0] = AddIndicator(root, 2, en ? "Gold Rush!" : "ゴールドラッシュ中", new UiColor(1f, 0.84f, 0.2f));
-        magic.magicSkillLabel[1] = AddIndicator(root, 3, en ? "Magic Burst!" : "マジックバースト中", new UiColor(0.8f, 0.55f, 1f));
+        // Two rows, each on its own plate: both can run at once and must not read as one line.
+        magic.magicSkillLabel[0] = AddIndicator(root, 2, 0, en ? "Gold Rush!" : "ゴールドラッシュ中", HudPalette.GoldRush);
+        magic.magicSkillLabel[1] = AddIndicator(root, 3, 1, en ? "Magic Burst!" : "マジックバースト中", HudPalette.MagicBurst);
         return panel;
     }
 
@@ -131,8 +132,8 @@ public sealed class AbilityButtonPanel : Component
             height = 18f,
             anchor = UiAnchor.BottomRight,
             alignment = TextAlign.Right,
-            fontSize = 13,
-            color = HudPalette.SoftText,
+            fontSize = 15,
+            color = UiColor.White,
             outline = true,
             outlineColor = HudPalette.TextOutline,
             depth = 3,
@@ -158,25 +159,43 @@ public sealed class AbilityButtonPanel : Component
         });
     }
 
-    private static Label AddIndicator(Node root, int column, string text, UiColor color)
+    private const float IndicatorWidth = 176f;
+    private const float IndicatorHeight = 28f;
+
+    private static Label AddIndicator(Node root, int column, int row, string text, UiColor color)
     {
         var node = root.AddChild("Indicator" + column.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        node.position = new Vector3(ColumnLeft(column) + ButtonWidth / 2f, Top - 6f, 0f);
-        return node.AddComponent(new Label
+        node.position = new Vector3(ColumnLeft(column) + ButtonWidth / 2f, Top - 6f - row * (IndicatorHeight + 4f), 0f);
+        var label = node.AddComponent(new Label
         {
             text = text,
             color = color,
-            width = 200f,
-            height = 26f,
+            width = IndicatorWidth - 12f,
+            height = IndicatorHeight,
             anchor = UiAnchor.Bottom,
             alignment = TextAlign.Center,
             fontSize = 18,
             bold = true,
             outline = true,
             outlineColor = HudPalette.TextOutline,
-            overflow = LabelOverflow.ResizeFreely,
+            overflow = LabelOverflow.ShrinkContent,
+            depth = 1,
             enabled = false,
         });
+        node.AddComponent(new IndicatorPlate
+        {
+            label = label,
+            plate = node.AddComponent(new Sprite
+            {
+                spriteName = HudSprites.Pill,
+                width = IndicatorWidth,
+                height = IndicatorHeight,
+                anchor = UiAnchor.Bottom,
+                color = HudPalette.Plate,
+                enabled = false,
+            }),
+        });
+        return label;
     }
 
     // A button is pressable only while the fight runs, so a press between waves or on the result does nothing.

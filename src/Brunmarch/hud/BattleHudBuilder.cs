@@ -200,12 +200,15 @@ public static class BattleHudBuilder
             var speed = Text(speedNode, UnitButton.Width - 12f, 22f, 15, HudPalette.TextOutline, UiAnchor.Center, TextAlign.Center, outline: false, depth: 6);
             speed.text = en ? "SPEED UP" : "加速中";
             var stanbyNode = At(root, "Stanby", UnitButton.Width * 0.5f, -30f);
-            var stanby = Text(stanbyNode, 150f, 32f, 24, UiColor.White, UiAnchor.Center, TextAlign.Center, depth: 7);
+            // On its own plate and within its slot, so it reads over grass and never reaches the window's edge.
+            var stanbyPlate = Shape(stanbyNode, HudSprites.Pill, UnitButton.Width, 30f, HudPalette.Plate, UiAnchor.Center, 6);
+            stanbyPlate.enabled = false;
+            var stanby = Text(stanbyNode, UnitButton.Width - 10f, 28f, 20, UiColor.White, UiAnchor.Center, TextAlign.Center, depth: 7);
             stanby.gradient = true;
             stanby.gradientTop = HudPalette.StanbyColors[0];
             stanby.gradientBottom = HudPalette.StanbyColors[1];
             stanby.outlineColor = HudPalette.StanbyColors[2];
-            stanby.overflow = LabelOverflow.ResizeFreely;
+            stanby.overflow = LabelOverflow.ShrinkContent;
             stanby.enabled = false;
             var pop = stanbyNode.AddComponent(new TweenScale
             {
@@ -232,6 +235,7 @@ public static class BattleHudBuilder
                 gaugeFrame = gaugeNode,
                 speedUp = speedNode,
                 stanby = stanby,
+                stanbyPlate = stanbyPlate,
                 fallenLabel = fallen,
                 raise = raise,
                 stanbyPop = pop,

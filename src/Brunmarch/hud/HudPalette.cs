@@ -39,6 +39,16 @@ public static class HudPalette
         Hex(0xFF3A30),
     };
 
+    /// <summary>A hit a hero takes: warm red, apart from the white of hits dealt.</summary>
+    public static readonly UiColor HeroHurt = Hex(0xFF7468);
+
+    /// <summary>A hit of the spirit's spell: the spirit plate's gold.</summary>
+    public static readonly UiColor SpellHit = Hex(0xFFE46A);
+
+    /// <summary>The running spirit abilities' words over their buttons.</summary>
+    public static readonly UiColor GoldRush = Hex(0xFFD84A);
+    public static readonly UiColor MagicBurst = Hex(0xE0B0FF);
+
     public static readonly UiColor BannerOutline = Hex(0x2A1606);
     public static readonly UiColor BannerPlate = new(0.04f, 0.03f, 0.08f, 0.55f);
 

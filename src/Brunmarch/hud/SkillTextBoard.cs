@@ -18,7 +18,8 @@ public sealed class SkillTextBoard : Component
     public const int FontSize = 20;
 
     /// <summary>The two templates' colours: 0 a party skill, 1 an enemy's.</summary>
-    public static readonly UiColor[] SideColors = { new(0.62f, 0.95f, 1f), new(1f, 0.66f, 0.5f) };
+    // Enemy skills in a rose that stands off warm sunset skies as well as blue ones.
+    public static readonly UiColor[] SideColors = { new(0.62f, 0.95f, 1f), new(1f, 0.52f, 0.72f) };
 
     public readonly SkillText[] texts = NewTexts();
 

@@ -22,7 +22,10 @@ public sealed class TextLavel : Component
     /// <summary>The pop of a number as it appears.</summary>
     public TweenScale? scaleTween;
 
-    public void ShowText(double num, int type)
+    /// <summary>A spell's hit shows this much larger than a weapon's.</summary>
+    public const float SpellScale = 1.4f;
+
+    public void ShowText(double num, int type, int side = 1, bool spell = false)
     {
         var en = GlobalParam.langage != 0;
         var up = num > 0;
@@ -32,8 +35,21 @@ public sealed class TextLavel : Component
                 Set("MISS", 8, 3);
                 return;
             case 0:
+                // Hits taken by the party, dealt by it, and the spirit's spells each read at a glance.
+                Set(NumberTexts.Of(num), 0, 1);
+                if (side == 0)
+                {
+                    label.color = HudPalette.HeroHurt;
+                }
+                else if (spell)
+                {
+                    label.color = HudPalette.SpellHit;
+                    label.fontSize = (int)MathF.Round(BaseFontSize * SpellScale);
+                }
+                Pop();
+                return;
             case 1:
-                Set(NumberTexts.Of(num), type, type == 0 ? 1 : 2);
+                Set(NumberTexts.Of(num), 1, 2);
                 Pop();
                 return;
             case 15:

@@ -29,6 +29,9 @@ public sealed class UnitButton : Component
     public Node gaugeFrame = null!;
     public Node speedUp = null!;
     public Label stanby = null!;
+
+    /// <summary>The plate under the resurrect label; none in a bare test fixture.</summary>
+    public Sprite? stanbyPlate;
     public Label fallenLabel = null!;
     public TweenPosition raise = null!;
     public TweenScale stanbyPop = null!;
@@ -74,5 +77,7 @@ public sealed class UnitButton : Component
         }
         _stanbyShown = label.visible;
         stanby.enabled = label.visible;
+        if (stanbyPlate != null)
+            stanbyPlate.enabled = label.visible;
     }
 }

@@ -15,6 +15,9 @@ public sealed class UnitHPBar : Component
     public const float BossWidth = 96f;
     public const float IconSize = 16f;
 
+    /// <summary>Canvas pixels from the top of the head to just over the bar and its icons, where floating texts may start.</summary>
+    public const float TopClearance = 28f;
+
     public CharacterControoler owner = null!;
     public UnitHUD follower = null!;
     public DespChenger desp = null!;

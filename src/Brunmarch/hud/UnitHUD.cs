@@ -27,6 +27,9 @@ public sealed class UnitHUD : Component
 
     public bool mVisible = true;
 
+    /// <summary>The canvas y of the target's feet when last placed.</summary>
+    public float targetScreenY;
+
     /// <summary>Frames shown; drives the drift of floating texts.</summary>
     public int viewCount;
 
@@ -79,6 +82,12 @@ public sealed class UnitHUD : Component
         viewCount = 0;
     }
 
+    /// <summary>For floating texts: lays out every text over the same combatant together.</summary>
+    public TextStack? stack;
+
+    /// <summary>The frame this element was last placed in.</summary>
+    public long placedFrame = -1;
+
     public override void LateUpdate()
     {
         if (target == null || target.IsDestroyed)
@@ -86,7 +95,30 @@ public sealed class UnitHUD : Component
             node.Destroy();
             return;
         }
+        if (stack != null)
+        {
+            if (placedFrame != Clock.FrameCount)
+                stack.LayOut(target, Clock.FrameCount);
+            return;
+        }
         Follow(true);
+    }
+
+    /// <summary>Moves the element on and puts it where its own motion takes it; false while it is off screen.</summary>
+    public bool FollowOwn(long frame)
+    {
+        placedFrame = frame;
+        if (target == null || target.IsDestroyed)
+            return false;
+        Follow(true);
+        return mVisible;
+    }
+
+    /// <summary>Puts the element at a canvas point (a stack pushing it clear of the others).</summary>
+    public void PlaceAt(Vector2 canvas)
+    {
+        mPos = canvas;
+        SetCanvasPosition(canvas);
     }
 
     /// <summary>Puts the element where it belongs now, without moving its drift on (its first frame).</summary>
@@ -122,6 +154,7 @@ public sealed class UnitHUD : Component
             fill.alpha = 1f;
 
         var screen = camera.WorldToScreen(world);
+        targetScreenY = screen.Y;
         // The HUD camera's world point of the target: x across, y up, in HUD units.
         var wx = screen.X;
         var wy = screen.Y - targetHeight;

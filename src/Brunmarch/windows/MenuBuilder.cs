@@ -32,6 +32,7 @@ public static class MenuBuilder
         menu.parkWindow = Wire(MenuWindows.Park(menu, stack), menu.CloseParkWindow);
         menu.optionWindow = Wire(MenuWindows.Options(menu, stack), menu.CloseOptionWindow);
         menu.helpWindow = Wire(MenuWindows.Help(menu, stack), menu.CloseHelpWindow);
+        menu.recordsWindow = Wire(MenuWindows.Records(menu, stack), menu.CloseRecordsWindow);
         menu.arratWindow = ArratWindow.Build(stack);
         return menu;
     }
@@ -101,6 +102,7 @@ public static class MenuBuilder
         menu.missionBage = UiKit.Badge(missions.node);
         Entry(panel, "Park", Texts.MenuPark, menu.OpenParkWindow);
         Entry(panel, "Options", Texts.MenuOptions, menu.OpenOptionWindow);
+        Entry(panel, "Records", Texts.MenuRecords, menu.OpenRecordsWindow);
         UiKit.Spacer(panel);
         var resume = Entry(panel, "Resume", Texts.MenuResume, menu.CloseMenuWindow);
         w.defaultButton = resume;

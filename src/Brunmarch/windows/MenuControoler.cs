@@ -42,6 +42,7 @@ public sealed class MenuControoler : Component
     public GameWindow parkWindow = null!;
     public GameWindow optionWindow = null!;
     public GameWindow helpWindow = null!;
+    public GameWindow recordsWindow = null!;
     public HelpControoler? helpControoler;
 
     /// <summary>The alert any window may open over itself (<see cref="ArratWindow.Show"/>).</summary>
@@ -241,6 +242,18 @@ public sealed class MenuControoler : Component
     public void CloseItemSellWindow()
     {
         if (CloseFirst(itemWindow))
+            Sound(SoundNumbers.Close);
+    }
+
+    public void OpenRecordsWindow()
+    {
+        if (OpenFirst(recordsWindow))
+            Sound(SoundNumbers.Open);
+    }
+
+    public void CloseRecordsWindow()
+    {
+        if (CloseFirst(recordsWindow))
             Sound(SoundNumbers.Close);
     }
 

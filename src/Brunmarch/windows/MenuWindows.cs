@@ -42,6 +42,10 @@ public static class MenuWindows
     public static GameWindow Options(MenuControoler menu, WindowStack stack) =>
         SettingWindow.Build(stack);
 
+    // Records: play time, lifelong counters and the best-area chart.
+    public static GameWindow Records(MenuControoler menu, WindowStack stack) =>
+        RecordsWindow.Build(stack);
+
     // Help list.
     public static GameWindow Help(MenuControoler menu, WindowStack stack) =>
         HelpWindows.Build(menu, stack);

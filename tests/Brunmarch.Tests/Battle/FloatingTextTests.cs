@@ -248,4 +248,72 @@ public sealed class FloatingTextTests
         Assert.False(heal.active);
         Assert.False(spark.IsDestroyed || gold.IsDestroyed || heal.IsDestroyed);
     }
+    [Theory]
+    [InlineData(0, false, "hero")]
+    [InlineData(1, false, "dealt")]
+    [InlineData(1, true, "spell")]
+    public void HitsTakenDealtAndCastReadApart(int side, bool spell, string kind)
+    {
+        var (_, probe) = Battle();
+        using var _ = probe;
+        var enemy = Enemy(probe);
+        var t = probe.Controller.poolManerger.InstangeObj1(enemy.node.position, enemy, 120, 0, side, spell);
+        var (color, size) = kind switch
+        {
+            "hero" => (HudPalette.HeroHurt, 20),
+            "spell" => (HudPalette.SpellHit, 28),
+            _ => (HudPalette.TextColors[0], 20),
+        };
+        Assert.Equal(color, t.label.color);
+        Assert.Equal(size, t.label.fontSize);
+        Assert.NotEqual(HudPalette.TextColors[1], t.label.color);
+    }
+
+    [Theory]
+    [InlineData(5, 2, 1, false)]
+    [InlineData(40, 6, 3000, true)]
+    public void TextsOverOneFighterNeverOverlapNorCoverItsBar(int area, int heroes, int level, bool autoCast)
+    {
+        var h = new GameHarness(BattleSaves.At(area, heroes, level), seed: 11).Start();
+        using var probe = new BattleProbe(h);
+        BattleAutoPlay.AutoCast = autoCast;
+        probe.RunToBattle();
+        // A boss that cannot fall gathers every hit, spell and word of the fight.
+        var boss = probe.Boss()!;
+        boss.HP = boss.MaxHP = 1e15;
+        var pool = probe.Controller.poolManerger;
+        var bars = new List<UnitHPBar>();
+        var shown = new List<FloatingText>();
+        var crowded = 0;
+        for (var frame = 0; frame < 30 * 40; frame++)
+        {
+            h.Loop.Step();
+            shown.Clear();
+            foreach (var t in pool.poolObj1)
+                if (t != null && t.active && t.follower.mVisible && t.label.text.Length > 0 && t.follower.target != null)
+                    shown.Add(t);
+            shown.AddRange(pool.OverflowTexts.FindAll(t => t.active && t.follower.mVisible));
+            probe.Scene.FindComponents(bars);
+            for (var i = 0; i < shown.Count; i++)
+            {
+                var a = shown[i];
+                foreach (var bar in bars)
+                    if (ReferenceEquals(bar.owner?.node, a.follower.target) && bar.body.activeInHierarchy && bar.follower.mVisible)
+                        Assert.True(a.follower.mPos.Y <= bar.follower.mPos.Y - UnitHPBar.IconSize, $"frame {frame}: \"{a.label.text}\" lies on its fighter's HP bar");
+                for (var j = i + 1; j < shown.Count; j++)
+                {
+                    var b = shown[j];
+                    if (!ReferenceEquals(a.follower.target, b.follower.target))
+                        continue;
+                    crowded++;
+                    var aTop = a.follower.mPos.Y - TextStack.HeightOf(a);
+                    var bTop = b.follower.mPos.Y - TextStack.HeightOf(b);
+                    var apart = a.follower.mPos.Y <= bTop || b.follower.mPos.Y <= aTop;
+                    Assert.True(apart, $"frame {frame}: \"{a.label.text}\" and \"{b.label.text}\" overlap over one fighter");
+                }
+            }
+        }
+        Assert.True(crowded > 0, "no fighter ever carried two texts at once");
+        BattleAutoPlay.AutoCast = false;
+    }
 }

@@ -95,4 +95,24 @@ public sealed class HelpWindowTests
         Assert.False(h.Menu.helpWindow.IsOpen);
         Assert.Equal(h.Menu.prestageWindow, h.Stack.Top);
     }
+
+    [Theory]
+    [InlineData("Prestige", "PrestageWindow/Body/Frame/TitleBar/HelpMark", "About prestige")]
+    [InlineData("Prestige Powers", "PrestagePowerWindow/Body/Frame/TitleBar/HelpMark", "About Spirit Stars")]
+    public void TheHelpMarkOfAWindowOpensItsTopic(string entry, string mark, string title)
+    {
+        var h = new WindowHarness();
+        h.OpenMenu();
+        h.Probe.Click(entry);
+        h.Settle();
+        var window = h.Stack.Top!;
+        h.Probe.Click(mark);
+        h.Settle();
+        Assert.NotNull(h.Probe.FindText(title));
+        Assert.True(GlobalParam.WindowOpenFlg2);
+        h.Probe.Click("HelpPageWindow/Body/Frame/TitleBar/Close");
+        h.Settle();
+        Assert.Equal(window, h.Stack.Top);
+        Assert.False(GlobalParam.WindowOpenFlg2);
+    }
 }

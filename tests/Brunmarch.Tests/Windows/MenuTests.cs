@@ -64,6 +64,7 @@ public sealed class MenuTests
         { "Missions", "QuestWindow" },
         { "Park", "ParkWindow" },
         { "Options", "OptionWindow" },
+        { "Records", "RecordsWindow" },
     };
 
     [Theory]
@@ -183,6 +184,7 @@ public sealed class MenuTests
         {
             h.Menu.unitListWindow, h.Menu.itemWindow, h.Menu.formationWindow, h.Menu.prestageWindow,
             h.Menu.prestagePowerWindow, h.Menu.questWindow, h.Menu.parkWindow, h.Menu.optionWindow, h.Menu.helpWindow,
+            h.Menu.recordsWindow,
         };
         var problems = new List<string>();
         foreach (var w in windows)
@@ -190,7 +192,7 @@ public sealed class MenuTests
             w.Layout.LayoutNow();
             CheckInside(w.Body, problems);
         }
-        Assert.Empty(problems);
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
     private static void CheckInside(Brunmarch.Engine.Scenes.Node n, List<string> problems)

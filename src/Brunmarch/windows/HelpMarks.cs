@@ -1,0 +1,28 @@
+namespace Brunmarch.Windows;
+
+/// <summary>
+/// The help marks ("?") in the title bars of the windows a help topic explains: each opens its
+/// topic over the window, and closing the topic comes back to it.
+/// </summary>
+public static class HelpMarks
+{
+    /// <summary>The prestige window explains prestige (topic 5), the prestige-power window the spirit stars (topic 6).</summary>
+    public static void Add(MenuControoler menu)
+    {
+        var help = menu.helpControoler;
+        if (help == null)
+            return;
+        Mark(menu.prestageWindow, help, 5);
+        Mark(menu.prestagePowerWindow, help, 6);
+    }
+
+    public static HelpButton Mark(GameWindow window, HelpControoler help, int topic)
+    {
+        var mark = new HelpButton { helpID = topic, helpControoler = help };
+        var button = UiKit.Button(window.TitleBar, "HelpMark", "?", mark.Button, 56f, 52f);
+        button.node.AddComponent(mark);
+        // The mark sits beside the close button, which stays last in the bar.
+        window.CloseButton.node.SetParent(window.TitleBar);
+        return mark;
+    }
+}
