@@ -77,7 +77,7 @@ public sealed class HostCommandLine
         Root.Directives.Clear();
         Root.Directives.Add(Suggest);
 
-        Autoplay = Flag("--autoplay", OptionGroup.Play, "a stand-in player plays everything: spells, abilities, levels, prestige");
+        Autoplay = Flag("--autoplay", OptionGroup.Play, "a stand-in player plays everything: spells, abilities, pages, every window between fights");
         AutoCast = Flag("--autocast", OptionGroup.Play, "cast the spirit spell at the boss whenever it is fully charged");
         Language = Valued<string?>("--lang", "ja|en", OptionGroup.Play, "text language (default: the system's language)", OptionValues.Language);
         SaveDir = Valued<string?>("--save-dir", "DIR", OptionGroup.Play, "keep the save in DIR (default: $XDG_DATA_HOME/brunmarch or ~/.local/share/brunmarch)", static (_, v) => v);
