@@ -120,7 +120,9 @@ internal sealed class LabelText
         var full = Math.Max(1, label.fontSize) * fonts.HeightPerEm(label.bold) * pixelsPerUnit;
         var q = Clamp(full);
         var shrink = label.overflow == LabelOverflow.ShrinkContent && label.width > 0f && label.height > 0f;
-        if (Fits(label, fonts, pixelsPerUnit, vertical, q) || !shrink)
+        // To keep a word whole the text shrinks to 60 % at most; below that a cut word reads better.
+        var wordFloor = shrink ? full * 0.6f : float.PositiveInfinity;
+        if (Fits(label, fonts, pixelsPerUnit, vertical, q, wordFloor) || !shrink)
         {
             Shrink = 1f;
             return;
@@ -135,7 +137,7 @@ internal sealed class LabelText
                 label.height * pixelsPerUnit / MathF.Max(1f, Layout.BlockHeight));
             var next = Math.Min(q - 1, Clamp(q * MathF.Max(0.3f, fit)));
             q = next;
-            if (Fits(label, fonts, pixelsPerUnit, vertical, q))
+            if (Fits(label, fonts, pixelsPerUnit, vertical, q, wordFloor))
                 break;
             tooBig = q;
         }
@@ -143,7 +145,7 @@ internal sealed class LabelText
         while (tooBig - fits > 1)
         {
             var mid = (fits + tooBig) / 2;
-            if (Fits(label, fonts, pixelsPerUnit, vertical, mid))
+            if (Fits(label, fonts, pixelsPerUnit, vertical, mid, wordFloor))
                 fits = mid;
             else
                 tooBig = mid;
@@ -156,8 +158,9 @@ internal sealed class LabelText
     private static int Clamp(float size) =>
         Math.Clamp((int)MathF.Round(size), FontLibrary.MinPixelSize, FontLibrary.MaxPixelSize);
 
-    // Lays out at raster size q; true when the text stays inside the label's box.
-    private bool Fits(Label label, FontLibrary fonts, float pixelsPerUnit, float vertical, int q)
+    // Lays out at raster size q; true when the text stays inside the label's box (and, for a
+    // label that may shrink, no word had to be cut: a smaller size reads better than "メ|ニュー").
+    private bool Fits(Label label, FontLibrary fonts, float pixelsPerUnit, float vertical, int q, float wordFloor = float.PositiveInfinity)
     {
         var atlas = fonts.Atlas(label.bold, q);
         var wrap = label.overflow != LabelOverflow.ResizeFreely && label.width > 0f;
@@ -165,6 +168,6 @@ internal sealed class LabelText
         Layout.Build(label.Runs, atlas, box);
         Atlas = atlas;
         AtlasPixelsPerUnit = pixelsPerUnit;
-        return Layout.MaxLineWidth <= box.Width + 0.5f && Layout.BlockHeight <= box.Height + 0.5f;
+        return Layout.MaxLineWidth <= box.Width + 0.5f && Layout.BlockHeight <= box.Height + 0.5f && !(Layout.BrokeWord && q > wordFloor);
     }
 }

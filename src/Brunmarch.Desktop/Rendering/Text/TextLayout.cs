@@ -4,8 +4,9 @@ namespace Brunmarch.Desktop.Rendering.Text;
 
 /// <summary>
 /// Places the coloured runs of a label glyph by glyph with the real advances of the face:
-/// line breaks, wrapping at the box width (at spaces, and between Japanese characters except
-/// where a closing mark would start a line), alignment. Its buffers are kept and grown, so
+/// line breaks, wrapping at the box width (at spaces, and in Japanese where one word ends and
+/// the next begins; between any two characters, except where a closing mark would start a line,
+/// only when a word is longer than the line), alignment. Its buffers are kept and grown, so
 /// laying out again allocates nothing once they are large enough.
 /// </summary>
 public sealed class TextLayout
@@ -32,6 +33,9 @@ public sealed class TextLayout
     public float BlockHeight { get; private set; }
 
     public int LineHeight { get; private set; }
+
+    /// <summary>True when some line had to be cut inside a word (no word ended within its width).</summary>
+    public bool BrokeWord { get; private set; }
 
     public ReadOnlySpan<PlacedGlyph> Glyphs => _glyphs.AsSpan(0, GlyphCount);
 
@@ -110,6 +114,7 @@ public sealed class TextLayout
     private void BreakLines(float maxWidth)
     {
         LineCount = 0;
+        BrokeWord = false;
         var start = 0;
         for (var i = 0; i <= _length; i++)
         {
@@ -126,15 +131,22 @@ public sealed class TextLayout
         var lineStart = start;
         var x = 0;
         var lastBreak = -1;
+        var lastWord = -1;
         var i = lineStart;
         while (i < end)
         {
             if (i > lineStart && CanBreakBefore(i))
+            {
                 lastBreak = i;
+                if (EndsWord(i))
+                    lastWord = i;
+            }
             var advance = _advances[i];
             if (x + advance > maxWidth && i > lineStart && !IsSpace(_codepoints[i]))
             {
-                var cut = lastBreak > lineStart ? lastBreak : i;
+                var cut = lastWord > lineStart ? lastWord : lastBreak > lineStart ? lastBreak : i;
+                if (cut != lastWord)
+                    BrokeWord = true;
                 AddLine(lineStart, cut);
                 lineStart = cut;
                 while (lineStart < end && IsSpace(_codepoints[lineStart]))
@@ -142,6 +154,7 @@ public sealed class TextLayout
                 i = lineStart;
                 x = 0;
                 lastBreak = -1;
+                lastWord = -1;
                 continue;
             }
             x += advance;
@@ -224,6 +237,46 @@ public sealed class TextLayout
             return false;
         return !NoLineStart(cur) && !NoLineEnd(prev);
     }
+
+    // A break the characters allow that also falls between two words: after a space or a stop,
+    // before an opening bracket, where a particle or ending (hiragana) gives way to a new word,
+    // and where kanji and katakana meet. Never inside a run of one script, so "パーティー" or
+    // "攻撃力" stays whole, nor between a number and its counter or particle.
+    private bool EndsWord(int i)
+    {
+        var prev = _codepoints[i - 1];
+        var cur = _codepoints[i];
+        if (IsSpace(prev) || IsStop(prev) || NoLineEnd(cur))
+            return true;
+        var a = Script(prev);
+        var b = Script(cur);
+        if (a == b)
+            return false;
+        return a switch
+        {
+            Kana.Hiragana => true,
+            Kana.Katakana or Kana.Kanji => b is Kana.Katakana or Kana.Kanji,
+            Kana.Closing => b != Kana.Hiragana,
+            _ => b is Kana.Katakana or Kana.Kanji && !(prev >= '0' && prev <= '9'),
+        };
+    }
+
+    private enum Kana { Other, Hiragana, Katakana, Kanji, Closing }
+
+    private static Kana Script(int cp)
+    {
+        if ((cp >= 0x30A0 && cp <= 0x30FF) || (cp >= 0xFF66 && cp <= 0xFF9F))
+            return Kana.Katakana;
+        if (cp >= 0x3040 && cp <= 0x309F)
+            return Kana.Hiragana;
+        if ((cp >= 0x4E00 && cp <= 0x9FFF) || (cp >= 0x3400 && cp <= 0x4DBF) || (cp >= 0xF900 && cp <= 0xFAFF) || cp == '々')
+            return Kana.Kanji;
+        if (cp is '」' or '』' or '）' or '】' or '〉' or '》' or '〕' or '］' or '｝')
+            return Kana.Closing;
+        return Kana.Other;
+    }
+
+    private static bool IsStop(int cp) => cp is '・' or '、' or '。' or '，' or '．' or '！' or '？' or '…';
 
     public static bool IsSpace(int cp) => cp == ' ' || cp == 0x3000;
 

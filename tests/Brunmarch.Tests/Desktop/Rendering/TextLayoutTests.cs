@@ -43,14 +43,14 @@ public sealed class TextLayoutTests
         var lines = new string[_layout.LineCount];
         for (var l = 0; l < lines.Length; l++)
             lines[l] = "";
-        var lastX = new float[_layout.LineCount];
+        var lastEnd = new float[_layout.LineCount];
         foreach (var g in _layout.Glyphs)
         {
             // Spaces are not placed; put one back where the pen skipped over one.
-            if (lines[g.Line].Length > 0 && g.X - lastX[g.Line] > (TextLayout.IsWide(g.Codepoint) ? 20 : 10) + 0.5f)
+            if (lines[g.Line].Length > 0 && g.X - lastEnd[g.Line] > 0.5f)
                 lines[g.Line] += " ";
             lines[g.Line] += char.ConvertFromUtf32(g.Codepoint);
-            lastX[g.Line] = g.X;
+            lastEnd[g.Line] = g.X + (TextLayout.IsWide(g.Codepoint) ? 20 : 10);
         }
         return string.Join("|", lines);
     }
@@ -62,7 +62,7 @@ public sealed class TextLayoutTests
     [InlineData("one two three four", 100f, "one two|three four")] // a line exactly as wide as the box fits
     [InlineData("one two three four", 130f, "one two three|four")]
     [InlineData("abcdefghij", 45f, "abcd|efgh|ij")] // a word longer than the line is cut
-    [InlineData("精霊の魔法をタップ", 100f, "精霊の魔法|をタップ")] // Japanese breaks between any two characters
+    [InlineData("精霊の魔法をタップ", 100f, "精霊の|魔法を|タップ")] // Japanese breaks between words
     [InlineData("助けましょう。次へ", 120f, "助けましょ|う。次へ")] // but never puts a full stop first on a line
     [InlineData("「勇者」が来た", 60f, "「勇|者」が|来た")] // nor leaves an opening bracket at a line's end, nor starts one with a closing one
     [InlineData("Lv 3  勇者", 0f, "Lv 3 勇者")]
@@ -70,6 +70,21 @@ public sealed class TextLayoutTests
     {
         Lay(text, width);
         Assert.Equal(expected, Lines());
+    }
+
+    [Theory]
+    [InlineData("パーティー全員にかかります", 200f, "パーティー|全員にかかります", false)] // a katakana word stays whole
+    [InlineData("攻撃力が5%増加", 90f, "攻撃力が|5%増加", false)] // so do a compound and a number with its sign
+    [InlineData("エリア50までクリア", 160f, "エリア50まで|クリア", false)] // a number keeps its particle
+    [InlineData("レベル・アイテム", 140f, "レベル・|アイテム", false)] // a middle dot ends a word
+    [InlineData("one two", 50f, "one|two", false)]
+    [InlineData("メニュー", 60f, "メ|ニュー", true)] // a word longer than the line is cut where the characters allow
+    [InlineData("abcdefghij", 45f, "abcd|efgh|ij", true)]
+    public void KeepsWordsWholeAndTellsWhenOneWasCut(string text, float width, string expected, bool brokeWord)
+    {
+        Lay(text, width);
+        Assert.Equal(expected, Lines());
+        Assert.Equal(brokeWord, _layout.BrokeWord);
     }
 
     [Fact]
