@@ -49,6 +49,8 @@ public static class FrameBench
             var step = new double[Frames];
             var draw = new double[Frames];
             var flush = new double[Frames];
+            var ourDraw = new double[Frames];
+            var handOver = new double[Frames];
             var bytes = new long[Frames];
             var busy = new Busy();
             BenchListWindow? window = null;
@@ -83,6 +85,9 @@ public static class FrameBench
                 draw[i] = Ms(t1, t2);
                 flush[i] = r.LastFlushMilliseconds;
                 own[i] = step[i] + draw[i] - flush[i];
+                ourDraw[i] = draw[i] - flush[i];
+                // The GL's part: taking the batch inside our drawing, then the swap.
+                handOver[i] = flush[i] + Ms(t2, t3);
                 bytes[i] = a1 - a0;
                 stepBytes += aStep - a0;
                 drawBytes += aDraw - aStep;
@@ -107,9 +112,14 @@ public static class FrameBench
             }
             var c = CultureInfo.InvariantCulture;
             output.WriteLine(string.Create(c, $"frame bench: {Frames} frames at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {busy.Heroes} heroes, {busy.EnemyCount} enemies, {busy.TextCount} floating texts, {busy.EffectCount} effects, {r.Ui.WidgetCount} widgets, {r.Field.EntryCount} field pictures{(window != null ? ", a window with a 50-row list scrolling" : "")}"));
-            output.WriteLine(string.Create(c, $"  whole frame  median {Median(frame):0.00} ms, 95th percentile {Percentile(frame, 0.95):0.00} ms"));
-            output.WriteLine(string.Create(c, $"  own work     median {Median(own):0.00} ms: step {Median(step):0.00} ms, drawing {Median(draw):0.00} ms less {Median(flush):0.00} ms of GL taking the batch"));
-            output.WriteLine(string.Create(c, $"  allocated    {total / (double)Frames:0.0} B/frame on average; {zero} of {Frames} frames allocated nothing"));
+            output.WriteLine("               median     p95     p99     max (ms)");
+            Row(output, "whole frame", frame);
+            Row(output, "own work", own);
+            Row(output, "  step", step);
+            Row(output, "  drawing", ourDraw);
+            Row(output, "GL hand-over", handOver);
+            output.WriteLine("  (own work = step + drawing, less the GL taking the batch; GL hand-over = that taking + the swap)");
+            output.WriteLine(string.Create(c, $"  allocated    {total / (double)Frames:0.0} B/frame on average; {zero} of {Frames} frames ({100.0 * zero / Frames:0.0} %) allocated nothing"));
             output.WriteLine(string.Create(c, $"               {stepBytes / (double)Frames:0.0} B/frame in the step and the bench's top-ups, {drawBytes / (double)Frames:0.0} B/frame drawing"));
             output.WriteLine(string.Create(c, $"  malloc tuning {(MemoryTuning.Applied ? "on" : "off")}"));
             return 0;
@@ -126,6 +136,10 @@ public static class FrameBench
     private static double Ms(long a, long b) => Stopwatch.GetElapsedTime(a, b).TotalMilliseconds;
 
     private static double Median(double[] values) => Percentile(values, 0.5);
+
+    private static void Row(TextWriter output, string name, double[] values) =>
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  {name,-12} {Median(values),7:0.00} {Percentile(values, 0.95),7:0.00} {Percentile(values, 0.99),7:0.00} {Percentile(values, 1.0),7:0.00}"));
 
     private static double Percentile(double[] values, double p)
     {

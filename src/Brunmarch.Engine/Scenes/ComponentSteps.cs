@@ -6,9 +6,10 @@ namespace Brunmarch.Engine.Scenes;
 /// <summary>Which per-frame steps a component type has its own body for, decided once per type.</summary>
 internal static class ComponentSteps
 {
-    private static readonly ConcurrentDictionary<Type, (bool Update, bool LateUpdate)> _byType = new();
+    private static readonly ConcurrentDictionary<Type, (bool Start, bool Update, bool LateUpdate)> _byType = new();
 
-    public static (bool Update, bool LateUpdate) Of(Type type) => _byType.GetOrAdd(type, static t => (Overrides(t, nameof(Component.Update)), Overrides(t, nameof(Component.LateUpdate))));
+    public static (bool Start, bool Update, bool LateUpdate) Of(Type type) => _byType.GetOrAdd(type, static t =>
+        (Overrides(t, nameof(Component.Start)), Overrides(t, nameof(Component.Update)), Overrides(t, nameof(Component.LateUpdate))));
 
     private static bool Overrides(Type type, string name)
     {

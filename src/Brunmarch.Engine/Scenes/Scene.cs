@@ -104,10 +104,15 @@ public sealed class Scene
     {
         component.CreationOrder = ++_made;
         _components.Add(component);
-        // Not started yet, so it needs the update pass at least once, for its Start.
-        _updaters.Add(component);
         var steps = ComponentSteps.Of(component.GetType());
         component.HasUpdate = steps.Update;
+        // Not started yet, so it needs the update pass at least once, for its Start. A kind with
+        // no step at all (most widgets) has nothing to start: thousands of them sit in closed
+        // windows, and the pass would look at each of them every frame until the window opens.
+        if (steps.Start || steps.Update || steps.LateUpdate)
+            _updaters.Add(component);
+        else
+            component.Started = true;
         if (steps.LateUpdate)
             _lateUpdaters.Add(component);
         for (var i = 0; i < _registryList.Count; i++)
