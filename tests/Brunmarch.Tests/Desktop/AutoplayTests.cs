@@ -47,6 +47,9 @@ public sealed class AutoplayTests : IDisposable
         Assert.True(report.Rows[^1].Best >= 25, report.Summary());
         Assert.True(AutoPlayer.Acts.GetValueOrDefault("level") > 10);
         Assert.NotNull(report.MinutesTo()[0]);
+        // Every window between fights has had its turn; only the acts their areas gate may wait:
+        // the first class (area 100) and the prestige (a stall past area 50).
+        Assert.All(AutoPlayer.Unused(), act => Assert.Contains(act, new[] { "class", "prestige" }));
     }
 
     [Fact]
