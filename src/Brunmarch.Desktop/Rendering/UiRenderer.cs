@@ -73,7 +73,7 @@ public sealed class UiRenderer
                     break;
                 case Button button:
                     DrawButton(button, alpha);
-                    if (button.IsHovered && button.hint.Length > 0)
+                    if (button.IsHovered && button.CurrentHint.Length > 0)
                         hovered = button;
                     break;
                 case Toggle toggle:
@@ -265,7 +265,7 @@ public sealed class UiRenderer
         }
         if (hovered == null || ++_hintFrames < UiLook.HintDelayFrames)
             return;
-        _hint.text = hovered.hint;
+        _hint.text = hovered.CurrentHint;
         var size = _text.Measure(_hint, _painter.Scaler, frame);
         var button = hovered.GetCanvasRect();
         const float pad = 8f;

@@ -33,7 +33,14 @@ public sealed class Button : Widget
     /// <summary>Raised when a press begins on the button (before any click).</summary>
     public event Action? onPress;
 
-    public override bool IsHitTarget => isEnabled;
+    /// <summary>Why the button cannot be pressed now, shown as its hint while disabled; empty for none.</summary>
+    public string disabledHint = "";
+
+    /// <summary>A disabled button that says why stays under the pointer, for its hint; it still takes no press.</summary>
+    public override bool IsHitTarget => isEnabled || disabledHint.Length > 0;
+
+    /// <summary>The hint to show now: the reason while disabled, else the ordinary hint.</summary>
+    public string CurrentHint => !isEnabled && disabledHint.Length > 0 ? disabledHint : hint;
 
     public UiColor CurrentColor =>
         !isEnabled ? disabledColor

@@ -44,8 +44,25 @@ public sealed class BattleKeys : Component
         if (magic >= 0)
             magicControoler?.magicIcon[magic].button.Click();
         if (boost)
-            gameControoler?.burstButtonObj?.Click();
+        {
+            var button = gameControoler?.burstButtonObj;
+            if (button != null && !button.node.activeInHierarchy && SaveData.GetInt("GiftMissonProgress8") <= BoostOpensAfterArea)
+                ShowBoostLocked();
+            else
+                button?.Click();
+        }
         if (unit >= 0)
             unitGenerate.OnUnitButton(unit);
+    }
+
+    /// <summary>The boost opens once this area is cleared.</summary>
+    public const int BoostOpensAfterArea = 25;
+
+    // A press of the boost's key before the boost exists says why nothing happens.
+    private void ShowBoostLocked()
+    {
+        var view = Scene.FindComponent<BattleView>();
+        var en = GlobalParam.langage != 0;
+        view?.ShowFreeText(en ? "The boost opens after area 25 is cleared" : "ブーストはエリア25クリアで使えます", 0);
     }
 }

@@ -22,6 +22,11 @@ public sealed class MagicIcon : Component
 
     public bool retyageFlg;
 
+    /// <summary>The lock drawn over the button while the tutorial keeps it closed.</summary>
+    public Node? lockBadge;
+
+    private long _hintSecond = -1;
+
     /// <summary>Seconds of game time between countdown steps.</summary>
     public float retyageAddTime = 0.1f;
 
@@ -50,6 +55,10 @@ public sealed class MagicIcon : Component
             usable = false;
             button.isEnabled = false;
             retyageLabel.enabled = tutorial;
+            if (!tutorial)
+                button.disabledHint = GlobalParam.langage != 0 ? "Opens after the tutorial" : "チュートリアルの後で使えます";
+            else
+                ShowRechargeHint(GlobalParam.magicRetyageTime[ID]);
         }
         else
         {
@@ -57,7 +66,9 @@ public sealed class MagicIcon : Component
             usable = true;
             button.isEnabled = true;
             retyageLabel.enabled = false;
+            button.disabledHint = "";
         }
+        lockBadge?.SetActive(!tutorial);
     }
 
     private void SetColor(UiColor c)
@@ -98,6 +109,7 @@ public sealed class MagicIcon : Component
         }
         retyageLabel.enabled = true;
         retyageLabel.text = CountdownText(GlobalParam.magicRetyageTime[ID]);
+        ShowRechargeHint(GlobalParam.magicRetyageTime[ID]);
         StopRoutine(_retyage);
         _retyage = StartRoutine(Retyage());
     }
@@ -115,6 +127,7 @@ public sealed class MagicIcon : Component
             GlobalParam.magicRetyageTime[ID] -= (now - last) / GlobalParam.gameSpeed;
             last = now;
             retyageLabel.text = CountdownText(GlobalParam.magicRetyageTime[ID]);
+            ShowRechargeHint(GlobalParam.magicRetyageTime[ID]);
             if (GlobalParam.magicRetyageTime[ID] <= 0)
             {
                 ResetMagic();
@@ -132,6 +145,20 @@ public sealed class MagicIcon : Component
         SaveData.DeleteKey(StoreKey);
         CheckMagicDo();
     }
+
+    // The hint says the wait in minutes and seconds; it changes once a second, not every tenth.
+    private void ShowRechargeHint(double seconds)
+    {
+        var whole = (long)Math.Ceiling(Math.Max(0, seconds));
+        if (whole == _hintSecond && button.disabledHint.Length > 0)
+            return;
+        _hintSecond = whole;
+        var clock = RechargeClock(whole);
+        button.disabledHint = GlobalParam.langage != 0 ? "Recharging: ready in " + clock : "再使用まで " + clock;
+    }
+
+    /// <summary>A wait as minutes and seconds ("04:59").</summary>
+    public static string RechargeClock(long seconds) => string.Create(CultureInfo.InvariantCulture, $"{seconds / 60:00}:{seconds % 60:00}");
 
     /// <summary>Seconds left with one decimal ("299.9").</summary>
     public static string CountdownText(double seconds)

@@ -88,6 +88,7 @@ public sealed class AbilityButtonPanel : Component
                 retyageLabel = countdown,
                 magicControoler = magic,
             });
+            icon.lockBadge = AddLock(button.node);
             button.onClick += icon.DoMagic;
             magic.magicIcon[i] = icon;
         }
@@ -139,6 +140,19 @@ public sealed class AbilityButtonPanel : Component
             depth = 3,
         });
         return button;
+    }
+
+    // A padlock of plain shapes in the bottom-left corner, clear of the name: the button is closed, not merely empty.
+    private static Node AddLock(Node button)
+    {
+        var node = button.AddChild("Lock");
+        node.position = new Vector3(9f, ButtonHeight - 22f, 0f);
+        node.AddComponent(new Sprite { spriteName = HudSprites.RoundRim, width = 10f, height = 12f, anchor = UiAnchor.TopLeft, color = HudPalette.LockInk, depth = 3 });
+        var body = node.AddChild("Body");
+        body.position = new Vector3(-2f, 6f, 0f);
+        body.AddComponent(new Sprite { spriteName = HudSprites.Round, width = 14f, height = 11f, anchor = UiAnchor.TopLeft, color = HudPalette.LockInk, depth = 4 });
+        node.SetActive(false);
+        return node;
     }
 
     private static Label AddLabel(Node parent, string name, float centreY, float height, int size)

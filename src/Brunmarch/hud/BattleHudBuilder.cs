@@ -195,6 +195,13 @@ public static class BattleHudBuilder
             var fallen = Text(At(root, "Down", UnitButton.Width * 0.5f, 44f), UnitButton.Width, 26f, 16,
                 UiColor.White, UiAnchor.Center, TextAlign.Center, depth: 5);
             fallen.text = en ? "DOWN" : "戦闘不能";
+            // The slot's keys in its top-left corner, over the portrait's frame.
+            var keys = Text(At(root, "Keys", 7f, 5f), 50f, 18f, 14, UiColor.White, UiAnchor.TopLeft, TextAlign.Left, depth: 5);
+            keys.text = BattleKeys.UnitKeyHint(slot);
+            // An empty slot says when a hero comes to it.
+            var joins = Text(At(root, "Joins", UnitButton.Width * 0.5f, UnitButton.Height * 0.5f), UnitButton.Width - 12f, 48f, 15,
+                HudPalette.SoftText, UiAnchor.Center, TextAlign.Center, depth: 5);
+            joins.enabled = false;
             var speedNode = At(root, "SpeedUp", UnitButton.Width * 0.5f, -2f);
             Shape(speedNode, HudSprites.Pill, UnitButton.Width - 8f, 22f, HudPalette.ButtonChosen, UiAnchor.Center, 5);
             var speed = Text(speedNode, UnitButton.Width - 12f, 22f, 15, HudPalette.TextOutline, UiAnchor.Center, TextAlign.Center, outline: false, depth: 6);
@@ -236,6 +243,8 @@ public static class BattleHudBuilder
                 speedUp = speedNode,
                 stanby = stanby,
                 stanbyPlate = stanbyPlate,
+                keyLabel = keys,
+                joinsLabel = joins,
                 fallenLabel = fallen,
                 raise = raise,
                 stanbyPop = pop,

@@ -49,6 +49,9 @@ public static class HudPalette
     public static readonly UiColor GoldRush = Hex(0xFFD84A);
     public static readonly UiColor MagicBurst = Hex(0xE0B0FF);
 
+    /// <summary>The padlock over a closed button.</summary>
+    public static readonly UiColor LockInk = Hex(0xF2E6C8);
+
     public static readonly UiColor BannerOutline = Hex(0x2A1606);
     public static readonly UiColor BannerPlate = new(0.04f, 0.03f, 0.08f, 0.55f);
 

@@ -30,6 +30,14 @@ public sealed class UnitButton : Component
     public Node speedUp = null!;
     public Label stanby = null!;
 
+    /// <summary>The slot's keys; none in a bare test fixture.</summary>
+    public Label? keyLabel;
+
+    /// <summary>In an empty slot: the area whose clear brings its hero; none in a bare test fixture.</summary>
+    public Label? joinsLabel;
+
+    private int _joinArea = -2;
+
     /// <summary>The plate under the resurrect label; none in a bare test fixture.</summary>
     public Sprite? stanbyPlate;
     public Label fallenLabel = null!;
@@ -44,6 +52,9 @@ public sealed class UnitButton : Component
         var units = unitGenerate;
         var filled = units.unitButton[slot];
         button.isEnabled = filled;
+        if (keyLabel != null)
+            keyLabel.enabled = filled;
+        ShowJoining(filled);
         portrait.enabled = filled && units.unitSprite[slot] != null;
         if (portrait.enabled)
             portrait.spriteName = units.unitSprite[slot]!;
@@ -79,5 +90,29 @@ public sealed class UnitButton : Component
         stanby.enabled = label.visible;
         if (stanbyPlate != null)
             stanbyPlate.enabled = label.visible;
+    }
+
+    /// <summary>The area whose clear brings a story hero to the slot; -1 when none is still to come.</summary>
+    public static int JoinArea(int slot)
+    {
+        var data = EventData.eventCntorrolData;
+        if (slot <= 0 || slot > 5 || slot >= data.GetLength(0) || slot < SaveData.GetInt("EndEventID") || data[slot, 1] != 1)
+            return -1;
+        return data[slot, 2];
+    }
+
+    private void ShowJoining(bool filled)
+    {
+        var area = filled ? -1 : JoinArea(slot);
+        if (area == _joinArea)
+            return;
+        _joinArea = area;
+        var en = GlobalParam.langage != 0;
+        var n = area.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        button.disabledHint = area < 0 ? "" : en ? "A hero joins when area " + n + " is cleared" : "エリア" + n + "クリアで仲間が加わります";
+        if (joinsLabel == null)
+            return;
+        joinsLabel.enabled = area >= 0;
+        joinsLabel.text = area < 0 ? "" : en ? "Joins at\narea " + n : "エリア" + n + "\nで加入";
     }
 }

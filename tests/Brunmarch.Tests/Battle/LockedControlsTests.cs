@@ -1,0 +1,110 @@
+using Brunmarch.Engine;
+using Brunmarch.Engine.Input;
+using Brunmarch.Tests.Support;
+
+namespace Brunmarch.Tests.Battle;
+
+/// <summary>What cannot be pressed yet says so: closed ability buttons, empty hero slots, the boost's key.</summary>
+[Collection(GlobalStateCollection.Name)]
+public sealed class LockedControlsTests
+{
+    private static (GameHarness, BattleProbe) Battle(int area, string language = "en", bool tutorialDone = true, int heroes = 4, int endEvent = -1)
+    {
+        var store = BattleSaves.At(area, heroes, level: 20);
+        store.SetInt("TrainingTyutorealFlg6", tutorialDone ? 1 : 0);
+        if (endEvent >= 0)
+            store.SetInt("EndEventID", endEvent);
+        var h = new GameHarness(store, seed: 6, language: language).Start();
+        var probe = new BattleProbe(h);
+        probe.RunToBattle();
+        return (h, probe);
+    }
+
+    private static MagicIcon Icon(BattleProbe probe, int id) => probe.Scene.FindComponent<MagicControoler>()!.magicIcon[id];
+
+    [Theory]
+    [InlineData("en", "Opens after the tutorial")]
+    [InlineData("ja", "チュートリアルの後で使えます")]
+    public void AnAbilityClosedByTheTutorialShowsALockAndWhy(string language, string why)
+    {
+        var (_, probe) = Battle(12, language, tutorialDone: false);
+        using var _ = probe;
+        var icon = Icon(probe, 0);
+        Assert.False(icon.button.isEnabled);
+        Assert.Equal(why, icon.button.CurrentHint);
+        Assert.True(icon.lockBadge!.activeInHierarchy, "the closed button carries its lock");
+        Assert.True(icon.button.IsHitTarget, "the pointer finds it, for its hint");
+        icon.button.Click();
+        Assert.False(icon.retyageFlg, "a closed button still takes no press");
+    }
+
+    [Fact]
+    public void ARechargingAbilitySaysWhenItIsReady()
+    {
+        var (_, probe) = Battle(12);
+        using var _ = probe;
+        var icon = Icon(probe, 1);
+        Assert.Equal("", icon.button.disabledHint);
+        Assert.False(icon.lockBadge!.activeInHierarchy);
+        icon.button.Click();
+        Assert.True(icon.retyageFlg);
+        var full = (long)SkillData.MagicDatas[1, 2];
+        Assert.Equal("Recharging: ready in " + MagicIcon.RechargeClock(full), icon.button.CurrentHint);
+        probe.RunUntil(() => false, 2.05);
+        Assert.Equal("Recharging: ready in " + MagicIcon.RechargeClock(full - 2), icon.button.CurrentHint);
+    }
+
+    [Theory]
+    [InlineData(0, "00:00")]
+    [InlineData(59, "00:59")]
+    [InlineData(299, "04:59")]
+    [InlineData(3600, "60:00")]
+    public void RechargeClockIsMinutesAndSeconds(long seconds, string text) => Assert.Equal(text, MagicIcon.RechargeClock(seconds));
+
+    [Theory]
+    [InlineData("en", 4, "Joins at\narea 30", "A hero joins when area 30 is cleared")]
+    [InlineData("ja", 5, "エリア40\nで加入", "エリア40クリアで仲間が加わります")]
+    public void AnEmptySlotSaysWhenItsHeroJoinsAndFilledOnesShowTheirKeys(string language, int slot, string label, string hint)
+    {
+        var (_, probe) = Battle(25, language, endEvent: 4);
+        using var _ = probe;
+        var buttons = probe.Scene.ComponentsOf<UnitButton>();
+        var empty = buttons.First(b => b.slot == slot);
+        Assert.False(empty.button.isEnabled);
+        Assert.True(empty.joinsLabel!.isActiveAndEnabled);
+        Assert.Equal(label, empty.joinsLabel.text);
+        Assert.Equal(hint, empty.button.CurrentHint);
+        Assert.False(empty.keyLabel!.enabled, "an empty slot shows no keys");
+
+        var first = buttons.First(b => b.slot == 0);
+        Assert.Equal("F1/Q", first.keyLabel!.text);
+        Assert.True(first.keyLabel.isActiveAndEnabled);
+        Assert.False(first.joinsLabel!.enabled);
+        Assert.Equal("", first.button.disabledHint);
+    }
+
+    [Fact]
+    public void ASlotNoHeroWillJoinSaysNothing()
+    {
+        var (_, probe) = Battle(25, heroes: 4);
+        using var _ = probe;
+        var empty = probe.Scene.ComponentsOf<UnitButton>().First(b => b.slot == 5);
+        Assert.False(empty.joinsLabel!.enabled);
+        Assert.Equal("", empty.button.disabledHint);
+    }
+
+    [Theory]
+    [InlineData(12, true)]
+    [InlineData(30, false)]
+    public void TheBoostKeyBeforeTheBoostOpensSaysWhen(int area, bool locked)
+    {
+        var (h, probe) = Battle(area);
+        using var _ = probe;
+        Services.Input.KeyDown(Key.B);
+        h.Loop.Step();
+        Services.Input.BeginFrame();
+        Services.Input.KeyUp(Key.B);
+        var plate = probe.Controller.battleView.getItemShowPlate!;
+        Assert.Equal(locked, plate.node.activeInHierarchy && plate.text.text == "The boost opens after area 25 is cleared");
+    }
+}
