@@ -39,7 +39,10 @@ public sealed class LeaderboardWindow : GameWindow
         var column = UiKit.Column(parent, name, 8f);
         UiKit.Layout(column).heightMode = SizeMode.Stretch;
         UiKit.Text(column, "Title", title, TextStyle.Heading.WithAlign(TextAlign.Center), 0f, 40f);
-        var list = UiKit.Text(column, "List", "", TextStyle.Body with { Overflow = LabelOverflow.WrapContent }, 0f, 380f);
+        var list = UiKit.Text(column, "List", "", TextStyle.Body with { Overflow = LabelOverflow.WrapContent, Align = TextAlign.Center }, 0f, 380f);
+        // The places read down from under their heading, however few there are.
+        list.verticalPlace = 0f;
+        list.lineSpacing = 6f;
         return list;
     }
 
