@@ -29,6 +29,8 @@ public static class Program
         {
             return BadUsage(e.Message);
         }
+        if (options.Completion != null)
+            return options.Completion.Invoke();
         // Before anything sizeable is allocated; left off only to measure what it is worth.
         if (!options.NoMallopt)
             MemoryTuning.Apply();
@@ -231,7 +233,7 @@ public static class Program
     private static int BadUsage(string message)
     {
         Console.Error.WriteLine("brunmarch: " + message);
-        Console.Error.WriteLine(HostOptionsParser.Usage);
+        Console.Error.WriteLine("brunmarch --help lists the options");
         return BadUsageStatus;
     }
 

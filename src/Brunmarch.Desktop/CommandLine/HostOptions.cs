@@ -137,4 +137,7 @@ public sealed class HostOptions
     public double? AwayHours { get; init; }
 
     public double? AwayEveryHours { get; init; }
+
+    /// <summary>A shell asking for completions: the library answers it instead of the game starting.</summary>
+    public System.CommandLine.ParseResult? Completion { get; init; }
 }
