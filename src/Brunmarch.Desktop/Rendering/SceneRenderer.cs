@@ -17,6 +17,8 @@ public sealed class SceneRenderer : IDisposable
 {
     private readonly CanvasInput _input = new();
     private Scene? _lastScene;
+    private Scene? _cameraScene;
+    private Brunmarch.Engine.Cameras.SideCamera? _camera;
     private long _frame;
 
     public SceneRenderer(FontLibrary fonts, ISpriteSource? sprites = null)
@@ -74,7 +76,7 @@ public sealed class SceneRenderer : IDisposable
                 Text.Clear();
                 _lastScene = scene;
             }
-            Scenery?.Draw(scene, Painter);
+            DrawScenery(scene);
             Field.Draw(scene);
             Ui.Draw(scene, _frame);
         }
@@ -87,6 +89,29 @@ public sealed class SceneRenderer : IDisposable
         if (_frame % 300 == 0)
             Text.Fonts.DropIdle();
         LastDrawMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    // The scenery is thrown with the field when the view shakes.
+    private void DrawScenery(Scene scene)
+    {
+        if (Scenery == null)
+            return;
+        if (!ReferenceEquals(scene, _cameraScene))
+        {
+            _cameraScene = scene;
+            _camera = scene.FindComponent<Brunmarch.Engine.Cameras.SideCamera>();
+        }
+        var camera = _camera;
+        var shake = camera?.shake ?? System.Numerics.Vector2.Zero;
+        if (shake == System.Numerics.Vector2.Zero)
+        {
+            Scenery.Draw(scene, Painter);
+            return;
+        }
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(shake.X * Scaler.Scale, shake.Y * Scaler.Scale, 0f);
+        Scenery.Draw(scene, Painter);
+        Rlgl.PopMatrix();
     }
 
     /// <summary>Draws the scene into a texture at the texture's own size (a screenshot at canvas size, say).</summary>

@@ -32,9 +32,12 @@ public sealed class SideCamera : Component
 
     public float X => node.WorldPosition.X;
 
+    /// <summary>Canvas pixels the whole view is thrown by a screen shake this frame.</summary>
+    public Vector2 shake;
+
     public Vector2 WorldToScreen(Vector3 world) => new(
-        canvasWidth * 0.5f + (world.X - X) * pixelsPerUnit,
-        horizonY - world.Y * pixelsPerUnit + (world.Z - referenceZ) * depthPixelsPerUnit);
+        canvasWidth * 0.5f + (world.X - X) * pixelsPerUnit + shake.X,
+        horizonY - world.Y * pixelsPerUnit + (world.Z - referenceZ) * depthPixelsPerUnit + shake.Y);
 
     /// <summary>Viewport point: x 0 left to 1 right, y 0 bottom to 1 top, z 1 (always in front).</summary>
     public Vector3 WorldToViewport(Vector3 world)
@@ -58,9 +61,9 @@ public sealed class SideCamera : Component
             return false;
         }
         ground = new Vector3(
-            X + (screen.X - canvasWidth * 0.5f) / pixelsPerUnit,
+            X + (screen.X - shake.X - canvasWidth * 0.5f) / pixelsPerUnit,
             0f,
-            referenceZ + (screen.Y - horizonY) / depthPixelsPerUnit);
+            referenceZ + (screen.Y - shake.Y - horizonY) / depthPixelsPerUnit);
         return true;
     }
 

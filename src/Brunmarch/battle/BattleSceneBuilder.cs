@@ -68,6 +68,7 @@ public static class BattleSceneBuilder
         result.preStageWindow = prestige;
         spell.battleControoler = bc;
         spell.camera = camera;
+        spell.shake = cameraNode.AddComponent(new ScreenShake { camera = camera });
         caster.spAttack = spell;
         caster.unitGenerate = units;
         BattleHudBuilder.Build(scene, bc);

@@ -12,6 +12,9 @@ public sealed class SPAttackControoler : Component
     public BattleControoler battleControoler = null!;
     public SideCamera camera = null!;
 
+    /// <summary>The view's shake as a spell lands; none without a screen.</summary>
+    public ScreenShake? shake;
+
     /// <summary>What a tap's ray may hit.</summary>
     public uint layerMask = ContactLayers.Mask(BattleLayers.Ground);
 
@@ -55,6 +58,8 @@ public sealed class SPAttackControoler : Component
         shot.shotID = level == 4 ? 114 : level - 1;
         shot.SPWeaponATK = GetState.GetSPWeaponATK(battleControoler.unitGenerate.startMemberID);
         shot.InstanceData();
+        // The one lever the player holds lands with weight: harder the higher the level.
+        shake?.Kick(ShakePixels(level), 0.25f + level * 0.08f);
         GlobalParam.nowCost = 0;
         GlobalParam.addCostTime = 0f;
         battleControoler.magicIcon = "none";
@@ -63,4 +68,7 @@ public sealed class SPAttackControoler : Component
     }
 
     public void CallTyutoreal2() => battleControoler.tyutorealControoler?.CallShowText(2);
+
+    /// <summary>Canvas pixels a spell of the level throws the view.</summary>
+    public static float ShakePixels(int level) => 2f + Math.Clamp(level, 1, 4) * 1.5f;
 }

@@ -125,4 +125,32 @@ public sealed class SpellTests
         Assert.Equal(seconds, probe.Now - start, 0.05);
         Assert.Equal("magic2", probe.Controller.magicIcon);
     }
+
+    [Theory]
+    [InlineData(0, 1, true)]
+    [InlineData(0, 4, true)]
+    [InlineData(1, 3, false)]
+    public void ASpellShakesTheViewOnlyWithEffectsOn(int showEffFlg, int level, bool shakes)
+    {
+        var (h, probe) = Battle();
+        using var _ = probe;
+        h.Store.SetInt("ShowEffFlg", showEffFlg);
+        var camera = probe.Controller.cameraObj;
+        GlobalParam.nowCost = level;
+        var point = GroundPoint(probe);
+        Assert.True(probe.Scene.FindComponent<SPAttackControoler>()!.Tap(point));
+        var most = 0f;
+        for (var f = 0; f < 6; f++)
+        {
+            h.Loop.Step();
+            most = MathF.Max(most, camera.shake.Length());
+        }
+        Assert.Equal(shakes, most > 0.5f);
+        Assert.True(most <= SPAttackControoler.ShakePixels(level) * 1.2f, "the shake stays within its size");
+        probe.RunUntil(() => false, 1.5);
+        Assert.Equal(Vector2.Zero, camera.shake);
+        // A tap during a shake still lands where it points.
+        Assert.True(camera.TryScreenToGround(point, out var ground));
+        Assert.Equal(-6f, ground.X, 3);
+    }
 }

@@ -17,7 +17,10 @@ public static class BurstPainter
         Blast(c, t, 1f, core, glow, 12, 77);
     });
 
-    public static SpriteSheet Spell(string name, int level) => EffectStrip.Paint(name, 8, 180 + level * 50, 160 + level * 40, 90f + level * 25f, 110f + level * 30f, (c, t) =>
+    /// <summary>Canvas pixels from the ground to the top of a spell's picture: its pillar comes down from above the screen.</summary>
+    public const float SpellSky = 540f;
+
+    public static SpriteSheet Spell(string name, int level) => EffectStrip.Paint(name, 8, 180 + level * 50, (int)SpellSky + 50 + level * 10, 90f + level * 25f, SpellSky, (c, t) =>
     {
         var (core, glow) = level switch
         {
@@ -27,12 +30,17 @@ public static class BurstPainter
             _ => (Palette.Hex(0xFFFFFF), Palette.Hex(0xFF50C0)),
         };
         var s = 0.9f + level * 0.35f;
-        if (level >= 3)
+        // A pillar of light comes down from the sky onto the spot: soft glow, coloured body, white core.
+        var a = Math.Clamp(1f - MathF.Abs(t - 0.2f) * 3.2f, 0f, 1f);
+        if (a > 0f)
         {
-            // A pillar of light comes down first.
-            var a = Math.Clamp(1f - MathF.Abs(t - 0.25f) * 3f, 0f, 1f);
-            c.Fill(new RoundBox(new Vector2(0f, -70f * s), 16f * s * (1f - t * 0.6f), 80f * s, 12f * s), Palette.WithAlpha(core, 0.75f * a));
-            c.Glow(new Vector2(0f, -60f * s), 50f * s, Palette.WithAlpha(glow, 0.5f * a), 1.8f);
+            var half = SpellSky * 0.5f;
+            var mid = new Vector2(0f, -half);
+            var w = (7f + level * 4f) * (1f - t * 0.5f);
+            c.Fill(new RoundBox(mid, w * 2.6f, half, w * 2.6f), Palette.WithAlpha(glow, 0.22f * a));
+            c.Fill(new RoundBox(mid, w * 1.6f, half, w * 1.6f), Palette.WithAlpha(glow, 0.45f * a));
+            c.Fill(new RoundBox(mid, w * 0.8f, half, w * 0.8f), Palette.WithAlpha(core, 0.95f * a));
+            c.Glow(Vector2.Zero, 70f * s, Palette.WithAlpha(glow, 0.6f * a), 1.6f);
         }
         Blast(c, t, s, core, glow, 10 + level * 6, 100 + level);
         if (level >= 4)
