@@ -6,6 +6,9 @@ namespace Brunmarch.Windows;
 /// </summary>
 public sealed class RecordsChart
 {
+    /// <summary>The least span of the plot, in seconds.</summary>
+    public const double MinSpan = 600;
+
     private static readonly int[] Steps = { 1, 2, 4, 5 };
 
     public RecordsChart(int columns)
@@ -32,12 +35,20 @@ public sealed class RecordsChart
     public void Read(BestAreaCurve curve, double playSeconds, int bestArea, int prestiges)
     {
         var n = Fill.Length;
-        Span = Math.Max(playSeconds, 60);
+        Span = Math.Max(playSeconds, MinSpan);
         Top = RoundTop(bestArea);
         var before = curve.Count > 0 ? curve.Prestiges(0) : prestiges;
         for (var c = 0; c < n; c++)
         {
-            var (area, p) = c == n - 1 ? (bestArea, prestiges) : At(curve, Span * (c + 1) / n, bestArea, prestiges);
+            // A young save's plot spans its first minutes; the time not yet played stays empty.
+            if (Span * c / n >= playSeconds && c > 0)
+            {
+                Fill[c] = 0f;
+                Marked[c] = false;
+                continue;
+            }
+            var end = Span * (c + 1) / n;
+            var (area, p) = end >= playSeconds ? (bestArea, prestiges) : At(curve, end, bestArea, prestiges);
             Fill[c] = Math.Clamp(area / (float)Top, 0f, 1f);
             Marked[c] = p > before;
             before = p;

@@ -104,6 +104,21 @@ public sealed class RecordsWindowTests
         Assert.Equal(GlobalParam.NumChangeString(SaveData.GetInt("GiftMissonProgress1")), Shown(h, "Numbers0/Kills"));
     }
 
+    [Fact]
+    public void AYoungSavesPlotSpansItsFirstMinutesAndLeavesTheTimeNotYetPlayedEmpty()
+    {
+        Assert.True(BestAreaCurve.TryParse("15:3:0:3:0:4:0:4:0:5:0:5:0:5:0:6:0:6:0:", out var curve));
+        var chart = new RecordsChart(120);
+        chart.Read(curve, 120, 6, 0);
+        Assert.Equal(RecordsChart.MinSpan, chart.Span);
+        // 5 s a column: the first 24 columns hold the 120 s played.
+        for (var c = 0; c < 120; c++)
+            Assert.True(c < 24 ? chart.Fill[c] > 0f : chart.Fill[c] == 0f, "column " + c);
+        Assert.Equal(0.3f, chart.Fill[0]);
+        Assert.Equal(0.6f, chart.Fill[23]);
+        Assert.DoesNotContain(true, chart.Marked);
+    }
+
     [Theory]
     [InlineData(0, 10)]
     [InlineData(12, 20)]
