@@ -63,10 +63,17 @@ public abstract class TriggerVolume : Component
         Bz = p.Z + e.Y;
     }
 
+    private const float ReachSlack = 0.01f;
+
     internal bool Overlaps(TriggerVolume o)
     {
         var r = radius + o.radius;
         if (r <= 0f)
+            return false;
+        // Most pairs stand far apart along the field: a gap between the x spans wider than the
+        // radii settles it without the segment distance (the slack keeps rounding from deciding).
+        var reach = r + ReachSlack;
+        if (MathF.Min(o.Ax, o.Bx) - MathF.Max(Ax, Bx) > reach || MathF.Min(Ax, Bx) - MathF.Max(o.Ax, o.Bx) > reach)
             return false;
         return GroundGeometry.SegmentDistanceSquared(Ax, Az, Bx, Bz, o.Ax, o.Az, o.Bx, o.Bz) < r * r;
     }

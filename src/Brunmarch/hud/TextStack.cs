@@ -36,7 +36,6 @@ public sealed class TextStack
     public void Join(FloatingText text, long frame)
     {
         var target = text.follower.target;
-        text.follower.placedFrame = frame;
         if (target == null)
             return;
         var texts = _pool.poolObj1;
@@ -45,6 +44,8 @@ public sealed class TextStack
             var t = texts[i];
             if (t != null && t != text && t.active && t.follower.placedFrame == frame && ReferenceEquals(t.follower.target, target))
             {
+                // Snapped in place already: it joins as it is and starts its motion next frame.
+                text.follower.placedFrame = frame;
                 LayOut(target, frame);
                 return;
             }
