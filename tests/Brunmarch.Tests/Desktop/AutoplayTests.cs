@@ -1,5 +1,6 @@
 using Brunmarch.Desktop.Hosting;
 using Brunmarch.Engine;
+using Brunmarch.Engine.Platform;
 using Brunmarch.Tests.Support;
 
 namespace Brunmarch.Tests.Desktop;
@@ -19,6 +20,8 @@ public sealed class AutoplayTests : IDisposable
         var game = new GameHarness(seed: seed);
         var clock = new PlayClock(GameHarness.DefaultStart.Ticks) { Loop = game.Loop };
         Services.WallClock = clock;
+        // The desktop's ads, as the host sets them: a video is a bonus break the player claims.
+        Services.Ads = new BonusBreakAdvertising();
         BattleAutoPlay.ConfirmWindows = true;
         BattleAutoPlay.FollowHands = true;
         BattleAutoPlay.AutoCast = true;
