@@ -140,7 +140,8 @@ public sealed class BalanceReport
             Line(c, X(Rows[i - 1].Minute), Y(Rows[i - 1].Best), X(Rows[i].Minute), Y(Rows[i].Best), Palette.Hex(0x1E5AC8), 3);
         Frame(c, left, top, plotW, plotH, ink);
         PixelFont.Draw(c, "BEST AREA OVER GAME TIME", left, 22, 3, ink);
-        PixelFont.Draw(c, "BLUE: BEST AREA   LIGHT: AREA PLAYED   RED: PRESTIGE", left + 560, 30, 2, ink);
+        const string legend = "BLUE: BEST AREA   LIGHT: AREA PLAYED   RED: PRESTIGE";
+        PixelFont.Draw(c, legend, width - right - PixelFont.Measure(legend, 2), 30, 2, ink);
         PixelFont.Draw(c, "GAME HOURS", left + plotW / 2 - PixelFont.Measure("GAME HOURS", 2) / 2, height - 34, 2, ink);
         PixelFont.Draw(c, "AREA", 16, top - 30, 2, ink);
         return ImageExport.SavePng(c, file);
