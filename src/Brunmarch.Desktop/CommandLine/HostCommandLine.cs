@@ -77,14 +77,14 @@ public sealed class HostCommandLine
         Root.Directives.Clear();
         Root.Directives.Add(Suggest);
 
-        Autoplay = Flag("--autoplay", OptionGroup.Play, "a stand-in player plays everything: spells, abilities, pages, every window between fights");
+        Autoplay = Flag("--autoplay", OptionGroup.Play, "a stand-in player plays everything, the windows between fights too");
         AutoCast = Flag("--autocast", OptionGroup.Play, "cast the spirit spell at the boss whenever it is fully charged");
         Language = Valued<string?>("--lang", "ja|en", OptionGroup.Play, "text language (default: the system's language)", OptionValues.Language);
-        SaveDir = Valued<string?>("--save-dir", "DIR", OptionGroup.Play, "keep the save in DIR (default: $XDG_DATA_HOME/brunmarch or ~/.local/share/brunmarch)", static (_, v) => v);
+        SaveDir = Valued<string?>("--save-dir", "DIR", OptionGroup.Play, "keep the save in DIR instead of the game's data folder", static (_, v) => v);
         Seed = Valued<long?>("--seed", "N", OptionGroup.Play, "seed the random source (same seed, same battles)", static (o, v) => OptionValues.Whole(o, v));
-        NoSound = Flag("--no-sound", OptionGroup.Play, "play without sound (the M key and the options switch it off for good)");
+        NoSound = Flag("--no-sound", OptionGroup.Play, "play without sound (M or the options window switch it off for good)");
 
-        Headless = Flag("--headless", OptionGroup.Headless, "run the game loop with no window, as fast as possible");
+        Headless = Flag("--headless", OptionGroup.Headless, "run the game with no window, as fast as possible");
         Seconds = Valued<double?>("--seconds", "N", OptionGroup.Headless, "with --headless: stop after N seconds of game time", static (o, v) => OptionValues.Seconds(o, v));
         Report = Valued<string?>("--report", "DIR", OptionGroup.Headless, "with --autoplay --headless: write balance.csv and balance.png into DIR", static (_, v) => v);
         Away = Valued<(double, double)?>("--away", "H:E", OptionGroup.Headless, "with --autoplay --headless: the game is closed for H hours every E game hours", static (o, v) => OptionValues.Away(o, v));
@@ -92,9 +92,8 @@ public sealed class HostCommandLine
         Screenshot = Valued<string?>("--screenshot", "FILE", OptionGroup.Tools, "save the window as a PNG after --frames frames, then quit", static (_, v) => v);
         Frames = Valued<int?>("--frames", "N", OptionGroup.Tools, "frames before the screenshot (default 60)", static (o, v) => OptionValues.Frames(o, v));
         BenchStore = Flag("--bench-store", OptionGroup.Tools, "time 10,000 writes through the save store and print the figures");
-        RestoreBackup = Valued<int?>("--restore-backup", "[N]", OptionGroup.Tools, "list the save's backups, or restore backup N (1 = newest)", static (o, v) => OptionValues.Count(o, v, 1, 1000));
         // Alone, the option lists the backups.
-        RestoreBackup.CustomParser = OptionalValue(RestoreBackup.Name, static (o, v) => OptionValues.Count(o, v, 1, 1000));
+        RestoreBackup = Valued<int?>("--restore-backup", "[N]", OptionGroup.Tools, "list the save's backups, or restore backup N (1: the newest)", static (o, v) => OptionValues.Count(o, v, 1, 1000), valueMayBeLeftOut: true);
         Export = Valued<string?>("--export", "FILE", OptionGroup.Tools, "write the save as a JSON document into FILE", static (_, v) => v);
         Import = Valued<string?>("--import", "FILE", OptionGroup.Tools, "replace the save with an export (the current one is kept beside it)", static (_, v) => v);
         Icon = Valued<string?>("--icon", "FILE", OptionGroup.Tools, "write the game's icon as a 256x256 PNG into FILE", static (_, v) => v);
@@ -141,7 +140,7 @@ public sealed class HostCommandLine
         return Add(option, group);
     }
 
-    private Option<T> Valued<T>(string name, string helpName, OptionGroup? group, string? description, Func<string, string, T> read)
+    private Option<T> Valued<T>(string name, string helpName, OptionGroup? group, string? description, Func<string, string, T> read, bool valueMayBeLeftOut = false)
     {
         // Zero or one, so "--save-dir --headless" is a forgotten value and not a folder named "--headless".
         var option = new Option<T>(name)
@@ -149,7 +148,7 @@ public sealed class HostCommandLine
             Arity = ArgumentArity.ZeroOrOne,
             HelpName = helpName,
             Description = description,
-            CustomParser = Required(name, read),
+            CustomParser = valueMayBeLeftOut ? Optional(name, read) : Required(name, read),
         };
         return Add(option, group);
     }
@@ -204,15 +203,15 @@ public sealed class HostCommandLine
         return Read(r, name, r.Tokens[0].Value, read);
     };
 
-    private static Func<ArgumentResult, int?> OptionalValue(string name, Func<string, string, int> read) => r =>
+    private static Func<ArgumentResult, T?> Optional<T>(string name, Func<string, string, T> read) => r =>
     {
         if (r.Tokens.Count == 0)
-            return null;
+            return default;
         var text = r.Tokens[0].Value;
         if (text.StartsWith("--", StringComparison.Ordinal))
         {
             r.AddError($"unknown option '{BeforeEquals(text)}'");
-            return null;
+            return default;
         }
         return Read(r, name, text, read);
     };

@@ -158,6 +158,9 @@ public static class HostOptionsParser
             // "--headless=yes" reaches the library as the flag and a stray "yes", "--headless=" as the flag alone.
             if (option.Arity.MaximumNumberOfValues == 0 && args.Any(a => a.StartsWith(option.Name + "=", StringComparison.Ordinal)))
                 mistakes.TryAdd(i, $"{option.Name} takes no value");
+            // The library also splits "--seconds:3"; ours are the two usual forms only.
+            if (args.FirstOrDefault(a => a.StartsWith(option.Name + ":", StringComparison.Ordinal)) is { } colon)
+                mistakes.TryAdd(i, $"unknown option '{HostCommandLine.BeforeEquals(colon)}'");
             if (options.TryAdd(option, i))
             {
                 if (result.GetResult(option) is { } r)

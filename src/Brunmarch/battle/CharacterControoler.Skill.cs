@@ -143,10 +143,10 @@ public sealed partial class CharacterControoler
         var c = skillPar[skillDataIndex];
         if (IsPartySoldier)
         {
-            var basic = c;
-            c += (int)(basic * GlobalParam.unitAbrty[unitIndex, 6] / 100f);
+            c += (int)(c * GlobalParam.unitAbrty[unitIndex, 6] / 100f);
+            // The blessing's bonus goes on the chance as the learned ability already raised it.
             if (IsBlessed)
-                c += (int)(basic * GlobalParam.unitAbrty[unitIndex, 17] / 50f);
+                c += (int)(c * GlobalParam.unitAbrty[unitIndex, 17] / 50f);
         }
         if (r >= c)
             return false;

@@ -29,7 +29,7 @@ public sealed partial class AutoPlayer : Component
     public static readonly string[] ActNames =
     {
         "level", "equip", "skill", "class", "protect", "sell", "power", "mission", "miracle",
-        "formation", "boost", "fairy", "fairy-video", "offline", "login", "prestige",
+        "formation", "boost", "fairy", "fairy-video", "bonus-break", "offline", "login", "prestige",
     };
 
     private static readonly WaitForSeconds Beat = new(0.5f);
@@ -192,8 +192,18 @@ public sealed partial class AutoPlayer : Component
         // The bigger reward is worth the break: watch, and the break window pays when it may.
         offer.ShowAdMoviewButton();
         Count("fairy-video");
+        var breakWindow = Scene.FindComponent<BonusBreakWindow>();
+        var took = false;
         for (var wait = 0; wait < 120 && offer.IsOpen; wait++)
+        {
             yield return Beat;
+            if (breakWindow == null || !breakWindow.IsOpen)
+                continue;
+            took = true;
+            breakWindow.ClaimButton.Click();
+        }
+        if (took)
+            Count("bonus-break");
         if (offer.IsOpen && offer.closable)
             game.CloseYouseiButton();
     }

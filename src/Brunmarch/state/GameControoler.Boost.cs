@@ -154,8 +154,9 @@ public sealed partial class GameControoler
             // Nothing is spent while a menu is open or outside the fight.
             if (!GlobalParam.menuOpenFlg && GlobalParam.nowStep == STEP.BATTLE)
             {
+                // The budget ends at zero: a last part-second is not owed from the next refill.
                 if (SaveData.GetInt("PreStageNum") < GlobalParam.areaID)
-                    GlobalParam.burstTime -= 1f;
+                    GlobalParam.burstTime = MathF.Max(0f, GlobalParam.burstTime - 1f);
                 SaveData.SetFloat("BurstTime", GlobalParam.burstTime);
                 SaveData.SetTicksNow("BurstRetyageTime");
                 if (GlobalParam.burstTime <= 0f)

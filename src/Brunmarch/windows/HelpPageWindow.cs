@@ -15,7 +15,7 @@ public sealed class HelpPageWindow : GameWindow, IHelpPages
 
     public static HelpPageWindow Build(WindowStack stack, HelpControoler help)
     {
-        var w = Create(stack, "HelpPageWindow", Texts.HelpTitle, 860f, 500f, new HelpPageWindow { help = help }, WindowLevel.Second);
+        var w = Create(stack, "HelpPageWindow", Texts.HelpTitle, 900f, 560f, new HelpPageWindow { help = help }, WindowLevel.Second);
         // A page shows over the screen it was opened from, whatever phase that one holds.
         w.pausePhase = -1;
         w.closeRequested = help.CloseHelpWindow;

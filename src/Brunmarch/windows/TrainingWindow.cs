@@ -74,6 +74,9 @@ public sealed class TrainingWindow : GameWindow
         var buttons = UiKit.Row(info, "Buttons", 62f, 8f);
         card.levelUp = UiKit.Button(buttons, "LevelUp", "", plate.LevelUpDo, 0f, 60f);
         card.levelUpText = HeroLook.Caption(card.levelUp, 19, 2);
+        // The narrow button needs every pixel for "レベルアップ" to stay readable.
+        var levelUpBox = UiKit.Layout(card.levelUpText.node);
+        levelUpBox.margin = levelUpBox.margin with { Left = 3f, Right = 3f };
         card.info = UiKit.Button(buttons, "Info", Texts.HeroEquipment, plate.OpenDetealWindow, 112f, 60f);
         HeroLook.Caption(card.info, 19);
 

@@ -134,8 +134,10 @@ public sealed class SkillTests
     [InlineData(20, 0, false, 0, false)]
     [InlineData(29, 50, false, 0, true)]
     [InlineData(30, 50, false, 0, false)]
-    [InlineData(39, 50, true, 25, true)]
-    [InlineData(40, 50, true, 25, false)]
+    [InlineData(44, 50, true, 25, true)]
+    [InlineData(45, 50, true, 25, false)]
+    [InlineData(29, 0, true, 25, true)]
+    [InlineData(30, 0, true, 25, false)]
     public void TheChanceRollMeetsTheChanceRaisedByTheAbilities(int roll, int ability6, bool blessed, int ability17, bool fires)
     {
         var (_, probe) = Battle(BattleSaves.At(5, heroes: 1).Learn(0, 1, 1));

@@ -1,5 +1,6 @@
 using Brunmarch.Desktop.Hosting;
 using Brunmarch.Engine;
+using Brunmarch.Engine.Platform;
 using Brunmarch.Tests.Support;
 
 namespace Brunmarch.Tests.Desktop;
@@ -19,6 +20,8 @@ public sealed class AutoplayTests : IDisposable
         var game = new GameHarness(seed: seed);
         var clock = new PlayClock(GameHarness.DefaultStart.Ticks) { Loop = game.Loop };
         Services.WallClock = clock;
+        // The desktop's ads, as the host sets them: a video is a bonus break the player claims.
+        Services.Ads = new BonusBreakAdvertising();
         BattleAutoPlay.ConfirmWindows = true;
         BattleAutoPlay.FollowHands = true;
         BattleAutoPlay.AutoCast = true;
@@ -67,4 +70,14 @@ public sealed class AutoplayTests : IDisposable
         Assert.Equal((8.0, 4.0), report.LongestStall());
         Assert.Equal(75, report.FirstWall());
     }
+
+    [Theory]
+    [InlineData(100, 25)]
+    [InlineData(200, 25)]
+    [InlineData(226, 50)]
+    [InlineData(800, 100)]
+    [InlineData(4575, 1000)]
+    [InlineData(20000, 2500)]
+    public void ThePlotsAreaAxisKeepsToAFewRoundMarks(int span, int step) =>
+        Assert.Equal(step, BalanceReport.AxisStep(span, 8));
 }

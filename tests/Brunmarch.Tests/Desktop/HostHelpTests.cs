@@ -21,10 +21,18 @@ public sealed class HostHelpTests
     {
         var sections = HostOptionsParser.Usage.Split("\n\n");
         var section = Assert.Single(sections, s => s.StartsWith(heading + "\n", StringComparison.Ordinal));
-        var listed = section.Split('\n').Skip(1).Select(l => l.Trim()).ToArray();
+        // Wrapped descriptions go on under themselves; each option's own line starts with its name.
+        var listed = section.Split('\n').Where(l => l.StartsWith("  --", StringComparison.Ordinal)).Select(l => l.Trim()).ToArray();
         Assert.Equal(options.Length, listed.Length);
         for (var i = 0; i < options.Length; i++)
             Assert.StartsWith(options[i] + "  ", listed[i], StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void TheHelpFitsATerminal()
+    {
+        foreach (var line in HostOptionsParser.Usage.Split('\n'))
+            Assert.True(line.Length <= 80, line);
     }
 
     [Fact]

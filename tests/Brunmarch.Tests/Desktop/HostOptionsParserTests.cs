@@ -139,6 +139,8 @@ public sealed class HostOptionsParserTests
     [InlineData("unexpected argument '2'", "--headless", "--seconds", "1", "2")]
     [InlineData("unknown option '--unknown'", "--unknown=3")]
     [InlineData("unknown option '--'", "--", "--headless")]
+    [InlineData("unknown option '--seconds:3'", "--headless", "--seconds:3")]
+    [InlineData("unknown option '--headless:true'", "--headless:true")]
     [InlineData("unexpected argument '@args.txt'", "@args.txt")]
     [InlineData("unexpected argument '-ab'", "-ab")]
     [InlineData("unexpected argument '/?'", "/?")]

@@ -26,4 +26,9 @@ public sealed class ProgramExitTests : IDisposable
 
     [Fact]
     public void HelpExitsWithStatusZero() => Assert.Equal(0, Program.Main(new[] { "--help" }));
+
+    [Theory]
+    [InlineData("--version")]
+    [InlineData("[suggest]", "--he")]
+    public void VersionAndCompletionsExitWithStatusZero(params string[] args) => Assert.Equal(0, Program.Main(args));
 }

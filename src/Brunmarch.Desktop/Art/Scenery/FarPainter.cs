@@ -45,7 +45,7 @@ public static class FarPainter
             if (jag > 0f)
                 v = Lerp(v, 1f - MathF.Abs(n.At(u, 3.5f) * 2f - 1f), jag * 0.5f);
             if (flat)
-                v = MathF.Round(v * 3f) / 3f;
+                v = Mesa(v, n.At(u, 9f));
             var h = baseY - amp * v - top;
             for (var y = Math.Max(0, (int)h); y < bottom; y++)
             {
@@ -59,6 +59,17 @@ public static class FarPainter
     }
 
     private static float Lerp(float a, float b, float t) => a + (b - a) * t;
+
+    // Flat-topped tables with sloped, weathered sides rather than sheer blocks: each third of the
+    // height is a shelf, the rise between two shelves eased and its top edge worn a little.
+    private static float Mesa(float v, float wear)
+    {
+        var q = v * 3f;
+        var shelf = MathF.Floor(q);
+        var f = Math.Clamp((q - shelf - 0.3f) / 0.4f, 0f, 1f);
+        f = f * f * (3f - 2f * f);
+        return (shelf + f) / 3f - wear * 0.025f;
+    }
 
     private static void Landmark(Canvas c, BackdropRecipe r, BackdropPalette p, int top)
     {
