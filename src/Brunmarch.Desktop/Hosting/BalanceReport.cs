@@ -102,6 +102,7 @@ public sealed class BalanceReport
     /// <summary>Best area over game time, prestiges as red lines, with labelled axes; drawn by the art's raster, no window needed.</summary>
     public bool WritePlot(string file, int width = 1280, int height = 720)
     {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var c = new Canvas(width, height);
         c.Clear(Palette.Hex(0xFAFAFC));
         const int left = 100, right = 40, top = 70, bottom = 80;
@@ -112,11 +113,12 @@ public sealed class BalanceReport
         foreach (var r in Rows)
             maxArea = Math.Max(maxArea, Math.Max(r.Best, r.Area));
         maxArea = (maxArea + 24) / 25 * 25;
+        maxArea = (maxArea + AxisStep(maxArea, 8) - 1) / AxisStep(maxArea, 8) * AxisStep(maxArea, 8);
         int X(double minute) => left + (int)(minute / maxMinute * plotW);
         int Y(double area) => top + plotH - (int)(area / maxArea * plotH);
         var grid = Palette.Hex(0xDCDEE6);
         var ink = Palette.Hex(0x282C3C);
-        var areaStep = maxArea <= 100 ? 25 : maxArea <= 400 ? 50 : 100;
+        var areaStep = AxisStep(maxArea, 8);
         for (var a = 0; a <= maxArea; a += areaStep)
         {
             Line(c, left, Y(a), left + plotW, Y(a), grid, 1);
@@ -124,7 +126,7 @@ public sealed class BalanceReport
             PixelFont.Draw(c, label, left - 14 - PixelFont.Measure(label, 2), Y(a) - 7, 2, ink);
         }
         var hours = maxMinute / 60;
-        var hourStep = hours <= 12 ? 1 : hours <= 48 ? 4 : 12;
+        var hourStep = hours <= 12 ? 1 : hours <= 48 ? 4 : AxisStep((int)hours, 8);
         for (var h = 0; h <= hours + 1e-9; h += hourStep)
         {
             Line(c, X(h * 60), top, X(h * 60), top + plotH, grid, 1);
@@ -145,6 +147,15 @@ public sealed class BalanceReport
         PixelFont.Draw(c, "GAME HOURS", left + plotW / 2 - PixelFont.Measure("GAME HOURS", 2) / 2, height - 34, 2, ink);
         PixelFont.Draw(c, "AREA", 16, top - 30, 2, ink);
         return ImageExport.SavePng(c, file);
+    }
+
+    /// <summary>The smallest of 25, 50, 100, 250, 500, 1000 … that cuts the span into at most <paramref name="marks"/> steps.</summary>
+    public static int AxisStep(int span, int marks)
+    {
+        var step = 25;
+        for (var i = 0; span / step > marks; i++)
+            step = i % 3 == 2 ? step / 2 * 5 : step * 2;
+        return step;
     }
 
     private static void Frame(Canvas c, int x, int y, int w, int h, Color ink)

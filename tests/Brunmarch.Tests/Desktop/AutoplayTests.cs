@@ -70,4 +70,14 @@ public sealed class AutoplayTests : IDisposable
         Assert.Equal((8.0, 4.0), report.LongestStall());
         Assert.Equal(75, report.FirstWall());
     }
+
+    [Theory]
+    [InlineData(100, 25)]
+    [InlineData(200, 25)]
+    [InlineData(226, 50)]
+    [InlineData(800, 100)]
+    [InlineData(4575, 1000)]
+    [InlineData(20000, 2500)]
+    public void ThePlotsAreaAxisKeepsToAFewRoundMarks(int span, int step) =>
+        Assert.Equal(step, BalanceReport.AxisStep(span, 8));
 }
