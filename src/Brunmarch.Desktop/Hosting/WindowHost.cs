@@ -95,6 +95,7 @@ public static class WindowHost
         {
             var paused = false;
             var firstDrawn = false;
+            var firstShown = false;
             var shownBefore = false;
             var frames = 0;
             var trigger = new ScreenshotTrigger(settings.ScreenshotOn);
@@ -158,6 +159,7 @@ public static class WindowHost
                         // The first battle frame rasterises the HUD's glyphs at the window's size.
                         firstDrawn = true;
                         Console.WriteLine($"first battle frame drawn in {renderer.Renderer.LastDrawMilliseconds:0.0} ms");
+                        firstShown = true;
                     }
                 }
                 else
@@ -166,6 +168,13 @@ public static class WindowHost
                     screen.Draw(model);
                 }
                 Raylib.EndDrawing();
+                if (firstShown)
+                {
+                    // From exec to the first battle frame on screen: the start-up a player waits through.
+                    firstShown = false;
+                    var sinceExec = DateTime.Now - Process.GetCurrentProcess().StartTime;
+                    Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"first battle frame shown {sinceExec.TotalMilliseconds:0} ms after exec"));
+                }
 
                 // A share asked for a picture of the frame just drawn.
                 if (battle && Services.Share is DesktopShare share && share.TakePendingCapture() is { } sharePath)
