@@ -13,6 +13,8 @@ public sealed class HelpListWindow : GameWindow
     {
         var w = Create(stack, "HelpWindow", Texts.HelpTitle, 900f, 560f, new HelpListWindow { help = help }, WindowLevel.First);
         var grid = UiKit.Grid(w.Content, "Topics", 2, 410f, 64f, 14f);
+        // The two columns span the window, level with the close button above them.
+        grid.GetComponent<GridLayout>()!.stretchCells = true;
         for (var i = 0; i < HelpControoler.TopicCount; i++)
         {
             var id = i;

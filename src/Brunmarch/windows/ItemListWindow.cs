@@ -219,7 +219,7 @@ public sealed class ItemListWindow : GameWindow, IListBinder
         r.main.normalColor = p.type == ItemWindowControoler.EquippedMode ? WindowPalette.ButtonDanger : WindowPalette.ButtonNormal;
         // Rows made before the list had its width are laid out again at the list's width.
         var box = UiKit.Layout(node);
-        box.width = _list.Scroll.width;
+        box.width = _list.RowWidth;
         UiLayout.Apply(node, new UiRect(node.position.X, node.position.Y, box.width, box.height));
     }
 }

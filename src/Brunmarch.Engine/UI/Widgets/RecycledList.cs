@@ -22,6 +22,12 @@ public sealed class RecycledList : Component
 
     public float spacing = 6f;
 
+    /// <summary>Room the rows leave at the right for the scroll bar's thumb, which would hide behind them.</summary>
+    public float gutter = 12f;
+
+    /// <summary>How wide the rows are made: the list's width less the gutter.</summary>
+    public float RowWidth => Math.Max(0f, Scroll.width - gutter);
+
     public ScrollList Scroll => node.GetComponent<ScrollList>() ?? node.AddComponent(new ScrollList());
 
     /// <summary>The rows that exist now (for tests and the bench).</summary>
@@ -102,7 +108,7 @@ public sealed class RecycledList : Component
         for (var i = _rows.Count; i < need; i++)
         {
             var row = _content!.AddChild("Row" + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            binder?.CreateRow(row, scroll.width, rowHeight);
+            binder?.CreateRow(row, Math.Max(0f, scroll.width - gutter), rowHeight);
             _rows.Add(row);
         }
         for (var i = need; i < _rows.Count; i++)
