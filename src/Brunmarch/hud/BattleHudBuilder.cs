@@ -16,7 +16,14 @@ namespace Brunmarch.Hud;
 public static class BattleHudBuilder
 {
     public const float Margin = 16f;
-    public const float BottomRowTop = 604f;
+
+    /// <summary>Height of the bottom row's buttons and plates.</summary>
+    public const float BottomRowHeight = 100f;
+
+    public const float BottomRowTop = UiCanvas.Height - Margin - BottomRowHeight;
+
+    /// <summary>Gap between the top row's plates and the canvas's top edge.</summary>
+    public const float TopRowTop = 12f;
 
     /// <summary>Left edge of the room kept free for the spirit-ability and boost buttons.</summary>
     public const float AbilityRoomLeft = 648f;
@@ -49,6 +56,7 @@ public static class BattleHudBuilder
 
         var view = bc.battleView;
         var state = bc.node.AddComponent(new BattleHud { battleControoler = bc });
+        var hudLayout = LayoutLayer(hud);
         BuildAreaPlate(hud, view, state);
         BuildTimePlate(hud, view, state);
         BuildCurrencies(hud, state);
@@ -56,6 +64,11 @@ public static class BattleHudBuilder
         BuildSpiritPlate(hud, view, state);
         BuildReBattle(hud, state);
         BuildChainLabel(hud, state);
+        // Laid out once with every part shown (a hidden box takes no place), then the hidden parts hide.
+        hudLayout.LayoutNow();
+        state.wavePlate.SetActive(false);
+        state.timePlate.SetActive(false);
+        state.reBattle.SetActive(false);
         BuildBanner(banner, view);
         BuildItemPlate(plate, view);
         BuildResult(result, fade, bc.resultWindow);
@@ -68,6 +81,34 @@ public static class BattleHudBuilder
         var node = scene.CreateNode(name);
         node.AddComponent(new UiPanel { depth = depth, modal = modal });
         return node;
+    }
+
+    private static LayoutRoot LayoutLayer(Node layer)
+    {
+        var root = layer.AddComponent(new LayoutRoot());
+        layer.AddComponent(new LayoutElement { widthMode = SizeMode.Stretch, heightMode = SizeMode.Stretch });
+        return root;
+    }
+
+    // A box of the layout: anchored in its parent's box, moved by the offset, of a fixed size.
+    private static Node Box(Node parent, string name, UiAnchor anchor, float x, float y, float width, float height)
+    {
+        var n = parent.AddChild(name);
+        n.AddComponent(new LayoutElement { anchor = anchor, offset = new Vector2(x, y), width = width, height = height });
+        return n;
+    }
+
+    // A box over the whole of its parent's box, less the padding kept on every side.
+    private static Node Inset(Node parent, string name, float padding)
+    {
+        var n = parent.AddChild(name);
+        n.AddComponent(new LayoutElement
+        {
+            widthMode = SizeMode.Stretch,
+            heightMode = SizeMode.Stretch,
+            margin = Edges.All(padding),
+        });
+        return n;
     }
 
     private static Node At(Node parent, string name, float x, float y)
@@ -119,50 +160,49 @@ public static class BattleHudBuilder
     private static void BuildAreaPlate(Node hud, BattleView view, BattleHud state)
     {
         const float w = 430f, h = 100f;
-        var root = At(hud, "AreaPlate", Margin, 12f);
+        var root = Box(hud, "AreaPlate", UiAnchor.TopLeft, Margin, TopRowTop, w, h);
         Plate(root, w, h);
-        view.areaLabel = Text(At(root, "AreaLabel", 16f, 6f), 200f, 46f, 34, HudPalette.AreaText, UiAnchor.TopLeft);
+        view.areaLabel = Text(Box(root, "AreaLabel", UiAnchor.TopLeft, 16f, 6f, 200f, 46f), 200f, 46f, 34, HudPalette.AreaText);
 
         // In a boss-battle area: which of its two bosses this is.
-        var wave = At(root, "Wave", w - 16f, 12f);
-        Shape(wave, HudSprites.Pill, 196f, 32f, HudPalette.BossHp.WithAlpha(0.85f), UiAnchor.TopRight, 1);
-        state.waveLabel = Text(At(wave, "Text", -98f, 16f), 184f, 28f, 18, UiColor.White, UiAnchor.Center, TextAlign.Center, depth: 2);
+        var wave = Box(root, "Wave", UiAnchor.TopRight, -16f, 12f, 196f, 32f);
+        Shape(wave, HudSprites.Pill, 196f, 32f, HudPalette.BossHp.WithAlpha(0.85f), depth: 1);
+        state.waveLabel = Text(Box(wave, "Text", UiAnchor.Center, 0f, 0f, 184f, 28f), 184f, 28f, 18, UiColor.White, align: TextAlign.Center, depth: 2);
         state.wavePlate = wave;
-        wave.SetActive(false);
 
-        var boss = At(root, "BossRow", 0f, 0f);
+        var boss = Inset(root, "BossRow", 0f);
         state.bossRow = boss;
-        Shape(At(boss, "Crown", 16f, 52f), HudIcons.Crown, 26f, 26f, UiColor.White, depth: 2);
-        view.charaName = Text(At(boss, "BossName", 48f, 50f), w - 64f, 30f, 22, HudPalette.BossName, UiAnchor.TopLeft);
-        var bar = At(boss, "BossBar", 16f, 84f);
-        Shape(bar, HudSprites.Round, w - 32f, 12f, HudPalette.GaugeFrame, UiAnchor.TopLeft, 1);
-        var fill = At(bar, "Fill", 2f, 2f);
-        state.bossBar = Bar(fill, w - 36f, 8f, HudPalette.BossHp, UiAnchor.TopLeft, 2);
+        Shape(Box(boss, "Crown", UiAnchor.TopLeft, 16f, 52f, 26f, 26f), HudIcons.Crown, 26f, 26f, UiColor.White, depth: 2);
+        view.charaName = Text(Box(boss, "BossName", UiAnchor.TopLeft, 48f, 50f, w - 64f, 30f), w - 64f, 30f, 22, HudPalette.BossName);
+        var bar = Box(boss, "BossBar", UiAnchor.TopLeft, 16f, 84f, w - 32f, 12f);
+        Shape(bar, HudSprites.Round, w - 32f, 12f, HudPalette.GaugeFrame, depth: 1);
+        state.bossBar = Bar(Inset(bar, "Fill", 2f), w - 36f, 8f, HudPalette.BossHp, depth: 2);
         state.bossBar.value = 1f;
     }
 
     private static void BuildTimePlate(Node hud, BattleView view, BattleHud state)
     {
         const float w = 360f, h = 52f;
-        var root = At(hud, "TimePlate", 640f, 12f);
+        var root = Box(hud, "TimePlate", UiAnchor.Top, 0f, TopRowTop, w, h);
         state.timePlate = root;
-        Shape(root, HudSprites.Pill, w, h, HudPalette.Plate, UiAnchor.Top).blocksInput = true;
-        Shape(root, HudSprites.PillRim, w, h, HudPalette.PlateRim, UiAnchor.Top, 1);
-        state.timeIcon = Shape(At(root, "Clock", -w * 0.5f + 14f, 10f), HudIcons.Clock, 32f, 32f, UiColor.White, depth: 2);
-        view.gameTimeLavel = Text(At(root, "TimeLabel", 20f, h * 0.5f), w - 80f, h - 8f, 26, HudPalette.TimeText, UiAnchor.Center, TextAlign.Center);
+        Shape(root, HudSprites.Pill, w, h, HudPalette.Plate).blocksInput = true;
+        Shape(root, HudSprites.PillRim, w, h, HudPalette.PlateRim, depth: 1);
+        state.timeIcon = Shape(Box(root, "Clock", UiAnchor.Left, 14f, 0f, 32f, 32f), HudIcons.Clock, 32f, 32f, UiColor.White, depth: 2);
+        view.gameTimeLavel = Text(Box(root, "TimeLabel", UiAnchor.Center, 20f, 0f, w - 80f, h - 8f), w - 80f, h - 8f, 26, HudPalette.TimeText,
+            align: TextAlign.Center);
         view.gameTimeLavel.enabled = GlobalParam.floorBetween == 2;
-        root.SetActive(false);
     }
 
     private static void BuildCurrencies(Node hud, BattleHud state)
     {
         const float w = 250f, h = 72f;
-        var root = At(hud, "Currencies", MenuRoomLeft - 12f - w, 12f);
+        // Left of the menu button's corner, 12 px clear of it.
+        var root = Box(hud, "Currencies", UiAnchor.TopRight, MenuRoomLeft - 12f - UiCanvas.Width, TopRowTop, w, h);
         Plate(root, w, h);
-        Shape(At(root, "GoldIcon", 12f, 6f), HudIcons.Gold, 28f, 28f, UiColor.White, depth: 2);
-        state.goldLabel = Text(At(root, "Gold", 48f, 4f), w - 60f, 32f, 22, HudPalette.GoldText, UiAnchor.TopLeft, TextAlign.Right);
-        Shape(At(root, "MedalIcon", 12f, 38f), HudIcons.Medal, 28f, 28f, UiColor.White, depth: 2);
-        state.medalLabel = Text(At(root, "Medals", 48f, 36f), w - 60f, 32f, 22, HudPalette.MedalText, UiAnchor.TopLeft, TextAlign.Right);
+        Shape(Box(root, "GoldIcon", UiAnchor.TopLeft, 12f, 6f, 28f, 28f), HudIcons.Gold, 28f, 28f, UiColor.White, depth: 2);
+        state.goldLabel = Text(Box(root, "Gold", UiAnchor.TopLeft, 48f, 4f, w - 60f, 32f), w - 60f, 32f, 22, HudPalette.GoldText, align: TextAlign.Right);
+        Shape(Box(root, "MedalIcon", UiAnchor.TopLeft, 12f, 38f, 28f, 28f), HudIcons.Medal, 28f, 28f, UiColor.White, depth: 2);
+        state.medalLabel = Text(Box(root, "Medals", UiAnchor.TopLeft, 48f, 36f, w - 60f, 32f), w - 60f, 32f, 22, HudPalette.MedalText, align: TextAlign.Right);
     }
 
     private static void BuildUnitButtons(Node hud, UnitGenerate units)
@@ -258,20 +298,20 @@ public static class BattleHudBuilder
 
     private static void BuildSpiritPlate(Node hud, BattleView view, BattleHud state)
     {
-        const float w = 208f, h = 100f;
+        const float w = 208f, h = BottomRowHeight;
         var en = GlobalParam.langage != 0;
-        var root = At(hud, "SpiritPlate", 1280f - Margin - w, BottomRowTop);
+        var root = Box(hud, "SpiritPlate", UiAnchor.BottomRight, -Margin, -Margin, w, h);
         Plate(root, w, h);
-        state.magicIcon = Shape(At(root, "MagicIcon", 8f, 12f), "magic1", 76f, 76f, UiColor.White, depth: 2);
-        var caption = Text(At(root, "Caption", 90f, 6f), w - 98f, 22f, 15, HudPalette.SoftText, UiAnchor.TopLeft, TextAlign.Left, bold: false);
+        state.magicIcon = Shape(Box(root, "MagicIcon", UiAnchor.TopLeft, 8f, 12f, 76f, 76f), "magic1", 76f, 76f, UiColor.White, depth: 2);
+        var caption = Text(Box(root, "Caption", UiAnchor.TopLeft, 90f, 6f, w - 98f, 22f), w - 98f, 22f, 15, HudPalette.SoftText, bold: false);
         caption.text = en ? "SPIRIT LEVEL" : "精霊魔法";
-        view.costLavel = Text(At(root, "Level", 90f, 24f), 50f, 50f, 42, HudPalette.SpiritFull, UiAnchor.TopLeft, TextAlign.Right);
-        state.maxCostLabel = Text(At(root, "Max", 142f, 40f), 50f, 30f, 22, HudPalette.SoftText, UiAnchor.TopLeft, TextAlign.Left);
-        var barNode = At(root, "Charge", 90f, 78f);
+        view.costLavel = Text(Box(root, "Level", UiAnchor.TopLeft, 90f, 24f, 50f, 50f), 50f, 50f, 42, HudPalette.SpiritFull, align: TextAlign.Right);
+        state.maxCostLabel = Text(Box(root, "Max", UiAnchor.TopLeft, 142f, 40f, 50f, 30f), 50f, 30f, 22, HudPalette.SoftText);
+        var barNode = Box(root, "Charge", UiAnchor.TopLeft, 90f, 78f, w - 100f, 14f);
         Shape(barNode, HudSprites.Round, w - 100f, 14f, HudPalette.GaugeFrame, depth: 1);
-        state.chargeBar = Bar(At(barNode, "Fill", 2f, 2f), w - 104f, 10f, HudPalette.SpiritCharge, depth: 2);
-        state.chargeFullLabel = Text(At(barNode, "Full", (w - 100f) * 0.5f, 7f), w - 100f, 18f, 13, HudPalette.TextOutline,
-            UiAnchor.Center, TextAlign.Center, outline: false, depth: 3);
+        state.chargeBar = Bar(Inset(barNode, "Fill", 2f), w - 104f, 10f, HudPalette.SpiritCharge, depth: 2);
+        state.chargeFullLabel = Text(Box(barNode, "Full", UiAnchor.Center, 0f, 0f, w - 100f, 18f), w - 100f, 18f, 13, HudPalette.TextOutline,
+            align: TextAlign.Center, outline: false, depth: 3);
         state.chargeFullLabel.text = "MAX";
         state.chargeFullLabel.enabled = false;
     }
@@ -280,7 +320,8 @@ public static class BattleHudBuilder
     {
         const float w = 208f, h = 52f;
         var en = GlobalParam.langage != 0;
-        var root = At(hud, "ReBattle", 1280f - Margin - w, BottomRowTop - h - 12f);
+        // Over the spirit plate, 12 px clear of it.
+        var root = Box(hud, "ReBattle", UiAnchor.BottomRight, -Margin, -Margin - BottomRowHeight - 12f, w, h);
         var button = root.AddComponent(new Button
         {
             width = w,
@@ -292,16 +333,17 @@ public static class BattleHudBuilder
             pressedColor = HudPalette.RetryFace.Multiply(new UiColor(0.8f, 0.8f, 0.8f)),
         });
         button.onClick += state.OnReBattle;
-        var label = Text(At(root, "Label", w * 0.5f, h * 0.5f), w - 20f, h - 8f, 22, UiColor.White, UiAnchor.Center, TextAlign.Center, depth: 2);
+        var label = Text(Box(root, "Label", UiAnchor.Center, 0f, 0f, w - 20f, h - 8f), w - 20f, h - 8f, 22, UiColor.White, align: TextAlign.Center, depth: 2);
         label.text = en ? "RETRY BOSS" : "強敵に再挑戦";
         state.reBattle = root;
-        root.SetActive(false);
     }
 
     private static void BuildChainLabel(Node hud, BattleHud state)
     {
-        var label = Text(At(hud, "ChainLabel", AbilityRoomLeft * 0.5f, BottomRowTop - 28f), 600f, 30f, 22, HudPalette.TimeShort,
-            UiAnchor.Center, TextAlign.Center);
+        const float w = 600f, h = 30f;
+        // Centred over the unit buttons' part of the row, just above it.
+        var label = Text(Box(hud, "ChainLabel", UiAnchor.TopLeft, (AbilityRoomLeft - w) * 0.5f, BottomRowTop - 28f - h * 0.5f, w, h), w, h, 22,
+            HudPalette.TimeShort, align: TextAlign.Center);
         label.enabled = false;
         state.chainLabel = label;
     }
