@@ -235,6 +235,8 @@ public sealed class Painter : IDisposable
 
     private void ApplyScissor(UiRect canvas)
     {
+        // A new scissor hands the batch to GL anyway; doing it here first counts that as GL's time.
+        Flush();
         Scaler.ToTargetPixels(canvas, out var x, out var y, out var w, out var h);
         Raylib.BeginScissorMode(x, y, w, h);
     }
