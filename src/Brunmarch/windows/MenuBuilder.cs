@@ -47,7 +47,8 @@ public static class MenuBuilder
     private static void BuildButtons(Scene scene, MenuControoler menu)
     {
         var layer = scene.CreateNode("MenuButtons");
-        layer.AddComponent(new UiPanel { depth = 35 });
+        // Over the area banner (40), whose plate would otherwise dim the buttons for the first seconds of every area.
+        layer.AddComponent(new UiPanel { depth = 42 });
         var root = layer.AddComponent(new LayoutRoot());
         layer.AddComponent(new LayoutElement { widthMode = SizeMode.Stretch, heightMode = SizeMode.Stretch });
 

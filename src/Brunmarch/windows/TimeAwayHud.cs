@@ -28,7 +28,7 @@ public sealed class TimeAwayHud : Component, ITimeAwayView
     public static TimeAwayHud Build(Scene scene, WindowStack stack, GameControoler game, BattleControoler battle)
     {
         var layer = scene.CreateNode("AwayButtons");
-        layer.AddComponent(new UiPanel { depth = 34 });
+        layer.AddComponent(new UiPanel { depth = 41 });
         var root = layer.AddComponent(new LayoutRoot());
         layer.AddComponent(new LayoutElement { widthMode = SizeMode.Stretch, heightMode = SizeMode.Stretch });
         // Under the area panel: the buttons in a column, the summary beside them.
