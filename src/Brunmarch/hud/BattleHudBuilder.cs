@@ -69,6 +69,7 @@ public static class BattleHudBuilder
         state.wavePlate.SetActive(false);
         state.timePlate.SetActive(false);
         state.reBattle.SetActive(false);
+        ReadyUnitButtons(hud);
         BuildBanner(banner, view);
         BuildItemPlate(plate, view);
         BuildResult(result, fade, bc.resultWindow);
@@ -208,15 +209,16 @@ public static class BattleHudBuilder
     private static void BuildUnitButtons(Node hud, UnitGenerate units)
     {
         var en = GlobalParam.langage != 0;
+        const float w = UnitButton.Width, h = UnitButton.Height, gap = 8f;
         for (var i = 0; i < UnitGenerate.SlotCount; i++)
         {
-            var x = Margin + i * (UnitButton.Width + 8f);
-            var root = At(hud, "UnitButton" + i, x, BottomRowTop);
+            // Along the bottom edge, 8 px apart; each on the HUD itself, so a raise is a move on the canvas.
+            var root = Box(hud, "UnitButton" + i, UiAnchor.BottomLeft, Margin + i * (w + gap), -Margin, w, h);
             var slot = i;
             var button = root.AddComponent(new Button
             {
-                width = UnitButton.Width,
-                height = UnitButton.Height,
+                width = w,
+                height = h,
                 anchor = UiAnchor.TopLeft,
                 normalSprite = HudSprites.Round,
                 normalColor = HudPalette.ButtonFace,
@@ -225,32 +227,37 @@ public static class BattleHudBuilder
                 disabledColor = HudPalette.ButtonEmpty,
             });
             button.onClick += () => units.OnUnitButton(slot);
-            var glow = Shape(At(root, "Chosen", UnitButton.Width * 0.5f, UnitButton.Height * 0.5f), HudSprites.Glow,
-                UnitButton.Width + 36f, UnitButton.Height + 36f, HudPalette.ButtonChosen.WithAlpha(0.75f), UiAnchor.Center, -1);
-            var portrait = Shape(At(root, "Portrait", 8f, 6f), "", UnitButton.Width - 16f, 74f, UiColor.White, depth: 2);
-            var rim = Shape(root, HudSprites.RoundRim, UnitButton.Width, UnitButton.Height, HudPalette.PlateRim, depth: 3);
-            var gaugeNode = At(root, "Gauge", 6f, UnitButton.Height - 18f);
-            Shape(gaugeNode, HudSprites.Round, UnitButton.Width - 12f, 12f, HudPalette.GaugeFrame, depth: 3);
-            var gauge = Bar(At(gaugeNode, "Fill", 2f, 2f), UnitButton.Width - 16f, 8f, HudPalette.UnitButtonBarColors[0], depth: 4);
-            var fallen = Text(At(root, "Down", UnitButton.Width * 0.5f, 44f), UnitButton.Width, 26f, 16,
-                UiColor.White, UiAnchor.Center, TextAlign.Center, depth: 5);
+            var glow = Shape(Box(root, "Chosen", UiAnchor.Center, 0f, 0f, w + 36f, h + 36f), HudSprites.Glow,
+                w + 36f, h + 36f, HudPalette.ButtonChosen.WithAlpha(0.75f), depth: -1);
+            var portrait = Shape(Box(root, "Portrait", UiAnchor.TopLeft, 8f, 6f, w - 16f, 74f), "", w - 16f, 74f, UiColor.White, depth: 2);
+            var rim = Shape(root, HudSprites.RoundRim, w, h, HudPalette.PlateRim, depth: 3);
+            var gaugeNode = Box(root, "Gauge", UiAnchor.BottomLeft, 6f, -6f, w - 12f, 12f);
+            Shape(gaugeNode, HudSprites.Round, w - 12f, 12f, HudPalette.GaugeFrame, depth: 3);
+            var gauge = Bar(Inset(gaugeNode, "Fill", 2f), w - 16f, 8f, HudPalette.UnitButtonBarColors[0], depth: 4);
+            var fallen = Text(Box(root, "Down", UiAnchor.Top, 0f, 31f, w, 26f), w, 26f, 16,
+                UiColor.White, align: TextAlign.Center, depth: 5);
             fallen.text = en ? "DOWN" : "戦闘不能";
             // The slot's keys in its top-left corner, over the portrait's frame.
-            var keys = Text(At(root, "Keys", 7f, 5f), 50f, 18f, 14, UiColor.White, UiAnchor.TopLeft, TextAlign.Left, depth: 5);
+            var keys = Text(Box(root, "Keys", UiAnchor.TopLeft, 7f, 5f, 50f, 18f), 50f, 18f, 14, UiColor.White, depth: 5);
             keys.text = BattleKeys.UnitKeyHint(slot);
             // An empty slot says when a hero comes to it.
-            var joins = Text(At(root, "Joins", UnitButton.Width * 0.5f, UnitButton.Height * 0.5f), UnitButton.Width - 12f, 48f, 15,
-                HudPalette.SoftText, UiAnchor.Center, TextAlign.Center, depth: 5);
+            var joins = Text(Box(root, "Joins", UiAnchor.Center, 0f, 0f, w - 12f, 48f), w - 12f, 48f, 15,
+                HudPalette.SoftText, align: TextAlign.Center, depth: 5);
             joins.enabled = false;
-            var speedNode = At(root, "SpeedUp", UnitButton.Width * 0.5f, -2f);
-            Shape(speedNode, HudSprites.Pill, UnitButton.Width - 8f, 22f, HudPalette.ButtonChosen, UiAnchor.Center, 5);
-            var speed = Text(speedNode, UnitButton.Width - 12f, 22f, 15, HudPalette.TextOutline, UiAnchor.Center, TextAlign.Center, outline: false, depth: 6);
+            // Straddling the button's top edge.
+            var speedNode = Box(root, "SpeedUp", UiAnchor.Top, 0f, -13f, w - 8f, 22f);
+            Shape(speedNode, HudSprites.Pill, w - 8f, 22f, HudPalette.ButtonChosen, depth: 5);
+            var speed = Text(Box(speedNode, "Text", UiAnchor.Center, 0f, 0f, w - 12f, 22f), w - 12f, 22f, 15, HudPalette.TextOutline,
+                align: TextAlign.Center, outline: false, depth: 6);
             speed.text = en ? "SPEED UP" : "加速中";
-            var stanbyNode = At(root, "Stanby", UnitButton.Width * 0.5f, -30f);
+            // The resurrect line pops about its own centre, so it hangs from a pivot there.
+            const float stanbyH = 30f;
+            var stanbyBox = Box(root, "StanbyBox", UiAnchor.Top, 0f, -30f - stanbyH * 0.5f, w, stanbyH);
+            var stanbyNode = At(stanbyBox, "Stanby", w * 0.5f, stanbyH * 0.5f);
             // On its own plate and within its slot, so it reads over grass and never reaches the window's edge.
-            var stanbyPlate = Shape(stanbyNode, HudSprites.Pill, UnitButton.Width, 30f, HudPalette.Plate, UiAnchor.Center, 6);
+            var stanbyPlate = Shape(stanbyNode, HudSprites.Pill, w, stanbyH, HudPalette.Plate, UiAnchor.Center, 6);
             stanbyPlate.enabled = false;
-            var stanby = Text(stanbyNode, UnitButton.Width - 10f, 28f, 20, UiColor.White, UiAnchor.Center, TextAlign.Center, depth: 7);
+            var stanby = Text(stanbyNode, w - 10f, stanbyH - 2f, 20, UiColor.White, UiAnchor.Center, TextAlign.Center, depth: 7);
             stanby.gradient = true;
             stanby.gradientTop = HudPalette.StanbyColors[0];
             stanby.gradientBottom = HudPalette.StanbyColors[1];
@@ -264,12 +271,8 @@ public static class BattleHudBuilder
                 duration = UnitGenerate.StanbyTweenDuration,
                 curve = TweenCurve.EaseOut,
             });
-            var raise = root.AddComponent(new TweenPosition
-            {
-                from = root.position,
-                to = root.position - new Vector3(0f, UnitButton.Raise, 0f),
-                duration = 0.12f,
-            });
+            // Aimed once the row is laid out.
+            var raise = root.AddComponent(new TweenPosition { duration = 0.12f });
             root.AddComponent(new UnitButton
             {
                 slot = slot,
@@ -292,7 +295,22 @@ public static class BattleHudBuilder
             // Hidden parts start hidden; the view shows them as the slots say.
             glow.enabled = false;
             fallen.enabled = false;
-            speedNode.SetActive(false);
+        }
+    }
+
+    // After the layout pass: each button rises from where it was put, and its hidden parts hide.
+    private static void ReadyUnitButtons(Node hud)
+    {
+        var buttons = hud.Children;
+        for (var i = 0; i < buttons.Count; i++)
+        {
+            var b = buttons[i].GetComponent<UnitButton>();
+            if (b == null)
+                continue;
+            var at = b.node.position;
+            b.raise.from = at;
+            b.raise.to = at - new Vector3(0f, UnitButton.Raise, 0f);
+            b.speedUp.SetActive(false);
         }
     }
 
