@@ -72,9 +72,12 @@ public static class BattleHudBuilder
         ReadyUnitButtons(hud);
         BuildBanner(banner, view);
         BuildItemPlate(plate, view);
+        var fadeLayout = LayoutLayer(fade);
         BuildResult(result, fade, bc.resultWindow);
         BuildAddMember(window, bc.addMemberWindow, state);
         BuildFade(fade, state);
+        fadeLayout.LayoutNow();
+        bc.resultWindow.feddSprite?.SetActive(false);
     }
 
     private static Node Panel(Scene scene, string name, int depth, bool modal = false)
@@ -463,11 +466,11 @@ public static class BattleHudBuilder
         result.loseObj[2] = LoseTitle(window, "LoseEn0", cx, top, w, "DEFEAT");
         result.loseObj[3] = LoseLine(window, "LoseEn1", cx, top + 150f, w);
 
-        var fade = At(fadePanel, "FeddSprite", 0f, 0f);
-        Shape(fade, HudSprites.Plain, 1280f, 720f, HudPalette.Fade, depth: 10);
+        // Hidden once the fade layer is laid out.
+        var fade = Inset(fadePanel, "FeddSprite", 0f);
+        Shape(fade, HudSprites.Plain, UiCanvas.Width, UiCanvas.Height, HudPalette.Fade, depth: 10);
         result.feddTween = fade.AddComponent(new TweenAlpha { from = 0f, to = 1f, duration = 0.9f });
         result.feddSprite = fade;
-        fade.SetActive(false);
 
         foreach (var piece in result.victoryObj)
             piece?.SetActive(false);
@@ -526,17 +529,18 @@ public static class BattleHudBuilder
         const float w = 780f, h = 220f;
         // The window's panel is modal, so it is the panel that shows and hides.
         var root = panel;
-        Shape(root, HudSprites.Plain, 1280f, 720f, HudPalette.ResultShade);
-        var box = At(root, "Box", 640f, 250f);
-        Plate(box, w, h, UiAnchor.Top);
-        var label = Text(At(box, "Text", 0f, 24f), w - 60f, 100f, 28, UiColor.White, UiAnchor.Top, TextAlign.Center, depth: 2);
+        var layout = LayoutLayer(root);
+        Shape(root, HudSprites.Plain, UiCanvas.Width, UiCanvas.Height, HudPalette.ResultShade);
+        var box = Box(root, "Box", UiAnchor.Top, 0f, 250f, w, h);
+        Plate(box, w, h);
+        var label = Text(Box(box, "Text", UiAnchor.Top, 0f, 24f, w - 60f, 100f), w - 60f, 100f, 28, UiColor.White, align: TextAlign.Center, depth: 2);
         label.overflow = LabelOverflow.ShrinkContent;
-        var ok = At(box, "OK", 0f, h - 80f);
+        var ok = Box(box, "OK", UiAnchor.Bottom, 0f, -24f, 200f, 56f);
         var button = ok.AddComponent(new Button
         {
             width = 200f,
             height = 56f,
-            anchor = UiAnchor.Top,
+            anchor = UiAnchor.TopLeft,
             normalSprite = HudSprites.Pill,
             normalColor = HudPalette.ButtonChosen,
             hoverColor = HudPalette.ButtonChosen.Multiply(new UiColor(1.1f, 1.1f, 1.1f)),
@@ -544,8 +548,10 @@ public static class BattleHudBuilder
             depth = 2,
         });
         button.onClick += window.CloseWindow;
-        var okLabel = Text(At(ok, "Label", 0f, 28f), 180f, 48f, 26, HudPalette.TextOutline, UiAnchor.Center, TextAlign.Center, outline: false, depth: 3);
+        var okLabel = Text(Box(ok, "Label", UiAnchor.Center, 0f, 0f, 180f, 48f), 180f, 48f, 26, HudPalette.TextOutline,
+            align: TextAlign.Center, outline: false, depth: 3);
         okLabel.text = "OK";
+        layout.LayoutNow();
         state.addMemberWindow = root;
         state.addMemberLabel = label;
         root.SetActive(false);
@@ -553,8 +559,8 @@ public static class BattleHudBuilder
 
     private static void BuildFade(Node panel, BattleHud state)
     {
-        var node = At(panel, "BlackSeet", 0f, 0f);
-        state.fade = Shape(node, HudSprites.Plain, 1280f, 720f, HudPalette.Fade);
+        var node = Inset(panel, "BlackSeet", 0f);
+        state.fade = Shape(node, HudSprites.Plain, UiCanvas.Width, UiCanvas.Height, HudPalette.Fade);
         state.fade.enabled = false;
     }
 }
