@@ -30,7 +30,7 @@ public static class DesktopEntry
         return string.Equals(name, "dotnet", StringComparison.OrdinalIgnoreCase) ? new[] { processPath, appFile } : new[] { processPath };
     }
 
-    /// <summary>The entry's text (Desktop Entry Specification 1.5).</summary>
+    /// <summary>The entry's text, in the desktop-entry format of version 1.5.</summary>
     public static string Text(string[] command, string iconPath)
     {
         var exec = new StringBuilder();
