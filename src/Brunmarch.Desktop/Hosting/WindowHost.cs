@@ -35,7 +35,7 @@ public static class WindowHost
     public sealed record Settings(string? ScreenshotFile, int ScreenshotFrames, string? ScreenshotOn, (int Width, int Height)? WindowSize, string? UiClicks = null, StoryMoment? Story = null);
 
     /// <summary>Opens the window; false (with the message printed) when there is no display.</summary>
-    public static bool Open((int Width, int Height)? size, bool vsync, int targetFps)
+    public static bool Open((int Width, int Height)? size, bool vsync)
     {
         // raylib goes on after a failed start and crashes; without a display it must not start at all.
         if (!HasDisplay())
@@ -60,7 +60,8 @@ public static class WindowHost
         WindowIcon.Apply();
         // Escape will close the game's own windows; it must not quit the game.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(targetFps);
+        // The host paces its frames itself, asleep between them.
+        Raylib.SetTargetFPS(0);
         return true;
     }
 
@@ -68,7 +69,7 @@ public static class WindowHost
     public static int Run(EngineLoop loop, IKeyValueStore store, StartScreenModel model, Settings settings, Func<bool> stop)
     {
         // The game turns sync on or off on its first frame; opening with its saved choice avoids a flip.
-        if (!Open(settings.WindowSize, store.GetInt("LowCostFlg") != 1, 30))
+        if (!Open(settings.WindowSize, store.GetInt("LowCostFlg") != 1))
             return 1;
         // Screens and benches keep their own size and leave the player's alone.
         var placed = settings.WindowSize == null && settings.ScreenshotFile == null;
@@ -142,12 +143,9 @@ public static class WindowHost
                 if (!draw)
                 {
                     Raylib.PollInputEvents();
-                    var wait = pacer.WaitAfter(frameStart, Raylib.GetTime(), drawn: false);
-                    if (wait > 0)
-                        Raylib.WaitTime(wait);
+                    FramePacer.Sleep(pacer.WaitAfter(frameStart, Raylib.GetTime()));
                     continue;
                 }
-                pacer.WaitAfter(frameStart, Raylib.GetTime(), drawn: true);
 
                 Raylib.BeginDrawing();
                 if (battle)
@@ -185,6 +183,7 @@ public static class WindowHost
                     status = Capture(renderer.Renderer, loop.CurrentScene, settings.ScreenshotFile, settings.WindowSize) ? 0 : 1;
                     break;
                 }
+                FramePacer.Sleep(pacer.WaitAfter(frameStart, Raylib.GetTime()));
             }
         }
         finally
