@@ -157,8 +157,8 @@ public sealed partial class AutoPlayer : Component
                 yield return Fairy();
                 continue;
             }
-            if (game.burstUsable && !GameControoler.BurstFlg && game.burstButtonObj != null &&
-                game.burstButtonObj.isEnabled && game.burstButtonObj.node.activeSelf)
+            if (game.burstUsable && !GameControoler.BurstFlg && game.boostView is BoostHud boost &&
+                boost.burstButtonObj.isEnabled && boost.burstButtonObj.node.activeSelf)
             {
                 game.BurstButton();
                 if (GameControoler.BurstFlg)
