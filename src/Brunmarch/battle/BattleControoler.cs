@@ -35,16 +35,16 @@ public sealed partial class BattleControoler : Component
     public SideCamera cameraObj = null!;
     public float nextCameraPos;
     public PoolManerger poolManerger = null!;
-    public PreStageWindow preStageWindow = null!;
+    public IPrestageSkillPoint preStageWindow = null!;
     public GameControoler? gameControoler;
-    public FormationControoler formationControoler = null!;
+    public IFormationAbirty formationControoler = null!;
     public BattleBar bomBar = new() { value = 0f };
 
     /// <summary>Sprite of the spirit-magic level: "magic" + level, "none" after a cast.</summary>
     public string magicIcon = "magic1";
 
     public AddMemberWindow addMemberWindow = null!;
-    public TyutorealControoler? tyutorealControoler;
+    public ITyutorealPages? tyutorealControoler;
     public float nowtime;
     public bool getSkillPointFlg;
 

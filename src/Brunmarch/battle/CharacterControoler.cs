@@ -210,6 +210,7 @@ public sealed partial class CharacterControoler : Component, ITriggerListener
         HitCollider.enabled = true;
 
         sarchCollider.radius = BattleSizes.SearchRadius(unitID);
+        AttackCollider.radius = BattleSizes.ProbeRadiusOf(unitID, bossFlg);
         var searchLayer = playerFlg ? BattleLayers.SearchEnemy : BattleLayers.SearchPlayer;
         sarchCollider.layer = searchLayer;
         AttackCollider.layer = searchLayer;
@@ -386,9 +387,8 @@ public sealed partial class CharacterControoler : Component, ITriggerListener
             HitFlg = false;
             if (!deadFlg)
             {
+                // Only the probe re-reports who stands inside it; the search sphere hears newcomers alone.
                 AttackCollider.enabled = true;
-                // The search sphere hangs under the probe: opening a window re-reports everyone inside it.
-                sarchCollider.ResetContacts();
             }
             yield return ProbeOpen;
             if (!deadFlg)

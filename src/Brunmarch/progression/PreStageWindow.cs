@@ -9,7 +9,7 @@ namespace Brunmarch.Progression;
 /// and the prestige itself. The battle uses its medal formula for boss-battle areas. Its widgets
 /// are laid out by the window's builder; until then it keeps detached ones.
 /// </summary>
-public sealed partial class PreStageWindow : Component
+public sealed partial class PreStageWindow : Component, IPrestageSkillPoint
 {
     /// <summary>Ticks of the local clock per minute.</summary>
     public const long TicksPerMinute = 600000000L;

@@ -11,7 +11,7 @@ namespace Brunmarch.Progression;
 /// The fairy's payouts and its offer window: the plain gold bonus of a tap, and the offer of a
 /// larger reward (gold, medals or souls) for watching a rewarded video.
 /// </summary>
-public sealed class YouseiWindow : GameWindow
+public sealed class YouseiWindow : GameWindow, IYouseiWindow
 {
     public const int SoulOffer = 30;
 

@@ -13,7 +13,7 @@ namespace Brunmarch.Shell;
 /// music fades and changes, and the player's sound switch. It also carries the desktop's own
 /// settings: the two volumes of the options window and the mute key.
 /// </summary>
-public sealed class SoundController : Component
+public sealed class SoundController : Component, ISoundPlayer
 {
     public const string Tag = "SoundController";
 

@@ -50,7 +50,7 @@ public sealed partial class GameControoler
         if (!loginBunasWindowShown)
             return;
         GlobalParam.loginBunasFlg = true;
-        SoundController.Play(0);
+        BattleSound.Play(0);
         loginBunasWindowShown = false;
         timeAwayView?.ShowLoginWindow(false);
         ShowLoginButton(false);

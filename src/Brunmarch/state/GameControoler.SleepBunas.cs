@@ -85,7 +85,7 @@ public sealed partial class GameControoler
         if (GlobalParam.menuOpenFlg || !sleepBunasShown)
             return;
         ShowCollectButton(false);
-        SoundController.Play(1);
+        BattleSound.Play(1);
         ShowSleepBunas();
     }
 

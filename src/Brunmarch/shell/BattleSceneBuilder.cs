@@ -3,7 +3,7 @@ using Brunmarch.Engine.Cameras;
 using Brunmarch.Engine.Physics;
 using Brunmarch.Engine.Scenes;
 
-namespace Brunmarch.Battle;
+namespace Brunmarch.Shell;
 
 /// <summary>Builds the battle scene: the controllers every load of an area needs, wired to each other.</summary>
 public static class BattleSceneBuilder

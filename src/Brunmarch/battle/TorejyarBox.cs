@@ -4,7 +4,7 @@ using Brunmarch.Engine.Animation;
 using Brunmarch.Engine.Field;
 using Brunmarch.Engine.Scenes;
 
-namespace Brunmarch.Progression;
+namespace Brunmarch.Battle;
 
 /// <summary>
 /// A treasure box on the battlefield: it drops into place, opens 1.5 s later, rolls its rarity,
