@@ -38,6 +38,9 @@ public sealed class UnitWindowController : Component
     public UnitGenerate unitGenerate = null!;
     public UnitDetealWindow unitDetealWindow = null!;
 
+    /// <summary>Opens the alert with a message; set with the scene's menu.</summary>
+    public Action<int>? showArratWindow;
+
     private Action _allLevelUpDo = null!;
     private Action _endLevelUp = null!;
     private Action _hideLevelUP = null!;
@@ -286,4 +289,7 @@ public sealed class UnitWindowController : Component
         previewShown = false;
         version++;
     }
+
+    /// <summary>Shows alert message <paramref name="num"/> over the roster; the window stack keeps the guards it finds and puts them back.</summary>
+    public void ShowArrartWindow(int num) => showArratWindow?.Invoke(num);
 }
