@@ -69,10 +69,10 @@ public static class WindowHost
     public static int Run(EngineLoop loop, IKeyValueStore store, StartScreenModel model, Settings settings, Art.ArtProvider? art, Func<bool> stop)
     {
         // The game turns sync on or off on its first frame; opening with its saved choice avoids a flip.
-        if (!Raylib.IsWindowReady() && !Open(settings.WindowSize, store.GetInt("LowCostFlg") != 1, 30))
+        if (!Raylib.IsWindowReady() && !Open(settings.WindowSize, store.GetInt(SaveKeys.LowCostFlg) != 1, 30))
             return 1;
         // Opened before the save was read: its choice is made before anything is drawn.
-        if (store.GetInt("LowCostFlg") == 1 && Raylib.IsWindowState(ConfigFlags.VSyncHint))
+        if (store.GetInt(SaveKeys.LowCostFlg) == 1 && Raylib.IsWindowState(ConfigFlags.VSyncHint))
             Raylib.ClearWindowState(ConfigFlags.VSyncHint);
         // Screens and benches keep their own size and leave the player's alone.
         var placed = settings.WindowSize == null && settings.ScreenshotFile == null;
@@ -150,7 +150,7 @@ public static class WindowHost
                 var battle = shown == ShownFrame.Scene;
                 // Pictures nobody looks at are not drawn; screenshots see every frame.
                 var draw = shown != ShownFrame.Last && (settings.ScreenshotFile != null || !battle ||
-                           FramePacer.ShouldDraw(loopFrame++, Raylib.IsWindowFocused(), minimised, store.GetInt("LowCostFlg") == 1));
+                           FramePacer.ShouldDraw(loopFrame++, Raylib.IsWindowFocused(), minimised, store.GetInt(SaveKeys.LowCostFlg) == 1));
                 if (!draw)
                 {
                     Raylib.PollInputEvents();
