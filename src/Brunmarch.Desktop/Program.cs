@@ -166,6 +166,9 @@ public static class Program
                 return 0;
             }
             var model = new StartScreenModel(store.Path, store.Recovery);
+            // The start screen is up for a moment only: the player reads it in the game, after any story opening.
+            if (store.Recovery is { } recovery && !options.Autoplay)
+                Brunmarch.Shell.StartNotice.Post(recovery.Notice);
             var settings = new WindowHost.Settings(options.ScreenshotFile, options.Frames, options.ScreenshotOn, options.WindowSize, options.UiClicks, options.Story);
             // Opened before the window so the sounds render while the window and the art get ready.
             var audio = options.NoSound ? new Brunmarch.Engine.Audio.SilentAudio() : Sound.DesktopAudio.Open();

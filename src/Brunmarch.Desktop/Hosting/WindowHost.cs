@@ -68,7 +68,7 @@ public static class WindowHost
     public static int Run(EngineLoop loop, IKeyValueStore store, StartScreenModel model, Settings settings, Func<bool> stop)
     {
         // The game turns sync on or off on its first frame; opening with its saved choice avoids a flip.
-        if (!Open(settings.WindowSize, store.GetInt("LowCostFlg") != 1, 30))
+        if (!Open(settings.WindowSize, store.GetInt(SaveKeys.LowCostFlg) != 1, 30))
             return 1;
         // Screens and benches keep their own size and leave the player's alone.
         var placed = settings.WindowSize == null && settings.ScreenshotFile == null;
@@ -138,7 +138,7 @@ public static class WindowHost
                 var battle = shown == ShownFrame.Scene;
                 // Pictures nobody looks at are not drawn; screenshots see every frame.
                 var draw = shown != ShownFrame.Last && (settings.ScreenshotFile != null || !battle ||
-                           FramePacer.ShouldDraw(loopFrame++, Raylib.IsWindowFocused(), minimised, store.GetInt("LowCostFlg") == 1));
+                           FramePacer.ShouldDraw(loopFrame++, Raylib.IsWindowFocused(), minimised, store.GetInt(SaveKeys.LowCostFlg) == 1));
                 if (!draw)
                 {
                     Raylib.PollInputEvents();

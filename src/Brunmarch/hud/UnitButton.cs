@@ -96,7 +96,7 @@ public sealed class UnitButton : Component
     public static int JoinArea(int slot)
     {
         var data = EventData.eventCntorrolData;
-        if (slot <= 0 || slot > 5 || slot >= data.GetLength(0) || slot < SaveData.GetInt("EndEventID") || data[slot, 1] != 1)
+        if (slot <= 0 || slot > 5 || slot >= data.GetLength(0) || slot < SaveData.GetInt(SaveKeys.EndEventID) || data[slot, 1] != 1)
             return -1;
         return data[slot, 2];
     }

@@ -117,7 +117,7 @@ public sealed class MissionPlate : Component
         if (!MissionProgress.Ready(ID))
             return;
         var c = MissionProgress.Cleared(ID);
-        SaveData.SetInt("ParkPoint", SaveData.GetInt("ParkPoint") + MissionData.Reward(ID, c));
+        SaveData.SetInt(SaveKeys.ParkPoint, SaveData.GetInt(SaveKeys.ParkPoint) + MissionData.Reward(ID, c));
         SaveData.SetInt(MissionProgress.ClearKey(ID), c + 1);
         missiontWindowControoler?.InstanceSkillList();
         BattleSound.Play(20);

@@ -12,11 +12,12 @@ public sealed class SkillWindows : Component
     public SkillDetealWindow skillDetealWindow = null!;
     public UnitDetealWindow unitDetealWindow = null!;
     public JugeButtonController juge = null!;
+    public UnitWindowController training = null!;
 
     public static SkillWindows Build(HeroWindows heroes)
     {
         var root = heroes.node.AddChild("SkillWindows");
-        var w = root.AddComponent(new SkillWindows { unitDetealWindow = heroes.detail, juge = heroes.juge });
+        var w = root.AddComponent(new SkillWindows { unitDetealWindow = heroes.detail, juge = heroes.juge, training = heroes.training });
         var units = heroes.training.unitGenerate;
         w.skillDetealWindow = root.AddChild("SkillDetealWindow").AddComponent(new SkillDetealWindow { unitGenerate = units });
         w.skillDetealWindow.redrawDetealWindow = w.RedrawDetail;
@@ -43,6 +44,7 @@ public sealed class SkillWindows : Component
         SkillDetealWindowView.Build(menu.stack, skillDetealWindow);
         ClassUpFlashView.Build(menu.stack, juge);
         juge.showArratWindow = n => menu.arratWindow.Show(n);
+        training.showArratWindow = n => menu.arratWindow.Show(n);
         var detail = menu.Scene.FindComponent<HeroDetailWindow>();
         if (detail != null)
             SkillPlateView.Build(detail.SkillPlates, this);

@@ -11,7 +11,7 @@ namespace Brunmarch.Progression;
 /// The fairy's payouts and its offer window: the plain gold bonus of a tap, and the offer of a
 /// larger reward (gold, medals or souls) for watching a rewarded video.
 /// </summary>
-public sealed class YouseiWindow : GameWindow
+public sealed class YouseiWindow : GameWindow, IYouseiWindow
 {
     public const int SoulOffer = 30;
 
@@ -102,7 +102,7 @@ public sealed class YouseiWindow : GameWindow
     public void GetGold(double gold)
     {
         GlobalParam.haveGold += gold;
-        SaveData.SetBig("HaveGold", GlobalParam.haveGold);
+        SaveData.SetBig(SaveKeys.HaveGold, GlobalParam.haveGold);
         StartRoutine(CoinSounds());
         var g = GlobalParam.NumChangeString(Math.Floor(gold));
         battleView?.ShowFreeText(string.Format(CultureInfo.InvariantCulture, Texts.FairyGotGold.Text, g), 0);
@@ -130,7 +130,7 @@ public sealed class YouseiWindow : GameWindow
         else if (r < 75)
         {
             adBunasType = 1;
-            tmpGetGem = Math.Max(10, 2 * GetState.GetSkillPoint(SaveData.GetInt("GiftMissonProgress8")));
+            tmpGetGem = Math.Max(10, 2 * GetState.GetSkillPoint(SaveData.GetInt(SaveKeys.GiftMissonProgress8)));
         }
         else
         {
@@ -205,7 +205,7 @@ public sealed class YouseiWindow : GameWindow
                 GenNum();
                 break;
             default:
-                SaveData.SetInt("ParkPoint", SaveData.GetInt("ParkPoint") + SoulOffer);
+                SaveData.SetInt(SaveKeys.ParkPoint, SaveData.GetInt(SaveKeys.ParkPoint) + SoulOffer);
                 battleView?.ShowFreeText(Texts.FairyGotSouls.Text, 0);
                 break;
         }
@@ -218,7 +218,7 @@ public sealed class YouseiWindow : GameWindow
     public void GenNum()
     {
         GlobalParam.haveSkillPoint += tmpGetGem;
-        SaveData.SetBig("HaveSkillPoint", GlobalParam.haveSkillPoint);
+        SaveData.SetBig(SaveKeys.HaveSkillPoint, GlobalParam.haveSkillPoint);
         battleView?.ShowFreeText(string.Format(CultureInfo.InvariantCulture, Texts.FairyGotMedals.Text, MedalText()), 0);
     }
 }

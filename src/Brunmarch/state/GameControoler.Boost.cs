@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using Brunmarch.Engine.Scheduling;
-using Brunmarch.Engine.UI;
 using Brunmarch.Platform;
 
 namespace Brunmarch.State;
@@ -25,14 +24,8 @@ public sealed partial class GameControoler
     /// <summary>Whole boost seconds credited for the time away at the last check.</summary>
     public long burstTime;
 
-    public Button? burstButtonObj;
-    public Label? BurstButtonLabel;
-
-    /// <summary>0 shows while the boost is off, 1 while it is on.</summary>
-    public readonly Sprite?[] burstButtonIcon = new Sprite?[2];
-
-    /// <summary>0 normal, 1 unusable, 2 on.</summary>
-    public UiColor[] buttonColor = { new(1f, 0.72f, 0.3f), new(0.42f, 0.45f, 0.52f), new(1f, 0.38f, 0.42f) };
+    /// <summary>The boost's button on the battle screen.</summary>
+    public IBoostView? boostView;
 
     /// <summary>The budget allows switching the boost on (the button's usable look).</summary>
     public bool burstUsable { get; private set; }
@@ -52,17 +45,17 @@ public sealed partial class GameControoler
     /// <summary>The boost's look and budget when the battle screen is made, and after the boost power is unlocked.</summary>
     public void CheckBurstButton()
     {
-        if (SaveData.GetInt("GiftMissonProgress8") <= 25)
+        if (SaveData.GetInt(SaveKeys.GiftMissonProgress8) <= 25)
         {
-            burstButtonObj?.node.SetActive(false);
+            boostView?.ShowButton(false);
             return;
         }
-        if (!SaveData.HasKey("BurstRetyageTime"))
-            SaveData.SetString("BurstRetyageTime", "0");
-        burstButtonObj?.node.SetActive(true);
+        if (!SaveData.HasKey(SaveKeys.BurstRetyageTime))
+            SaveData.SetString(SaveKeys.BurstRetyageTime, "0");
+        boostView?.ShowButton(true);
 
         // A clock set back credits nothing (and counts on from now), never a negative budget.
-        burstTime = TimeStamps.ElapsedSinceOrNever("BurstRetyageTime") / BurstRefillTicks;
+        burstTime = TimeStamps.ElapsedSinceOrNever(SaveKeys.BurstRetyageTime) / BurstRefillTicks;
         GlobalParam.burstTime = TimeStamps.Clamp(StoredBudget() + burstTime, 0f, BurstLimit);
 
         if (BurstFlg)
@@ -71,7 +64,7 @@ public sealed partial class GameControoler
             StopRoutine(_burstCount);
             _burstCount = StartRoutine(BurstCount());
             ShowBurstLabel();
-            SetBurstColor(buttonColor[2]);
+            boostView?.ShowLook(BoostLook.On);
             burstUsable = true;
         }
         else
@@ -81,7 +74,7 @@ public sealed partial class GameControoler
             SetGameSpeed(1f);
             BurstFlg = false;
             ShowBurstLabel();
-            SetBurstColor(buttonColor[0]);
+            boostView?.ShowLook(BoostLook.Normal);
             burstUsable = true;
         }
         if (GlobalParam.burstTime <= 0f)
@@ -97,7 +90,7 @@ public sealed partial class GameControoler
         StoreFullBurst();
         burstUsable = true;
         if (!BurstFlg)
-            SetBurstColor(buttonColor[0]);
+            boostView?.ShowLook(BoostLook.Normal);
         ShowBurstLabel();
     }
 
@@ -105,8 +98,8 @@ public sealed partial class GameControoler
     public static void StoreFullBurst()
     {
         GlobalParam.burstTime = BurstLimit;
-        SaveData.SetFloat("BurstTime", GlobalParam.burstTime);
-        SaveData.SetTicksNow("BurstRetyageTime");
+        SaveData.SetFloat(SaveKeys.BurstTime, GlobalParam.burstTime);
+        SaveData.SetTicksNow(SaveKeys.BurstRetyageTime);
     }
 
     /// <summary>
@@ -127,7 +120,7 @@ public sealed partial class GameControoler
             SetGameSpeed(1f);
             BurstFlg = false;
             ShowBurstLabel();
-            SetBurstColor(buttonColor[0]);
+            boostView?.ShowLook(BoostLook.Normal);
         }
         else
         {
@@ -142,7 +135,7 @@ public sealed partial class GameControoler
             CancelInvoke(nameof(StartBurstRetyage));
             BurstFlg = true;
             ShowBurstLabel();
-            SetBurstColor(buttonColor[2]);
+            boostView?.ShowLook(BoostLook.On);
         }
     }
 
@@ -155,10 +148,10 @@ public sealed partial class GameControoler
             if (!GlobalParam.menuOpenFlg && GlobalParam.nowStep == STEP.BATTLE)
             {
                 // The budget ends at zero: a last part-second is not owed from the next refill.
-                if (SaveData.GetInt("PreStageNum") < GlobalParam.areaID)
+                if (SaveData.GetInt(SaveKeys.PreStageNum) < GlobalParam.areaID)
                     GlobalParam.burstTime = MathF.Max(0f, GlobalParam.burstTime - 1f);
-                SaveData.SetFloat("BurstTime", GlobalParam.burstTime);
-                SaveData.SetTicksNow("BurstRetyageTime");
+                SaveData.SetFloat(SaveKeys.BurstTime, GlobalParam.burstTime);
+                SaveData.SetTicksNow(SaveKeys.BurstRetyageTime);
                 if (GlobalParam.burstTime <= 0f)
                 {
                     SetBurstUnusable();
@@ -179,12 +172,12 @@ public sealed partial class GameControoler
     /// <summary>"BurstTime" as stored; a value no budget can have is repaired to 0 (the limit when above it).</summary>
     private static float StoredBudget()
     {
-        var stored = SaveData.GetFloat("BurstTime");
+        var stored = SaveData.GetFloat(SaveKeys.BurstTime);
         if (float.IsFinite(stored) && stored >= 0f && stored <= BurstLimit)
             return stored;
         var repaired = stored > BurstLimit && float.IsFinite(stored) ? BurstLimit : 0f;
-        SaveData.LogRepair("BurstTime", "is no boost budget", repaired.ToString(CultureInfo.InvariantCulture));
-        SaveData.SetFloat("BurstTime", repaired);
+        SaveData.LogRepair(SaveKeys.BurstTime, "is no boost budget", repaired.ToString(CultureInfo.InvariantCulture));
+        SaveData.SetFloat(SaveKeys.BurstTime, repaired);
         return repaired;
     }
 
@@ -203,11 +196,11 @@ public sealed partial class GameControoler
                 if (GlobalParam.burstTime == 0f)
                 {
                     burstUsable = true;
-                    SetBurstColor(buttonColor[0]);
+                    boostView?.ShowLook(BoostLook.Normal);
                 }
                 GlobalParam.burstTime = Math.Min(GlobalParam.burstTime + 1f, BurstLimit);
-                SaveData.SetFloat("BurstTime", GlobalParam.burstTime);
-                SaveData.SetTicksNow("BurstRetyageTime");
+                SaveData.SetFloat(SaveKeys.BurstTime, GlobalParam.burstTime);
+                SaveData.SetTicksNow(SaveKeys.BurstRetyageTime);
                 ShowBurstLabel();
             }
             yield return RefillStep;
@@ -223,23 +216,7 @@ public sealed partial class GameControoler
     private void SetBurstUnusable()
     {
         burstUsable = false;
-        SetBurstColor(buttonColor[1]);
-        if (BurstButtonLabel != null)
-            BurstButtonLabel.color = buttonColor[1];
-        if (burstButtonObj != null)
-            burstButtonObj.isEnabled = false;
-    }
-
-    private void SetBurstColor(UiColor c)
-    {
-        if (burstButtonObj != null)
-        {
-            burstButtonObj.normalColor = c;
-            burstButtonObj.hoverColor = c.Multiply(new UiColor(0.9f, 0.9f, 0.9f));
-            burstButtonObj.pressedColor = c.Multiply(new UiColor(0.72f, 0.72f, 0.72f));
-        }
-        if (BurstButtonLabel != null)
-            BurstButtonLabel.color = UiColor.White;
+        boostView?.ShowLook(BoostLook.Unusable);
     }
 
     /// <summary>"Boost\nmm:ss" while off, "Boost ON\nmm:ss" while on (Japanese: "ブースト\n残り\nmm:ss", "ブースト中\n残り\nmm:ss").</summary>
@@ -252,13 +229,6 @@ public sealed partial class GameControoler
         return head + m + ":" + s;
     }
 
-    private void ShowBurstLabel()
-    {
-        if (BurstButtonLabel != null)
-            BurstButtonLabel.text = BurstLabelText(BurstFlg, GlobalParam.burstTime, GlobalParam.langage);
-        if (burstButtonIcon[0] != null)
-            burstButtonIcon[0]!.enabled = !BurstFlg;
-        if (burstButtonIcon[1] != null)
-            burstButtonIcon[1]!.enabled = BurstFlg;
-    }
+    private void ShowBurstLabel() =>
+        boostView?.ShowLabel(BurstLabelText(BurstFlg, GlobalParam.burstTime, GlobalParam.langage), BurstFlg);
 }

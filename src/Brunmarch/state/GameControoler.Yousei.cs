@@ -20,10 +20,10 @@ public sealed partial class GameControoler
     public static int ADMoviewViewCount;
 
     /// <summary>The fairy on screen.</summary>
-    public YouseiObj? youseiObj;
+    public IYouseiView? youseiObj;
 
     /// <summary>The offer window.</summary>
-    public YouseiWindow? youseiWindow;
+    public IYouseiWindow? youseiWindow;
 
     private static readonly WaitForSeconds YouseiStep = new(1f);
 

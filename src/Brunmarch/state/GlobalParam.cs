@@ -101,6 +101,9 @@ public static partial class GlobalParam
     /// <summary>The return checks (login bonus, time away) have run once since the game was launched.</summary>
     public static bool launchChecksDone;
 
+    /// <summary>Tutorial pages asked for while the screen was busy, first asked first.</summary>
+    public static readonly List<int> tyutorealWaiting = new();
+
     static GlobalParam() => Reset();
 
     /// <summary>Every field back to its process-start value.</summary>
@@ -190,6 +193,6 @@ public static partial class GlobalParam
         launchChecksDone = false;
         GameControoler.BurstFlg = false;
         GameControoler.ADMoviewViewCount = 0;
-        TyutorealControoler.ResetWaiting();
+        tyutorealWaiting.Clear();
     }
 }

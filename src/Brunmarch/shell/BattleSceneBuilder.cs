@@ -3,7 +3,7 @@ using Brunmarch.Engine.Cameras;
 using Brunmarch.Engine.Physics;
 using Brunmarch.Engine.Scenes;
 
-namespace Brunmarch.Battle;
+namespace Brunmarch.Shell;
 
 /// <summary>Builds the battle scene: the controllers every load of an area needs, wired to each other.</summary>
 public static class BattleSceneBuilder
@@ -99,6 +99,7 @@ public static class BattleSceneBuilder
         if (AutoPlayer.Enabled)
             scene.CreateNode("AutoPlayer").AddComponent(new AutoPlayer());
         TimeAwayHud.Build(scene, menu.stack, game, bc);
+        StartNoticeWindow.Build(menu.stack);
 
         // Last, so its start finds the area the battle controller has just read.
         var sound = SoundController.Build(scene, battleMusic: true);

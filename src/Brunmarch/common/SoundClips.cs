@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Brunmarch.Shell;
+namespace Brunmarch.Common;
 
 /// <summary>
 /// The resource names of the game's sounds and music, which the scenes hand to their sound

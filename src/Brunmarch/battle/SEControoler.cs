@@ -2,7 +2,7 @@ using Brunmarch.Engine;
 using Brunmarch.Engine.Audio;
 using Brunmarch.Engine.Scenes;
 
-namespace Brunmarch.Shell;
+namespace Brunmarch.Battle;
 
 /// <summary>The own sound of an effect object: played when the object first becomes active and whenever it is reused.</summary>
 public sealed class SEControoler : Component
