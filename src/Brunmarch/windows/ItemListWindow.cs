@@ -66,7 +66,8 @@ public sealed class ItemListWindow : GameWindow, IListBinder
         w._kind = UiKit.Button(bar, "Kind", "", c.KindButton, 210f, 54f);
         HeroLook.Caption(w._kind, 20);
         UiKit.Spacer(bar);
-        w._souls = UiKit.Text(bar, "Souls", "", TextStyle.Value, 140f, 44f);
+        // Wide enough for the currency's whole name beside its count.
+        w._souls = UiKit.Text(bar, "Souls", "", TextStyle.Value.WithAlign(TextAlign.Right), 300f, 44f);
         w._sellAll = UiKit.Button(bar, "SellAll", Texts.ItemsSellAll, c.AllSellButton, 180f, 54f);
         w._sellAll.normalColor = WindowPalette.ButtonDanger;
 
