@@ -46,7 +46,7 @@ public sealed class BattleKeys : Component
         if (boost)
         {
             var view = gameControoler?.boostView;
-            if (view != null && !view.IsShown && SaveData.GetInt("GiftMissonProgress8") <= BoostOpensAfterArea)
+            if (view != null && !view.IsShown && SaveData.GetInt(SaveKeys.GiftMissonProgress8) <= BoostOpensAfterArea)
                 ShowBoostLocked();
             else
                 view?.Press();

@@ -266,9 +266,9 @@ public sealed partial class CharacterControoler : Component, ITriggerListener
         int skillCount;
         if (playerFlg)
         {
-            var level = GlobalParam.ChangeStringNum("unitLevel" + unitIndex.ToString(CultureInfo.InvariantCulture));
+            var level = GlobalParam.ChangeStringNum(SaveKeys.UnitLevel(unitIndex));
             p = GetState.GetUnitParam(false, -1, -1, level, true, unitID, unitIndex);
-            skillCount = SaveData.GetInt("unitSkillMaxNum" + unitIndex.ToString(CultureInfo.InvariantCulture));
+            skillCount = SaveData.GetInt(SaveKeys.UnitSkillMaxNum(unitIndex));
             spAttackMaxcount = 10 - GlobalParam.unitAbrty[unitIndex, 18 + unitIndex];
         }
         else
@@ -327,7 +327,7 @@ public sealed partial class CharacterControoler : Component, ITriggerListener
         {
             int id;
             if (playerFlg)
-                id = SaveData.GetInt("unitSkillID" + unitIndex.ToString(CultureInfo.InvariantCulture) + "_" + i.ToString(CultureInfo.InvariantCulture));
+                id = SaveData.GetInt(SaveKeys.UnitSkillID(unitIndex, i));
             else
                 id = UnitData.UnitDatas[unitID, 9];
             skillID[i] = id;
@@ -346,12 +346,12 @@ public sealed partial class CharacterControoler : Component, ITriggerListener
         if (!playerFlg || unitIndex < 0)
             return;
         unitID = unitGenerate.startMemberID[unitIndex];
-        var level = GlobalParam.ChangeStringNum("unitLevel" + unitIndex.ToString(CultureInfo.InvariantCulture));
+        var level = GlobalParam.ChangeStringNum(SaveKeys.UnitLevel(unitIndex));
         var p = GetState.GetUnitParam(false, -1, -1, level, true, unitID, unitIndex);
         Atk = p[1];
         moveSpeed = (float)p[3];
         AtkSpeed = (float)(p[4] / 10);
-        SetSkills(SaveData.GetInt("unitSkillMaxNum" + unitIndex.ToString(CultureInfo.InvariantCulture)));
+        SetSkills(SaveData.GetInt(SaveKeys.UnitSkillMaxNum(unitIndex)));
         spAttackMaxcount = 10 - GlobalParam.unitAbrty[unitIndex, 18 + unitIndex];
         shotID = UnitData.UnitDatas[unitID, 7];
     }

@@ -130,7 +130,7 @@ public sealed class TorejyarBox : Component
         }
         pending = false;
         ShowOpen();
-        SaveData.SetInt("GiftMissonProgress3", SaveData.GetInt("GiftMissonProgress3") + 1);
+        SaveData.SetInt(SaveKeys.GiftMissonProgress(3), SaveData.GetInt(SaveKeys.GiftMissonProgress(3)) + 1);
 
         var r = GetDoropItem.GetItemRearty();
         if (granted)
@@ -138,16 +138,16 @@ public sealed class TorejyarBox : Component
             // A granted box carries its own promise, whatever opened since it was placed; the key
             // stays while another granted box still waits, so a restart keeps that one owed.
             if (!GrantedBoxWaiting())
-                SaveData.SetInt("SpecialTorejyar", 0);
+                SaveData.SetInt(SaveKeys.SpecialTorejyar, 0);
             if (kind != LoginBox)
                 r = GoldBoxRearty(Services.Random.Range(0, 100));
             else
                 GlobalParam.loginBunasFlg = false;
         }
-        else if (SaveData.GetInt("SpecialTorejyar") != 0 && !GrantedBoxWaiting())
+        else if (SaveData.GetInt(SaveKeys.SpecialTorejyar) != 0 && !GrantedBoxWaiting())
         {
             // An owed gold box with no box of its own (the prestige's) goes to the next box opened.
-            SaveData.SetInt("SpecialTorejyar", 0);
+            SaveData.SetInt(SaveKeys.SpecialTorejyar, 0);
             if (!GlobalParam.loginBunasFlg)
                 r = GoldBoxRearty(Services.Random.Range(0, 100));
             GlobalParam.loginBunasFlg = false;
@@ -168,12 +168,12 @@ public sealed class TorejyarBox : Component
         rearty = r;
         battleVier?.ShowGetItem(baseID, r, GlobalParam.tmpItemLevel);
 
-        if (r < SaveData.GetInt("AutoSellFlg"))
+        if (r < SaveData.GetInt(SaveKeys.AutoSellFlg))
         {
             var gold = Math.Truncate(r * r * 260 * 0.5) + 260;
             GlobalParam.haveGold += gold;
-            SaveData.SetBig("HaveGold", GlobalParam.haveGold);
-            SaveData.DeleteKey("ItemData" + index);
+            SaveData.SetBig(SaveKeys.HaveGold, GlobalParam.haveGold);
+            SaveData.DeleteKey(SaveKeys.ItemData(index));
             GlobalParam.itemHaveNum--;
         }
     }

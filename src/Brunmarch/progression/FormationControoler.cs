@@ -65,7 +65,7 @@ public sealed partial class FormationControoler : Component, IFormationAbirty
         GlobalParam.formationFlg = true;
         ID = formationID;
         SetFromationAbirty(ID);
-        SaveData.SetInt("FromationID", ID);
+        SaveData.SetInt(SaveKeys.FromationID, ID);
         ShowTexts();
     }
 

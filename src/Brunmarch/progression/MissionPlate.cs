@@ -106,7 +106,7 @@ public sealed class MissionPlate : Component
         missionButtonText.color = enabled ? UiColor.White : WindowPalette.SoftText;
     }
 
-    public string missionTextBuild(int clearNum) => MissionData.Text(ID, clearNum, GlobalParam.langage);
+    public string missionTextBuild(int clearNum) => Texts.Mission(ID, clearNum, GlobalParam.langage);
 
     /// <summary>
     /// Collects the reward of the stage reached. A press the plate no longer allows (the target
@@ -117,7 +117,7 @@ public sealed class MissionPlate : Component
         if (!MissionProgress.Ready(ID))
             return;
         var c = MissionProgress.Cleared(ID);
-        SaveData.SetInt("ParkPoint", SaveData.GetInt("ParkPoint") + MissionData.Reward(ID, c));
+        SaveData.SetInt(SaveKeys.ParkPoint, SaveData.GetInt(SaveKeys.ParkPoint) + MissionData.Reward(ID, c));
         SaveData.SetInt(MissionProgress.ClearKey(ID), c + 1);
         missiontWindowControoler?.InstanceSkillList();
         BattleSound.Play(20);

@@ -72,7 +72,7 @@ public sealed class MissiontWindowControoler : GameWindow, IListBinder
 
     public void DellListPlate() => gridObj.itemCount = 0;
 
-    public void ShowWindow() => goldLabel.text = SaveData.GetInt("ParkPoint").ToString(CultureInfo.InvariantCulture);
+    public void ShowWindow() => goldLabel.text = SaveData.GetInt(SaveKeys.ParkPoint).ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The plate showing a mission, once the list has scrolled it into view.</summary>
     public MissionPlate ShowPlate(int id)

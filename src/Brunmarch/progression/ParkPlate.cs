@@ -58,13 +58,13 @@ public sealed class ParkPlate : Component
     /// <summary>What the plate of a miracle allows now.</summary>
     public static ParkState State(int id)
     {
-        if (id == 2 && SaveData.HasKey("DamageBurstTime"))
+        if (id == 2 && SaveData.HasKey(SaveKeys.DamageBurstTime))
             return ParkState.Active;
         if (id == 1 && GlobalParam.itemHaveNum >= GlobalParam.maxHaveItemNum)
             return ParkState.OverItem;
-        if (id == 4 && SaveData.GetInt("TrainingTyutorealFlg10") == 0)
+        if (id == 4 && SaveData.GetInt(SaveKeys.TrainingTyutorealFlg(10)) == 0)
             return ParkState.Locked;
-        return SaveData.GetInt("ParkPoint") >= Price(id) ? ParkState.Usable : ParkState.TooFewSouls;
+        return SaveData.GetInt(SaveKeys.ParkPoint) >= Price(id) ? ParkState.Usable : ParkState.TooFewSouls;
     }
 
     public void InstancePlate()

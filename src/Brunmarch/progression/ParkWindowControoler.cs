@@ -114,7 +114,7 @@ public sealed class ParkWindowControoler : GameWindow
         plates.Clear();
     }
 
-    public void ShowWindow() => goldLabel.text = SaveData.GetInt("ParkPoint").ToString(CultureInfo.InvariantCulture);
+    public void ShowWindow() => goldLabel.text = SaveData.GetInt(SaveKeys.ParkPoint).ToString(CultureInfo.InvariantCulture);
 
     /// <summary>A miracle's effect; the plate has checked the price and set the use guard.</summary>
     public void DoPark(int id)
@@ -131,23 +131,23 @@ public sealed class ParkWindowControoler : GameWindow
         {
             case 0:
                 GlobalParam.haveGold += ParkPlate.GetGold();
-                SaveData.SetBig("HaveGold", GlobalParam.haveGold);
+                SaveData.SetBig(SaveKeys.HaveGold, GlobalParam.haveGold);
                 CloseParkAndMenu();
                 CancelInvoke(nameof(ShowGold));
                 Invoke(nameof(ShowGold), 1f, _showGold);
                 break;
             case 1:
-                SaveData.SetInt("SpecialTorejyar", GlobalParam.areaID);
+                SaveData.SetInt(SaveKeys.SpecialTorejyar, GlobalParam.areaID);
                 battleControoler?.GetSpesialTorejyar();
                 CloseParkAndMenu();
                 GlobalParam.itemHaveNum++;
                 break;
             case 2:
-                SaveData.SetTicksNow("DamageBurstTime");
+                SaveData.SetTicksNow(SaveKeys.DamageBurstTime);
                 break;
             case 3:
                 for (var i = 0; i < 3; i++)
-                    SaveData.DeleteKey("MagicRetyageTime" + i.ToString(CultureInfo.InvariantCulture));
+                    SaveData.DeleteKey(SaveKeys.MagicRetyageTime(i));
                 magicControoler?.ResetMagic();
                 break;
             case 4:
@@ -158,7 +158,7 @@ public sealed class ParkWindowControoler : GameWindow
                 break;
         }
 
-        SaveData.SetInt("ParkPoint", Math.Max(0, SaveData.GetInt("ParkPoint") - ParkPlate.Price(id)));
+        SaveData.SetInt(SaveKeys.ParkPoint, Math.Max(0, SaveData.GetInt(SaveKeys.ParkPoint) - ParkPlate.Price(id)));
         InstanceSkillList();
     }
 

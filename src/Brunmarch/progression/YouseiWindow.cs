@@ -102,7 +102,7 @@ public sealed class YouseiWindow : GameWindow, IYouseiWindow
     public void GetGold(double gold)
     {
         GlobalParam.haveGold += gold;
-        SaveData.SetBig("HaveGold", GlobalParam.haveGold);
+        SaveData.SetBig(SaveKeys.HaveGold, GlobalParam.haveGold);
         StartRoutine(CoinSounds());
         var g = GlobalParam.NumChangeString(Math.Floor(gold));
         battleView?.ShowFreeText(string.Format(CultureInfo.InvariantCulture, Texts.FairyGotGold.Text, g), 0);
@@ -130,7 +130,7 @@ public sealed class YouseiWindow : GameWindow, IYouseiWindow
         else if (r < 75)
         {
             adBunasType = 1;
-            tmpGetGem = Math.Max(10, 2 * GetState.GetSkillPoint(SaveData.GetInt("GiftMissonProgress8")));
+            tmpGetGem = Math.Max(10, 2 * GetState.GetSkillPoint(SaveData.GetInt(SaveKeys.GiftMissonProgress8)));
         }
         else
         {
@@ -205,7 +205,7 @@ public sealed class YouseiWindow : GameWindow, IYouseiWindow
                 GenNum();
                 break;
             default:
-                SaveData.SetInt("ParkPoint", SaveData.GetInt("ParkPoint") + SoulOffer);
+                SaveData.SetInt(SaveKeys.ParkPoint, SaveData.GetInt(SaveKeys.ParkPoint) + SoulOffer);
                 battleView?.ShowFreeText(Texts.FairyGotSouls.Text, 0);
                 break;
         }
@@ -218,7 +218,7 @@ public sealed class YouseiWindow : GameWindow, IYouseiWindow
     public void GenNum()
     {
         GlobalParam.haveSkillPoint += tmpGetGem;
-        SaveData.SetBig("HaveSkillPoint", GlobalParam.haveSkillPoint);
+        SaveData.SetBig(SaveKeys.HaveSkillPoint, GlobalParam.haveSkillPoint);
         battleView?.ShowFreeText(string.Format(CultureInfo.InvariantCulture, Texts.FairyGotMedals.Text, MedalText()), 0);
     }
 }

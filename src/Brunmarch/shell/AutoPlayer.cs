@@ -105,7 +105,7 @@ public sealed partial class AutoPlayer : Component
             // Looked at every second, acted on once a game minute: a lost boss battle reloads the
             // scene sooner than a minute, and the visits must not wait for a scene that lives longer.
             yield return Second;
-            var best = SaveData.GetInt("GiftMissonProgress8");
+            var best = SaveData.GetInt(SaveKeys.GiftMissonProgress8);
             if (best > _bestSeen)
             {
                 _bestSeen = best;

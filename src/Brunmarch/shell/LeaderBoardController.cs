@@ -56,7 +56,7 @@ public sealed class LeaderBoardController : Component
     private void PostAndShow()
     {
         ScorePost(0);
-        if (SaveData.GetInt("GiftMissonProgress9") > 0)
+        if (SaveData.GetInt(SaveKeys.GiftMissonProgress9) > 0)
             ScorePost(1);
         GameServices.ShowLeaderboard();
     }
@@ -66,9 +66,9 @@ public sealed class LeaderBoardController : Component
         if (!GameServices.IsSignedIn)
             return;
         if (type == 0)
-            GameServices.SubmitScore(leaderboardID, SaveData.GetInt("GiftMissonProgress8"), "");
+            GameServices.SubmitScore(leaderboardID, SaveData.GetInt(SaveKeys.GiftMissonProgress8), "");
         else if (type == 1)
-            GameServices.SubmitScore(leaderboardID2, SaveData.GetInt("GiftMissonProgress9"), "");
+            GameServices.SubmitScore(leaderboardID2, SaveData.GetInt(SaveKeys.GiftMissonProgress9), "");
     }
 
     public void GoogleSignIn() => GameServices.SignIn();
@@ -78,9 +78,9 @@ public sealed class LeaderBoardController : Component
     {
         if (!success)
             return;
-        if (!SaveData.HasKey("Sinin"))
+        if (!SaveData.HasKey(SaveKeys.Sinin))
         {
-            SaveData.SetInt("Sinin", 1);
+            SaveData.SetInt(SaveKeys.Sinin, 1);
             SaveData.Flush();
         }
         GlobalParam.singInFlg = true;

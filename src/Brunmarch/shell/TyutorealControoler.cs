@@ -84,7 +84,7 @@ public sealed partial class TyutorealControoler : Component, ITyutorealPages
     /// <summary>The pages still waiting to show, first first.</summary>
     public static IReadOnlyList<int> WaitingPages => Waiting;
 
-    public static string FlagKey(int page) => "TrainingTyutorealFlg" + page.ToString(CultureInfo.InvariantCulture);
+    public static string FlagKey(int page) => SaveKeys.TrainingTyutorealFlg(page);
 
     public static bool IsDone(int page) => SaveData.GetInt(FlagKey(page)) != 0;
 

@@ -152,7 +152,7 @@ public sealed class ItemListWindow : GameWindow, IListBinder
         _kind.node.SetActive(_c.equipCheckButton);
         _sellAll.node.SetActive(sell);
         _souls.node.SetActive(sell);
-        _souls.text = Texts.ItemsSouls.Text + " " + SaveData.GetInt("ParkPoint").ToString(CultureInfo.InvariantCulture);
+        _souls.text = Texts.ItemsSouls.Text + " " + SaveData.GetInt(SaveKeys.ParkPoint).ToString(CultureInfo.InvariantCulture);
         _sellAll.isEnabled = sell && _c.SellAllTotal().count > 0;
         _tab0.normalColor = _c.tabType == 0 ? WindowPalette.ButtonNormal : HeroLook.NotChosen;
         _tab1.normalColor = _c.tabType == 1 ? WindowPalette.ButtonNormal : HeroLook.NotChosen;

@@ -49,8 +49,10 @@ public static class GameSource
             if (c == '/' && At(text, i + 1, '*'))
             {
                 var end = text.IndexOf("*/", i + 2, StringComparison.Ordinal);
-                i = end < 0 ? text.Length : end + 2;
-                sb.Append(' ');
+                var stop = end < 0 ? text.Length : end + 2;
+                // Its line breaks stay, so lines keep their numbers.
+                sb.Append(' ').Append('\n', text.AsSpan(i, stop - i).Count('\n'));
+                i = stop;
                 continue;
             }
             if (c == '"' || ((c == '@' || c == '$') && (At(text, i + 1, '"') || At(text, i + 1, '@') || At(text, i + 1, '$'))))

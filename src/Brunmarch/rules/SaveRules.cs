@@ -2,7 +2,7 @@ using System.Globalization;
 using Brunmarch.Engine.Storage;
 using Brunmarch.Platform;
 
-namespace Brunmarch.State;
+namespace Brunmarch.Rules;
 
 /// <summary>
 /// What each key family of the store may hold, and the repair of a value it may not. A key no
@@ -44,29 +44,29 @@ public static class SaveRules
 
     private static readonly string[] Flags01 =
     {
-        "LoseBattleFlg", "SocialWindowFlg", "LowCostFlg", "DamageEffFlg", "ShowEffFlg", "AreaSkipFlg", "EndWinCount",
+        SaveKeys.LoseBattleFlg, SaveKeys.SocialWindowFlg, SaveKeys.LowCostFlg, SaveKeys.DamageEffFlg, SaveKeys.ShowEffFlg, SaveKeys.AreaSkipFlg, SaveKeys.EndWinCount,
     };
 
     private static readonly string[] PresenceFlags =
     {
-        "OpningEvenEndFlg", "Sinin", "checkTyutorealFlg", "prestagePointAddFlg",
-        "NewKeisannsikiFlg", "NewKeisannsikiFlg2",
+        SaveKeys.OpningEvenEndFlg, SaveKeys.Sinin, SaveKeys.CheckTyutorealFlg, SaveKeys.PrestagePointAddFlg,
+        SaveKeys.NewKeisannsikiFlg, SaveKeys.NewKeisannsikiFlg2,
     };
 
-    private static readonly string[] Counters = { "WinCount", "GetItemCount", "ADCount", "PrestagePoint", "ParkPoint" };
+    private static readonly string[] Counters = { SaveKeys.WinCount, SaveKeys.GetItemCount, SaveKeys.ADCount, SaveKeys.PrestagePoint, SaveKeys.ParkPoint };
 
-    private static readonly string[] Areas = { "ClearArea", "PreStageNum", "SpecialTorejyar" };
+    private static readonly string[] Areas = { SaveKeys.ClearArea, SaveKeys.PreStageNum, SaveKeys.SpecialTorejyar };
 
-    private static readonly string[] Wallet = { "HaveGold", "HaveSkillPoint", "SleepBunasGold" };
+    private static readonly string[] Wallet = { SaveKeys.HaveGold, SaveKeys.HaveSkillPoint, SaveKeys.SleepBunasGold };
 
     // Stamps whose creator writes the current moment, and those whose creator writes "0" (never).
-    private static readonly string[] StampsNow = { "SleepBunasTime", "AreaSkipTime", "DamageBurstTime" };
-    private static readonly string[] StampsNever = { "GetLoginBunasTime", "PrestageTime", "BurstRetyageTime" };
+    private static readonly string[] StampsNow = { SaveKeys.SleepBunasTime, SaveKeys.AreaSkipTime, SaveKeys.DamageBurstTime };
+    private static readonly string[] StampsNever = { SaveKeys.GetLoginBunasTime, SaveKeys.PrestageTime, SaveKeys.BurstRetyageTime };
 
     /// <summary>The finding for one stored value, or null when the game can use it as it is.</summary>
     public static SaveFinding? Check(string key, StoredValue value, long nowTicks)
     {
-        if (Array.IndexOf(Areas, key) >= 0 || key == "GiftMissonProgress8" || key == "GiftMissonProgress9")
+        if (Array.IndexOf(Areas, key) >= 0 || key == SaveKeys.GiftMissonProgress8 || key == SaveKeys.GiftMissonProgress9)
             return IntIn(key, value, 0, MaxArea);
         if (Array.IndexOf(Counters, key) >= 0)
             return Count(key, value);
@@ -82,18 +82,18 @@ public static class SaveRules
             return Stamp(key, value, 0);
         switch (key)
         {
-            case "EndEventID": return IntIn(key, value, 0, EventData.eventCntorrolData.GetLength(0));
-            case "FromationID": return IntIn(key, value, 0, Formations - 1, 0);
-            case "BackObjID": return IntIn(key, value, -1, MaxBackObj, -1);
-            case "TmpBackObjID": return IntIn(key, value, -1, MaxBackObj, -1);
-            case "formertionID": return EnemyRoll(key, value, 0, EnemyData.FarstEnemyPosData.GetLength(0) - 1, 0);
-            case "BurstTime": return FloatIn(key, value, 0f, GameControoler.BurstBaseLimit + MaxOpenLevel);
-            case "MissionMember": return MissionMember(key, value);
-            case "PlayTime": return Big(key, value, 0, PlayRecorder.MaxPlaySeconds, "0");
-            case "BestAreaCurve":
+            case SaveKeys.EndEventID: return IntIn(key, value, 0, EventData.eventCntorrolData.GetLength(0));
+            case SaveKeys.FromationID: return IntIn(key, value, 0, Formations - 1, 0);
+            case SaveKeys.BackObjID: return IntIn(key, value, -1, MaxBackObj, -1);
+            case SaveKeys.TmpBackObjID: return IntIn(key, value, -1, MaxBackObj, -1);
+            case SaveKeys.FormertionID: return EnemyRoll(key, value, 0, EnemyData.FarstEnemyPosData.GetLength(0) - 1, 0);
+            case SaveKeys.BurstTime: return FloatIn(key, value, 0f, GlobalParam.BurstBaseLimit + MaxOpenLevel);
+            case SaveKeys.MissionMember: return MissionMember(key, value);
+            case SaveKeys.PlayTime: return Big(key, value, 0, PlayRecorder.MaxPlaySeconds, "0");
+            case SaveKeys.BestAreaCurve:
                 return value.Kind == StoredKind.String && BestAreaCurve.TryParse(value.StringValue!, out _)
                     ? null : SaveFinding.Set(key, "holds " + Show(value) + ", no curve", StoredValue.Of(""));
-            case "Sound":
+            case SaveKeys.Sound:
                 return value.Kind == StoredKind.String && value.StringValue is "On" or "Off"
                     ? null : SaveFinding.Set(key, "holds " + Show(value) + ", neither On nor Off", StoredValue.Of("On"));
         }
@@ -229,11 +229,11 @@ public static class SaveRules
     {
         if (value.Kind == StoredKind.Int && value.IntValue >= min && value.IntValue <= max)
             return null;
-        var wave = key == "formertionID" ? 0 : key[^1] - '0';
+        var wave = key == SaveKeys.FormertionID ? 0 : key[^1] - '0';
         return new SaveFinding(key, "holds " + Show(value) + ", no row of its table", new[]
         {
             new KeyValuePair<string, StoredValue?>(key, StoredValue.Of(repaired)),
-            new KeyValuePair<string, StoredValue?>("EnemyDataGetFlg" + wave.ToString(CultureInfo.InvariantCulture), StoredValue.Of(0)),
+            new KeyValuePair<string, StoredValue?>(SaveKeys.EnemyDataGetFlg(wave), StoredValue.Of(0)),
         });
     }
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Brunmarch.State;
+namespace Brunmarch.App;
 
 // The area skip: after the first prestige, time away marches the party through areas it had reached.
 public sealed partial class GameControoler
@@ -31,10 +31,10 @@ public sealed partial class GameControoler
 
     partial void OnChackAreaSkip()
     {
-        var frontier = SaveData.GetInt("GiftMissonProgress8");
-        if (SaveData.GetInt("GiftMissonProgress9") < 1 || GlobalParam.areaID >= frontier)
+        var frontier = SaveData.GetInt(SaveKeys.GiftMissonProgress8);
+        if (SaveData.GetInt(SaveKeys.GiftMissonProgress9) < 1 || GlobalParam.areaID >= frontier)
             return;
-        var elapsed = TimeStamps.ElapsedSinceOrNow("AreaSkipTime");
+        var elapsed = TimeStamps.ElapsedSinceOrNow(SaveKeys.AreaSkipTime);
         if (elapsed < TicksPerMinute)
             return;
         double m = CountMinutes(elapsed, limitSleepGold);
@@ -61,14 +61,14 @@ public sealed partial class GameControoler
         using (SaveData.Batch())
         {
             GlobalParam.SetClearArea(GlobalParam.areaID);
-            GlobalParam.haveSkillPoint = SaveData.GetBig("HaveSkillPoint") + medals;
-            SaveData.SetBig("HaveSkillPoint", GlobalParam.haveSkillPoint);
+            GlobalParam.haveSkillPoint = SaveData.GetBig(SaveKeys.HaveSkillPoint) + medals;
+            SaveData.SetBig(SaveKeys.HaveSkillPoint, GlobalParam.haveSkillPoint);
             GlobalParam.haveGold += gold;
-            SaveData.SetBig("HaveGold", GlobalParam.haveGold);
+            SaveData.SetBig(SaveKeys.HaveGold, GlobalParam.haveGold);
             // A new area rolls its own enemies and scenery, as a cleared one does.
             for (var w = 0; w < 4; w++)
-                SaveData.SetInt("EnemyDataGetFlg" + w.ToString(CultureInfo.InvariantCulture), 0);
-            SaveData.SetInt("BackObjID", -1);
+                SaveData.SetInt(SaveKeys.EnemyDataGetFlg(w), 0);
+            SaveData.SetInt(SaveKeys.BackObjID, -1);
         }
         lastAreaSkip = (n, medals, gold);
 
@@ -83,12 +83,12 @@ public sealed partial class GameControoler
 
     partial void OnCheckAreaSkip(ref bool skip)
     {
-        var elapsed = TimeStamps.ElapsedSinceOrNow("AreaSkipTime");
+        var elapsed = TimeStamps.ElapsedSinceOrNow(SaveKeys.AreaSkipTime);
         if (elapsed < TicksPerMinute)
             return;
         double m = CountMinutes(elapsed, limitSleepGold);
         var attack = GetState.GetSPWeaponATK(CurrentParty());
-        var v = SkipStrength(GlobalParam.areaID, attack, GlobalParam.areaID < SaveData.GetInt("GiftMissonProgress8"));
+        var v = SkipStrength(GlobalParam.areaID, attack, GlobalParam.areaID < SaveData.GetInt(SaveKeys.GiftMissonProgress8));
         skip = v >= SkipMinStrength && m - SkipMinutesPerArea / v > 0 && !CheckStory();
     }
 

@@ -1,6 +1,6 @@
 using Brunmarch.Engine;
 
-namespace Brunmarch.State;
+namespace Brunmarch.App;
 
 // Offline earnings: gold for the minutes the game was not running, collected by a button.
 public sealed partial class GameControoler
@@ -43,25 +43,25 @@ public sealed partial class GameControoler
     public override void Start()
     {
         // Gold left uncollected waits on the screen of every battle until it is taken.
-        if (SaveData.GetString("SleepBunasGold", "0") != "0")
+        if (SaveData.GetString(SaveKeys.SleepBunasGold, "0") != "0")
             ShowCollectButton(true);
     }
 
     partial void OnChackSleepBunas()
     {
-        if (SaveData.GetInt("GiftMissonProgress8") < 2)
+        if (SaveData.GetInt(SaveKeys.GiftMissonProgress8) < 2)
             return;
-        var elapsed = TimeStamps.ElapsedSinceOrNow("SleepBunasTime");
+        var elapsed = TimeStamps.ElapsedSinceOrNow(SaveKeys.SleepBunasTime);
         if (elapsed < TicksPerMinute)
         {
-            ShowCollectButton(SaveData.ParseBig(SaveData.GetString("SleepBunasGold", "0")) > 1);
+            ShowCollectButton(SaveData.ParseBig(SaveData.GetString(SaveKeys.SleepBunasGold, "0")) > 1);
             return;
         }
         var m = CountMinutes(elapsed, limitSleepGold);
         var r = Math.Min(KillRatio(GlobalParam.areaID, CurrentParty()), 6.0);
         var gold = m * r * GetState.GetEnemyGold(GlobalParam.areaID, 0);
         gold += gold * GlobalParam.prestageAbrty[37] / 100;
-        var waiting = SaveData.GetString("SleepBunasGold", "0");
+        var waiting = SaveData.GetString(SaveKeys.SleepBunasGold, "0");
         if (waiting != "0")
             gold += SaveData.ParseBig(waiting);
         // A weak party's minutes keep gathering until they are worth more than a coin.
@@ -69,13 +69,13 @@ public sealed partial class GameControoler
             return;
         using (SaveData.Batch())
         {
-            SaveData.SetBig("SleepBunasGold", gold);
-            SaveData.SetTicksNow("SleepBunasTime");
+            SaveData.SetBig(SaveKeys.SleepBunasGold, gold);
+            SaveData.SetTicksNow(SaveKeys.SleepBunasTime);
         }
         lastAwayTicks = elapsed;
         awayReturnPending = true;
         ShowCollectButton(true);
-        if (SaveData.GetInt("TrainingTyutorealFlg11") == 0)
+        if (SaveData.GetInt(SaveKeys.TrainingTyutorealFlg(11)) == 0)
             timeAwayView?.ShowTutorial(11, 1f);
     }
 
@@ -91,7 +91,7 @@ public sealed partial class GameControoler
 
     public void ShowSleepBunas()
     {
-        var a = SaveData.ParseBig(SaveData.GetString("SleepBunasGold", "0"));
+        var a = SaveData.ParseBig(SaveData.GetString(SaveKeys.SleepBunasGold, "0"));
         if (!(a > 0))
             return;
         var amount = GlobalParam.NumChangeString(Math.Floor(a));
@@ -101,8 +101,8 @@ public sealed partial class GameControoler
         GlobalParam.haveGold += a;
         using (SaveData.Batch())
         {
-            SaveData.SetBig("HaveGold", GlobalParam.haveGold);
-            SaveData.SetString("SleepBunasGold", "0");
+            SaveData.SetBig(SaveKeys.HaveGold, GlobalParam.haveGold);
+            SaveData.SetString(SaveKeys.SleepBunasGold, "0");
         }
         timeAwayView?.ShowPayout(text);
     }
@@ -113,8 +113,8 @@ public sealed partial class GameControoler
     /// </summary>
     public static void MarkPlaying()
     {
-        if (SaveData.HasKey("OpningEvenEndFlg"))
-            SaveData.SetTicksNow("SleepBunasTime");
+        if (SaveData.HasKey(SaveKeys.OpningEvenEndFlg))
+            SaveData.SetTicksNow(SaveKeys.SleepBunasTime);
     }
 
     private void ShowCollectButton(bool shown)

@@ -1,6 +1,6 @@
 using Brunmarch.Platform;
 
-namespace Brunmarch.State;
+namespace Brunmarch.Rules;
 
 /// <summary>
 /// Credits the first-time clears that saves from before the win count did not record: one win for each
@@ -19,12 +19,12 @@ public static class WinCountBackfill
 
     public static void Run()
     {
-        if (SaveData.GetInt("EndWinCount") != 0)
+        if (SaveData.GetInt(SaveKeys.EndWinCount) != 0)
             return;
-        var clearArea = SaveData.GetInt("ClearArea");
+        var clearArea = SaveData.GetInt(SaveKeys.ClearArea);
         if (clearArea < 26)
         {
-            SaveData.SetInt("EndWinCount", 1);
+            SaveData.SetInt(SaveKeys.EndWinCount, 1);
             return;
         }
 
@@ -39,10 +39,10 @@ public static class WinCountBackfill
         {
             if (Strength(partyAtk, area) < StrengthThreshold)
             {
-                SaveData.SetInt("EndWinCount", 1);
+                SaveData.SetInt(SaveKeys.EndWinCount, 1);
                 return;
             }
-            SaveData.SetInt("WinCount", SaveData.GetInt("WinCount") + 1);
+            SaveData.SetInt(SaveKeys.WinCount, SaveData.GetInt(SaveKeys.WinCount) + 1);
             SaveData.SetInt(ProgressKey, area + 1);
         }
     }

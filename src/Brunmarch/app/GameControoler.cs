@@ -2,7 +2,7 @@ using Brunmarch.Engine;
 using Brunmarch.Engine.Scenes;
 using Brunmarch.Platform;
 
-namespace Brunmarch.State;
+namespace Brunmarch.App;
 
 /// <summary>
 /// The application controller of the battle scene: migrations, language, new game or load,
@@ -40,7 +40,7 @@ public sealed partial class GameControoler : Component
         SaveAudit.RunOnce();
         SaveMigrations.RunTutorialMarks();
         SaveMigrations.RunPrestigePointGrant();
-        if (SaveData.GetInt("EndWinCount") == 0)
+        if (SaveData.GetInt(SaveKeys.EndWinCount) == 0)
             Invoke(nameof(CallWincountAdd), 0.1f, CallWincountAdd);
 
         Clock.timeScale = 1f;
@@ -52,9 +52,9 @@ public sealed partial class GameControoler : Component
         if (SaveData.HasKey(SaveKeys.DesktopLanguage))
             GlobalParam.langage = SaveData.GetInt(SaveKeys.DesktopLanguage) == 0 ? 0 : 1;
 
-        Services.Display.SetNeverSleep(SaveData.GetInt("AppSleepMode") != 1);
+        Services.Display.SetNeverSleep(SaveData.GetInt(SaveKeys.AppSleepMode) != 1);
 
-        if (SaveData.HasKey("OpningEvenEndFlg"))
+        if (SaveData.HasKey(SaveKeys.OpningEvenEndFlg))
         {
             lastStartWasNewGame = false;
             GetState.GetPlayerStatsu();
@@ -64,7 +64,7 @@ public sealed partial class GameControoler : Component
         {
             lastStartWasNewGame = true;
             GetState.GameDataInstance();
-            SaveData.SetInt("OpningEvenEndFlg", 1);
+            SaveData.SetInt(SaveKeys.OpningEvenEndFlg, 1);
         }
 
         // A desktop launch is a return to the game: time away pays as it does after the background.
@@ -75,7 +75,7 @@ public sealed partial class GameControoler : Component
             Invoke(nameof(CallSleepBunasCheck), 0.1f, CallSleepBunasCheck);
         }
 
-        Services.Display.SetVSync(SaveData.GetInt("LowCostFlg") != 1);
+        Services.Display.SetVSync(SaveData.GetInt(SaveKeys.LowCostFlg) != 1);
         Services.Display.SetTargetFrameRate(30);
         Invoke(nameof(CheckBurstButton), 0.1f, CheckBurstButton);
         StartYousei();
@@ -90,21 +90,21 @@ public sealed partial class GameControoler : Component
     {
         if (GlobalParam.prestageFlg)
             return;
-        SaveData.SetBig("HaveGold", GlobalParam.haveGold);
+        SaveData.SetBig(SaveKeys.HaveGold, GlobalParam.haveGold);
         Invoke(nameof(Save), SaveInterval, Save);
         // Running in front of the player is not time away; a check about to count the time away waits for nobody.
         if (!_inBackground && !_awayCheckPending)
             MarkPlaying();
 
-        if (SaveData.HasKey("DamageBurstTime") &&
-            TimeStamps.ElapsedSinceOrNow("DamageBurstTime") > DamageBurstTicks)
-            SaveData.DeleteKey("DamageBurstTime");
+        if (SaveData.HasKey(SaveKeys.DamageBurstTime) &&
+            TimeStamps.ElapsedSinceOrNow(SaveKeys.DamageBurstTime) > DamageBurstTicks)
+            SaveData.DeleteKey(SaveKeys.DamageBurstTime);
 
         if (GlobalParam.nowStep != STEP.BATTLE || GlobalParam.nextStep != STEP.NONE)
             return;
-        if (SaveData.GetInt("AreaSkipFlg") == 0)
+        if (SaveData.GetInt(SaveKeys.AreaSkipFlg) == 0)
             ChackAreaSkip();
-        SaveData.SetTicksNow("AreaSkipTime");
+        SaveData.SetTicksNow(SaveKeys.AreaSkipTime);
     }
 
     /// <summary>Back from the background: the login bonus and offline earnings are checked shortly after.</summary>

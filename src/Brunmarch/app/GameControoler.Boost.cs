@@ -3,7 +3,7 @@ using System.Globalization;
 using Brunmarch.Engine.Scheduling;
 using Brunmarch.Platform;
 
-namespace Brunmarch.State;
+namespace Brunmarch.App;
 
 // The boost: double game speed from a budget of boost seconds that refills by one every 20 s,
 // also while the game is closed, and is spent only in areas beyond the best of earlier runs.
@@ -16,10 +16,14 @@ public sealed partial class GameControoler
     public const float BurstRefillSeconds = 20f;
 
     /// <summary>Budget without the prestige power that lengthens it.</summary>
-    public const float BurstBaseLimit = 120f;
+    public const float BurstBaseLimit = GlobalParam.BurstBaseLimit;
 
     /// <summary>The boost is on. It lasts the whole run, across battles, and is off after a restart.</summary>
-    public static bool BurstFlg;
+    public static bool BurstFlg
+    {
+        get => GlobalParam.burstFlg;
+        set => GlobalParam.burstFlg = value;
+    }
 
     /// <summary>Whole boost seconds credited for the time away at the last check.</summary>
     public long burstTime;
@@ -45,17 +49,17 @@ public sealed partial class GameControoler
     /// <summary>The boost's look and budget when the battle screen is made, and after the boost power is unlocked.</summary>
     public void CheckBurstButton()
     {
-        if (SaveData.GetInt("GiftMissonProgress8") <= 25)
+        if (SaveData.GetInt(SaveKeys.GiftMissonProgress8) <= 25)
         {
             boostView?.ShowButton(false);
             return;
         }
-        if (!SaveData.HasKey("BurstRetyageTime"))
-            SaveData.SetString("BurstRetyageTime", "0");
+        if (!SaveData.HasKey(SaveKeys.BurstRetyageTime))
+            SaveData.SetString(SaveKeys.BurstRetyageTime, "0");
         boostView?.ShowButton(true);
 
         // A clock set back credits nothing (and counts on from now), never a negative budget.
-        burstTime = TimeStamps.ElapsedSinceOrNever("BurstRetyageTime") / BurstRefillTicks;
+        burstTime = TimeStamps.ElapsedSinceOrNever(SaveKeys.BurstRetyageTime) / BurstRefillTicks;
         GlobalParam.burstTime = TimeStamps.Clamp(StoredBudget() + burstTime, 0f, BurstLimit);
 
         if (BurstFlg)
@@ -98,8 +102,8 @@ public sealed partial class GameControoler
     public static void StoreFullBurst()
     {
         GlobalParam.burstTime = BurstLimit;
-        SaveData.SetFloat("BurstTime", GlobalParam.burstTime);
-        SaveData.SetTicksNow("BurstRetyageTime");
+        SaveData.SetFloat(SaveKeys.BurstTime, GlobalParam.burstTime);
+        SaveData.SetTicksNow(SaveKeys.BurstRetyageTime);
     }
 
     /// <summary>
@@ -148,10 +152,10 @@ public sealed partial class GameControoler
             if (!GlobalParam.menuOpenFlg && GlobalParam.nowStep == STEP.BATTLE)
             {
                 // The budget ends at zero: a last part-second is not owed from the next refill.
-                if (SaveData.GetInt("PreStageNum") < GlobalParam.areaID)
+                if (SaveData.GetInt(SaveKeys.PreStageNum) < GlobalParam.areaID)
                     GlobalParam.burstTime = MathF.Max(0f, GlobalParam.burstTime - 1f);
-                SaveData.SetFloat("BurstTime", GlobalParam.burstTime);
-                SaveData.SetTicksNow("BurstRetyageTime");
+                SaveData.SetFloat(SaveKeys.BurstTime, GlobalParam.burstTime);
+                SaveData.SetTicksNow(SaveKeys.BurstRetyageTime);
                 if (GlobalParam.burstTime <= 0f)
                 {
                     SetBurstUnusable();
@@ -172,12 +176,12 @@ public sealed partial class GameControoler
     /// <summary>"BurstTime" as stored; a value no budget can have is repaired to 0 (the limit when above it).</summary>
     private static float StoredBudget()
     {
-        var stored = SaveData.GetFloat("BurstTime");
+        var stored = SaveData.GetFloat(SaveKeys.BurstTime);
         if (float.IsFinite(stored) && stored >= 0f && stored <= BurstLimit)
             return stored;
         var repaired = stored > BurstLimit && float.IsFinite(stored) ? BurstLimit : 0f;
-        SaveData.LogRepair("BurstTime", "is no boost budget", repaired.ToString(CultureInfo.InvariantCulture));
-        SaveData.SetFloat("BurstTime", repaired);
+        SaveData.LogRepair(SaveKeys.BurstTime, "is no boost budget", repaired.ToString(CultureInfo.InvariantCulture));
+        SaveData.SetFloat(SaveKeys.BurstTime, repaired);
         return repaired;
     }
 
@@ -199,8 +203,8 @@ public sealed partial class GameControoler
                     boostView?.ShowLook(BoostLook.Normal);
                 }
                 GlobalParam.burstTime = Math.Min(GlobalParam.burstTime + 1f, BurstLimit);
-                SaveData.SetFloat("BurstTime", GlobalParam.burstTime);
-                SaveData.SetTicksNow("BurstRetyageTime");
+                SaveData.SetFloat(SaveKeys.BurstTime, GlobalParam.burstTime);
+                SaveData.SetTicksNow(SaveKeys.BurstRetyageTime);
                 ShowBurstLabel();
             }
             yield return RefillStep;

@@ -1,6 +1,6 @@
 using Brunmarch.Engine;
 
-namespace Brunmarch.State;
+namespace Brunmarch.App;
 
 // The login bonus: every twelve hours 25 souls and a gold treasure box.
 public sealed partial class GameControoler
@@ -23,7 +23,7 @@ public sealed partial class GameControoler
         ShowLoginButton(false);
         if (GlobalParam.menuOpenFlg || GlobalParam.nowStep != STEP.BATTLE || GlobalParam.nextStep != STEP.NONE)
             return;
-        if (TimeStamps.ElapsedSinceOrNever("GetLoginBunasTime") < LoginBunasTicks)
+        if (TimeStamps.ElapsedSinceOrNever(SaveKeys.GetLoginBunasTime) < LoginBunasTicks)
             return;
         ShowLoginButton(true);
         if (!checkLoginBunas)
@@ -60,8 +60,8 @@ public sealed partial class GameControoler
         {
             using (SaveData.Batch())
             {
-                SaveData.SetInt("ParkPoint", SaveData.GetInt("ParkPoint") + LoginBunasSouls);
-                SaveData.SetTicksNow("GetLoginBunasTime");
+                SaveData.SetInt(SaveKeys.ParkPoint, SaveData.GetInt(SaveKeys.ParkPoint) + LoginBunasSouls);
+                SaveData.SetTicksNow(SaveKeys.GetLoginBunasTime);
             }
             GlobalParam.adTorejyarFlg = true;
             ads.ShowInterstitial();
@@ -71,9 +71,9 @@ public sealed partial class GameControoler
         }
         using (SaveData.Batch())
         {
-            SaveData.SetInt("ParkPoint", SaveData.GetInt("ParkPoint") + LoginBunasSouls);
-            SaveData.SetTicksNow("GetLoginBunasTime");
-            SaveData.SetInt("SpecialTorejyar", GlobalParam.areaID);
+            SaveData.SetInt(SaveKeys.ParkPoint, SaveData.GetInt(SaveKeys.ParkPoint) + LoginBunasSouls);
+            SaveData.SetTicksNow(SaveKeys.GetLoginBunasTime);
+            SaveData.SetInt(SaveKeys.SpecialTorejyar, GlobalParam.areaID);
         }
         GrantSpecialBox();
     }
@@ -83,7 +83,7 @@ public sealed partial class GameControoler
         if (!GlobalParam.adTorejyarFlg)
             return;
         GlobalParam.adTorejyarFlg = false;
-        SaveData.SetInt("SpecialTorejyar", GlobalParam.areaID);
+        SaveData.SetInt(SaveKeys.SpecialTorejyar, GlobalParam.areaID);
         GrantSpecialBox();
     }
 
