@@ -106,7 +106,7 @@ public sealed class MissionPlate : Component
         missionButtonText.color = enabled ? UiColor.White : WindowPalette.SoftText;
     }
 
-    public string missionTextBuild(int clearNum) => MissionData.Text(ID, clearNum, GlobalParam.langage);
+    public string missionTextBuild(int clearNum) => Texts.Mission(ID, clearNum, GlobalParam.langage);
 
     /// <summary>
     /// Collects the reward of the stage reached. A press the plate no longer allows (the target

@@ -14,8 +14,8 @@ public sealed partial class FolderGraph
     private static partial Regex DeclarationOrBrace();
 
     // A word after a dot is a member (or a nested type, whose outer type is named before it); one
-    // assigned to is a member too.
-    [GeneratedRegex(@"(?<![\w.])[A-Za-z_]\w*(?!\w|\s*=[^=>])")]
+    // assigned to or called is a member too, unless it follows "new".
+    [GeneratedRegex(@"(?<![\w.])(?:(?<=\bnew\s+)[A-Za-z_]\w*|[A-Za-z_]\w*(?!\w|\s*=[^=>]|\s*\())")]
     private static partial Regex Word();
 
     /// <summary>Type name → the folders declaring it.</summary>

@@ -12,7 +12,7 @@ public sealed class FolderLayeringTests
     /// <summary>Lowest first.</summary>
     public static readonly string[] Layers =
     {
-        "common", "platform", "data", "state", "strings", "rules", "battle", "progression", "hud", "windows", "shell",
+        "common", "platform", "data", "state", "strings", "rules", "app", "battle", "progression", "hud", "windows", "shell",
     };
 
     /// <summary>
@@ -25,10 +25,6 @@ public sealed class FolderLayeringTests
         "battle -> hud", "battle -> windows", "hud -> windows",
         // The growth windows stand on the window kit, which lives with the windows that open them.
         "progression -> hud", "progression -> windows", "progression -> shell", "windows -> shell",
-        // The application controller lives with the state and runs the rules at start-up and on a return.
-        "state -> rules",
-        // The missions' table words its missions.
-        "data -> strings",
     };
 
     private readonly ITestOutputHelper _output;
@@ -53,6 +49,9 @@ public sealed class FolderLayeringTests
         { "static readonly TextId Alpha = Make();", false },
         { "bool b = Alpha == null;", true },
         { "x.Alpha = 1;", false },
+        { "var a = Alpha(1);", false },
+        { "var a = new Alpha(1);", true },
+        { "var a = (Alpha)o;", true },
     };
 
     [Theory]
@@ -91,7 +90,7 @@ public sealed class FolderLayeringTests
         var graph = FolderGraph.OfGame();
         Assert.Equal(Layers.Order(StringComparer.Ordinal), graph.folders);
         Assert.Contains("BattleControoler.cs: GlobalParam", graph.UsesOf("battle", "state"));
-        Assert.Contains(graph.owners["GameControoler"], f => f == "state");
+        Assert.Equal(new[] { "app" }, graph.owners["GameControoler"]);
     }
 
     [Fact]

@@ -1,4 +1,4 @@
-namespace Brunmarch.State;
+namespace Brunmarch.App;
 
 /// <summary>The fairy on the field as its rules see it; the screen implements it.</summary>
 public interface IYouseiView

@@ -2,7 +2,7 @@ using System.Globalization;
 using Brunmarch.Engine.Storage;
 using Brunmarch.Platform;
 
-namespace Brunmarch.State;
+namespace Brunmarch.Rules;
 
 /// <summary>
 /// What each key family of the store may hold, and the repair of a value it may not. A key no
@@ -87,7 +87,7 @@ public static class SaveRules
             case SaveKeys.BackObjID: return IntIn(key, value, -1, MaxBackObj, -1);
             case SaveKeys.TmpBackObjID: return IntIn(key, value, -1, MaxBackObj, -1);
             case SaveKeys.FormertionID: return EnemyRoll(key, value, 0, EnemyData.FarstEnemyPosData.GetLength(0) - 1, 0);
-            case SaveKeys.BurstTime: return FloatIn(key, value, 0f, GameControoler.BurstBaseLimit + MaxOpenLevel);
+            case SaveKeys.BurstTime: return FloatIn(key, value, 0f, GlobalParam.BurstBaseLimit + MaxOpenLevel);
             case SaveKeys.MissionMember: return MissionMember(key, value);
             case SaveKeys.PlayTime: return Big(key, value, 0, PlayRecorder.MaxPlaySeconds, "0");
             case SaveKeys.BestAreaCurve:

@@ -1,4 +1,4 @@
-namespace Brunmarch.State;
+namespace Brunmarch.App;
 
 /// <summary>What the boost shows on the battle screen; the screen implements it.</summary>
 public interface IBoostView

@@ -1,6 +1,6 @@
 using Brunmarch.Platform;
 
-namespace Brunmarch.State;
+namespace Brunmarch.App;
 
 public sealed partial class GameControoler
 {

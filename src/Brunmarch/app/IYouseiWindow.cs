@@ -1,4 +1,4 @@
-namespace Brunmarch.State;
+namespace Brunmarch.App;
 
 /// <summary>The fairy's offer window as its rules open and close it; the screen implements it.</summary>
 public interface IYouseiWindow

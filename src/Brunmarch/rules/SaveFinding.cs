@@ -1,6 +1,6 @@
 using Brunmarch.Engine.Storage;
 
-namespace Brunmarch.State;
+namespace Brunmarch.Rules;
 
 /// <summary>
 /// One stored value the game cannot use as it is, and its repair: the writes that put the key

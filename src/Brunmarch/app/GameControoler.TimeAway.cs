@@ -1,4 +1,4 @@
-namespace Brunmarch.State;
+namespace Brunmarch.App;
 
 // The rewards for time away (offline gold, login bonus, area skip) plug in here.
 public sealed partial class GameControoler

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Brunmarch.State;
+namespace Brunmarch.App;
 
 // The area skip: after the first prestige, time away marches the party through areas it had reached.
 public sealed partial class GameControoler

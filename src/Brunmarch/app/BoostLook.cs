@@ -1,4 +1,4 @@
-namespace Brunmarch.State;
+namespace Brunmarch.App;
 
 /// <summary>How the boost button looks: the index of its colour.</summary>
 public enum BoostLook

@@ -1,4 +1,4 @@
-namespace Brunmarch.State;
+namespace Brunmarch.App;
 
 /// <summary>What the rewards for time away show on the battle screen; the screen implements it.</summary>
 public interface ITimeAwayView

@@ -3,7 +3,7 @@ using Brunmarch.Engine;
 using Brunmarch.Engine.Scenes;
 using Brunmarch.Engine.Scheduling;
 
-namespace Brunmarch.State;
+namespace Brunmarch.App;
 
 // The fairy: from area 6 on it flies in after a random countdown of game seconds, stays 40 s,
 // and pays a gold bonus when tapped, or offers a larger reward for a video with a chance that
@@ -17,7 +17,11 @@ public sealed partial class GameControoler
     public const float YouseiStayTime = 40f;
 
     /// <summary>Taps in a row that paid the plain bonus; lives as long as the process.</summary>
-    public static int ADMoviewViewCount;
+    public static int ADMoviewViewCount
+    {
+        get => GlobalParam.adMoviewViewCount;
+        set => GlobalParam.adMoviewViewCount = value;
+    }
 
     /// <summary>The fairy on screen.</summary>
     public IYouseiView? youseiObj;

@@ -1,6 +1,6 @@
 using Brunmarch.Engine;
 
-namespace Brunmarch.State;
+namespace Brunmarch.App;
 
 // Offline earnings: gold for the minutes the game was not running, collected by a button.
 public sealed partial class GameControoler

@@ -2,7 +2,7 @@ using Brunmarch.Engine;
 using Brunmarch.Engine.Platform;
 using Brunmarch.Engine.Storage;
 
-namespace Brunmarch.State;
+namespace Brunmarch.Rules;
 
 /// <summary>
 /// The save's check before the game reads it: every value a key family may not hold (wrong kind,
@@ -11,8 +11,6 @@ namespace Brunmarch.State;
 /// </summary>
 public static class SaveAudit
 {
-    private static IKeyValueStore? _audited;
-
     /// <summary>The findings for a set of values, in key order.</summary>
     public static List<SaveFinding> Check(IReadOnlyDictionary<string, StoredValue> values, long nowTicks)
     {
@@ -47,14 +45,14 @@ public static class SaveAudit
     public static void RunOnce()
     {
         var store = Services.Store;
-        if (ReferenceEquals(store, _audited))
+        if (ReferenceEquals(store, GlobalParam.auditedStore))
             return;
-        _audited = store;
+        GlobalParam.auditedStore = store;
         Repair(store, Services.WallClock.NowTicks, Services.Log);
     }
 
     /// <summary>As at process start: the next start-up checks the store again.</summary>
-    public static void Forget() => _audited = null;
+    public static void Forget() => GlobalParam.auditedStore = null;
 
     private static void Write(IKeyValueStore store, string key, StoredValue? value)
     {

@@ -1,6 +1,6 @@
 using Brunmarch.Platform;
 
-namespace Brunmarch.State;
+namespace Brunmarch.Rules;
 
 /// <summary>
 /// Credits the first-time clears that saves from before the win count did not record: one win for each

@@ -2,7 +2,7 @@ using Brunmarch.Engine;
 using Brunmarch.Engine.Scenes;
 using Brunmarch.Platform;
 
-namespace Brunmarch.State;
+namespace Brunmarch.App;
 
 /// <summary>
 /// The application controller of the battle scene: migrations, language, new game or load,

@@ -3,7 +3,7 @@ using System.Globalization;
 using Brunmarch.Engine.Scheduling;
 using Brunmarch.Platform;
 
-namespace Brunmarch.State;
+namespace Brunmarch.App;
 
 // The boost: double game speed from a budget of boost seconds that refills by one every 20 s,
 // also while the game is closed, and is spent only in areas beyond the best of earlier runs.
@@ -16,10 +16,14 @@ public sealed partial class GameControoler
     public const float BurstRefillSeconds = 20f;
 
     /// <summary>Budget without the prestige power that lengthens it.</summary>
-    public const float BurstBaseLimit = 120f;
+    public const float BurstBaseLimit = GlobalParam.BurstBaseLimit;
 
     /// <summary>The boost is on. It lasts the whole run, across battles, and is off after a restart.</summary>
-    public static bool BurstFlg;
+    public static bool BurstFlg
+    {
+        get => GlobalParam.burstFlg;
+        set => GlobalParam.burstFlg = value;
+    }
 
     /// <summary>Whole boost seconds credited for the time away at the last check.</summary>
     public long burstTime;

@@ -1,6 +1,6 @@
 using Brunmarch.Engine;
 
-namespace Brunmarch.State;
+namespace Brunmarch.App;
 
 // The login bonus: every twelve hours 25 souls and a gold treasure box.
 public sealed partial class GameControoler
