@@ -5,7 +5,7 @@ using Brunmarch.Engine.Scenes;
 using Brunmarch.Engine.Scheduling;
 using Brunmarch.Engine.UI;
 
-namespace Brunmarch.Progression;
+namespace Brunmarch.Windows;
 
 /// <summary>
 /// The fairy's payouts and its offer window: the plain gold bonus of a tap, and the offer of a

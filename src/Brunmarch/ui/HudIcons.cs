@@ -1,4 +1,4 @@
-namespace Brunmarch.Hud;
+namespace Brunmarch.Ui;
 
 /// <summary>Picture names of the battle screen's own icons (the host's art gives each a look).</summary>
 public static class HudIcons

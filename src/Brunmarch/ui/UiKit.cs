@@ -2,7 +2,7 @@ using System.Numerics;
 using Brunmarch.Engine.Scenes;
 using Brunmarch.Engine.UI;
 
-namespace Brunmarch.Windows;
+namespace Brunmarch.Ui;
 
 /// <summary>
 /// The one kit every screen builds from: laid-out boxes and stacks, texts in the shared styles

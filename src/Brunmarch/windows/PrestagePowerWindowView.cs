@@ -1,7 +1,7 @@
 using Brunmarch.Engine.Scenes;
 using Brunmarch.Engine.UI;
 
-namespace Brunmarch.Progression;
+namespace Brunmarch.Windows;
 
 /// <summary>The prestige-power window on screen: the points to spend and the grid of the 23 powers.</summary>
 public sealed class PrestagePowerWindowView : GameWindow

@@ -1,6 +1,6 @@
 using Brunmarch.Engine.UI;
 
-namespace Brunmarch.Windows;
+namespace Brunmarch.Ui;
 
 /// <summary>The colours of the windows between battles, beside the battle screen's own palette.</summary>
 public static class WindowPalette

@@ -2,7 +2,7 @@ using System.Globalization;
 using Brunmarch.Engine.Scenes;
 using Brunmarch.Engine.UI;
 
-namespace Brunmarch.Windows;
+namespace Brunmarch.Ui;
 
 /// <summary>A small round count on a button (rewards ready); hidden while it is 0, "99+" above 99.</summary>
 public sealed class Badge : Component

@@ -1,6 +1,6 @@
 using Brunmarch.Engine.UI;
 
-namespace Brunmarch.Windows;
+namespace Brunmarch.Ui;
 
 /// <summary>
 /// Keeps the global guards true to the window stack: each layer that opens saves the guards and

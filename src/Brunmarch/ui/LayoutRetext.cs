@@ -1,7 +1,7 @@
 using Brunmarch.Engine.Scenes;
 using Brunmarch.Engine.UI;
 
-namespace Brunmarch.Windows;
+namespace Brunmarch.Ui;
 
 /// <summary>Re-texts a laid-out screen that is not a window (the HUD's buttons) when the language changes.</summary>
 public sealed class LayoutRetext : Component

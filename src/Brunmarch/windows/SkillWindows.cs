@@ -1,6 +1,6 @@
 using Brunmarch.Engine.Scenes;
 
-namespace Brunmarch.Progression;
+namespace Brunmarch.Windows;
 
 /// <summary>
 /// The class and skill part of the hero detail window: the four class plates, drawn whenever the

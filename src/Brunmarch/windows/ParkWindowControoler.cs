@@ -3,7 +3,7 @@ using Brunmarch.Engine.Animation;
 using Brunmarch.Engine.Scenes;
 using Brunmarch.Engine.UI;
 
-namespace Brunmarch.Progression;
+namespace Brunmarch.Windows;
 
 /// <summary>The park: five miracles bought with souls, each with an effect at once.</summary>
 public sealed class ParkWindowControoler : GameWindow

@@ -1,4 +1,4 @@
-namespace Brunmarch.Hud;
+namespace Brunmarch.Ui;
 
 /// <summary>
 /// The plain shapes the battle screen is built from, by the names the renderer draws itself

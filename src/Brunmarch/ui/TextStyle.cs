@@ -1,6 +1,6 @@
 using Brunmarch.Engine.UI;
 
-namespace Brunmarch.Windows;
+namespace Brunmarch.Ui;
 
 /// <summary>How a text of the windows looks: size, colour, weight, outline, alignment, overflow.</summary>
 public readonly record struct TextStyle(int Size, UiColor Color, bool Bold, bool Outline, TextAlign Align, LabelOverflow Overflow)

@@ -2,7 +2,7 @@ using System.Globalization;
 using Brunmarch.Engine.Scenes;
 using Brunmarch.Engine.UI;
 
-namespace Brunmarch.Progression;
+namespace Brunmarch.Windows;
 
 /// <summary>
 /// One miracle of the park: its name, what it does, its price in souls and the use button.

@@ -2,7 +2,7 @@ using System.Numerics;
 using Brunmarch.Engine.Scenes;
 using Brunmarch.Engine.UI;
 
-namespace Brunmarch.Progression;
+namespace Brunmarch.Windows;
 
 /// <summary>
 /// The four class plates on screen, in the hero detail window's place for them: per rank the

@@ -1,7 +1,7 @@
 using Brunmarch.Engine.Scenes;
 using Brunmarch.Engine.UI;
 
-namespace Brunmarch.Windows;
+namespace Brunmarch.Ui;
 
 /// <summary>
 /// A window of the game: a plate centred on the canvas with a title bar (title and close

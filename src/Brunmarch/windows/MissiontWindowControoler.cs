@@ -2,7 +2,7 @@ using System.Globalization;
 using Brunmarch.Engine.Scenes;
 using Brunmarch.Engine.UI;
 
-namespace Brunmarch.Progression;
+namespace Brunmarch.Windows;
 
 /// <summary>The mission window: the souls held over a list of the twelve missions.</summary>
 public sealed class MissiontWindowControoler : GameWindow, IListBinder

@@ -1,6 +1,6 @@
 using Brunmarch.Engine.UI;
 
-namespace Brunmarch.Hud;
+namespace Brunmarch.Ui;
 
 /// <summary>
 /// Every colour the battle screen chooses for itself: floating-text codes, gauges, banners,

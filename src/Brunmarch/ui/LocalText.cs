@@ -1,7 +1,7 @@
 using Brunmarch.Engine.Scenes;
 using Brunmarch.Engine.UI;
 
-namespace Brunmarch.Windows;
+namespace Brunmarch.Ui;
 
 /// <summary>Keeps a label on its text id: the label shows the id's text in the current language.</summary>
 public sealed class LocalText : Component, IRetext

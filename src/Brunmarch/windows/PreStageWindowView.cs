@@ -2,7 +2,7 @@ using Brunmarch.Engine.Animation;
 using Brunmarch.Engine.Scenes;
 using Brunmarch.Engine.UI;
 
-namespace Brunmarch.Progression;
+namespace Brunmarch.Windows;
 
 /// <summary>
 /// The prestige window on screen: what a prestige pays, where the new run starts, why it is locked,

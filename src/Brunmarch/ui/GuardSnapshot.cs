@@ -1,4 +1,4 @@
-namespace Brunmarch.Windows;
+namespace Brunmarch.Ui;
 
 /// <summary>
 /// The global guards and both phases at one moment, to put back exactly when an overlay closes

@@ -2,7 +2,7 @@ using System.Globalization;
 using Brunmarch.Engine.Scenes;
 using Brunmarch.Engine.UI;
 
-namespace Brunmarch.Progression;
+namespace Brunmarch.Windows;
 
 /// <summary>
 /// One mission in the mission list: its icon, its text for the stage it is at, the progress

@@ -1,4 +1,4 @@
-namespace Brunmarch.Windows;
+namespace Brunmarch.Ui;
 
 /// <summary>
 /// The guard level of a window: which of the global guards it holds while it is up.

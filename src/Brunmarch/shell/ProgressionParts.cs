@@ -1,7 +1,7 @@
 using Brunmarch.Engine.Scenes;
 using Brunmarch.Engine.UI;
 
-namespace Brunmarch.Progression;
+namespace Brunmarch.Shell;
 
 /// <summary>Puts the fairy and its offer window into the battle scene and wires them to the app and advertising controllers.</summary>
 public static class ProgressionParts

@@ -1,6 +1,6 @@
 using Brunmarch.Engine.UI;
 
-namespace Brunmarch.Windows;
+namespace Brunmarch.Ui;
 
 /// <summary>
 /// A question with Yes and No over whatever window asked it (a second-level window by default).
