@@ -22,6 +22,8 @@ public sealed class LeaderBoardController : Component
 
     private IGameServices? _services;
 
+    private bool _showWhenSignedIn;
+
     private IGameServices GameServices => _services ?? Services.GameServices;
 
     public override void Awake()
@@ -43,9 +45,16 @@ public sealed class LeaderBoardController : Component
         BattleSound.Play(0);
         if (!GameServices.IsSignedIn)
         {
+            // Nothing shows while a desktop signs in, so the press is kept and the boards follow.
+            _showWhenSignedIn = true;
             GoogleSignIn();
             return;
         }
+        PostAndShow();
+    }
+
+    private void PostAndShow()
+    {
         ScorePost(0);
         if (SaveData.GetInt(SaveKeys.GiftMissonProgress9) > 0)
             ScorePost(1);
@@ -75,5 +84,11 @@ public sealed class LeaderBoardController : Component
             SaveData.Flush();
         }
         GlobalParam.singInFlg = true;
+        if (_showWhenSignedIn && GameServices.IsSignedIn)
+        {
+            _showWhenSignedIn = false;
+            if (!GlobalParam.WindowOpenFlg)
+                PostAndShow();
+        }
     }
 }
