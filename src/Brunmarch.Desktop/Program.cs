@@ -20,6 +20,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        StartupTimeline.Begin();
         HostOptions options;
         try
         {
@@ -29,6 +30,7 @@ public static class Program
         {
             return BadUsage(e.Message);
         }
+        StartupTimeline.Mark("options");
         if (options.Completion != null)
             return options.Completion.Invoke();
         // Before anything sizeable is allocated; left off only to measure what it is worth.
@@ -80,14 +82,26 @@ public static class Program
         if (options.ImportFile != null)
             return SaveCommands.Import(savePath, options.ImportFile, new SystemWallClock(), Console.Out, Console.Error);
 
+        var windowed = !options.Headless && !options.BenchFrame;
+        // The window's art is read ahead on worker threads while the save and the window open.
+        var art = windowed ? StartArt(options.ArtCacheFolder) : null;
         using var log = new FileLog(folder);
+        // With a window, the save is read and the game built on a worker while this thread opens
+        // the window (raylib's window belongs to the thread that made it); nothing else runs meanwhile.
+        var early = windowed && WindowHost.HasDisplay();
+        var starting = early ? Task.Run(() => OpenAndStart(savePath, options, folder, log)) : null;
+        var windowOpen = early && WindowHost.Open(options.WindowSize, vsync: true);
         SqliteKeyValueStore store;
+        EngineLoop loop;
+        PlayClock? playClock;
         try
         {
-            store = SqliteKeyValueStore.Open(savePath, new SystemWallClock(), log);
+            (store, loop, playClock) = starting != null ? starting.GetAwaiter().GetResult() : OpenAndStart(savePath, options, folder, log);
         }
         catch (SaveUnavailableException e)
         {
+            if (windowOpen)
+                Raylib_cs.Raylib.CloseWindow();
             Console.Error.WriteLine("brunmarch: " + e.Message);
             return 1;
         }
@@ -95,45 +109,8 @@ public static class Program
         using (store)
         using (OnStopSignals())
         {
-            if (options.StartArea is int area)
-                ScreenSave.Prepare(store, area, options.Party, options.Level, options.Gold, options.Items, options.Seed ?? 1);
-            if (options.TutorialPage is int page)
-                store.SetInt(TyutorealControoler.FlagKey(page), 0);
-            Services.Store = store;
-            // An unattended headless run lives on a clock of its own that moves with the game.
-            var playClock = options.Autoplay && options.Headless ? new PlayClock(DateTime.Now.Ticks) : null;
-            Services.WallClock = playClock ?? (Brunmarch.Engine.Time.IWallClock)new SystemWallClock();
-            Services.Random = new SeededRandom(options.Seed ?? DateTime.UtcNow.Ticks);
-            Services.Log = log;
-            // The bench runs uncapped: the game's own frame pacing must not reach its window.
-            Services.Display = options.Headless || options.BenchFrame ? new NullDisplay() : new RaylibDisplay();
-            Services.DeviceLanguage = DeviceLanguage.Resolve(options.Language, CultureInfo.CurrentUICulture);
-            // No ad network here: rewards come through a short in-game break, scores stay on this machine.
-            Services.Ads = new BonusBreakAdvertising { failVideos = options.FailVideos };
-            Services.GameServices = new LocalGameServices();
-            Services.Share = options.Headless || options.BenchFrame
-                ? new LoggingShare { DataFolder = folder }
-                : new DesktopShare(folder, Raylib_cs.Raylib.SetClipboardText);
-
-            // Nobody answers a window in a headless run: the stand-in player confirms them.
-            BattleAutoPlay.ConfirmWindows = options.Headless || options.ReadPages;
-            BattleAutoPlay.FollowHands = options.Headless || options.ReadPages;
-            BattleAutoPlay.AutoCast = options.AutoCast || options.Autoplay;
-            if (options.Autoplay)
-            {
-                BattleAutoPlay.ConfirmWindows = true;
-                BattleAutoPlay.FollowHands = true;
-                BattleAutoPlay.AutoMagic = true;
-                AutoPlayer.Enabled = true;
-            }
-            var loop = new EngineLoop();
-            if (playClock != null)
-                playClock.Loop = loop;
-            // A copy at each start and every hour of play.
-            var backups = new SaveBackups(savePath, Services.WallClock);
-            BackupSystem.TryMake(store, backups, log);
-            loop.AddSystem(new BackupSystem(store, backups, Services.WallClock, log));
-            GameBoot.Start(loop);
+            if (early && !windowOpen)
+                return 1;
             // Nothing points at anything in a run without a window.
             if (options.Headless && loop.GetSystem<Brunmarch.Engine.UI.UiSystem>() is { } ui)
                 ui.trackHover = false;
@@ -166,14 +143,18 @@ public static class Program
                 return 0;
             }
             var model = new StartScreenModel(store.Path, store.Recovery);
+            // The start screen is up for a moment only: the player reads it in the game, after any story opening.
+            if (store.Recovery is { } recovery && !options.Autoplay)
+                Brunmarch.Outside.StartNotice.Post(recovery.Notice);
             var settings = new WindowHost.Settings(options.ScreenshotFile, options.Frames, options.ScreenshotOn, options.WindowSize, options.UiClicks, options.Story);
             // Opened before the window so the sounds render while the window and the art get ready.
             var audio = options.NoSound ? new Brunmarch.Engine.Audio.SilentAudio() : Sound.DesktopAudio.Open();
             Sound.DesktopAudio.TakeOver(Services.Audio, audio);
             Services.Audio = audio;
+            StartupTimeline.Mark("sound");
             try
             {
-                return WindowHost.Run(loop, store, model, settings, () => _stopRequested);
+                return WindowHost.Run(loop, store, model, settings, art, () => _stopRequested);
             }
             finally
             {
@@ -181,6 +162,83 @@ public static class Program
                 Services.Audio = new Brunmarch.Engine.Audio.SilentAudio();
             }
         }
+    }
+
+    /// <summary>Opens the save, readies the services and the stand-in player, and starts the game on its first scene.</summary>
+    private static (SqliteKeyValueStore Store, EngineLoop Loop, PlayClock? Clock) OpenAndStart(string savePath, HostOptions options, string folder, FileLog log)
+    {
+        var store = SqliteKeyValueStore.Open(savePath, new SystemWallClock(), log);
+        StartupTimeline.Mark("save opened");
+        try
+        {
+            if (options.StartArea is int area)
+            {
+                ScreenSave.Prepare(store, area, options.Party, options.Level, options.Gold, options.Items, options.Seed ?? 1);
+                // A picture of the fourth spell level needs the prestige power that opens it.
+                if (OptionValues.SpellLevelOf(options.ScreenshotOn) == 4)
+                    store.SetInt(SaveKeys.PrestagePower(22), 1);
+            }
+            if (options.TutorialPage is int page)
+                store.SetInt(TyutorealControoler.FlagKey(page), 0);
+            Services.Store = store;
+            // An unattended headless run lives on a clock of its own that moves with the game.
+            var playClock = options.Autoplay && options.Headless ? new PlayClock(DateTime.Now.Ticks) : null;
+            Services.WallClock = playClock ?? (Brunmarch.Engine.Time.IWallClock)new SystemWallClock();
+            Services.Random = new SeededRandom(options.Seed ?? DateTime.UtcNow.Ticks);
+            Services.Log = log;
+            // The bench runs uncapped: the game's own frame pacing must not reach its window.
+            Services.Display = options.Headless || options.BenchFrame ? new NullDisplay() : new RaylibDisplay();
+            Services.DeviceLanguage = DeviceLanguage.Resolve(options.Language, CultureInfo.CurrentUICulture);
+            // No ad network here: rewards come through a short in-game break, scores stay on this machine.
+            Services.Ads = new BonusBreakAdvertising { failVideos = options.FailVideos };
+            Services.GameServices = new LocalGameServices();
+            Services.Share = options.Headless || options.BenchFrame
+                ? new LoggingShare { DataFolder = folder }
+                : new DesktopShare(folder, Raylib_cs.Raylib.SetClipboardText);
+
+            // Nobody answers a window in a headless run: the stand-in player confirms them.
+            BattleAutoPlay.ConfirmWindows = options.Headless || options.ReadPages;
+            BattleAutoPlay.FollowHands = options.Headless || options.ReadPages;
+            BattleAutoPlay.AutoCast = options.AutoCast || options.Autoplay;
+            // A picture of a spell level: the stand-in casts as soon as it holds that level.
+            BattleAutoPlay.AutoCastLevel = OptionValues.SpellLevelOf(options.ScreenshotOn);
+            if (BattleAutoPlay.AutoCastLevel > 0)
+                BattleAutoPlay.AutoCast = true;
+            if (options.Autoplay)
+            {
+                BattleAutoPlay.ConfirmWindows = true;
+                BattleAutoPlay.FollowHands = true;
+                BattleAutoPlay.AutoMagic = true;
+                AutoPlayer.Enabled = true;
+            }
+            var loop = new EngineLoop();
+            if (playClock != null)
+                playClock.Loop = loop;
+            // A copy at each start and every hour of play.
+            var backups = new SaveBackups(savePath, Services.WallClock);
+            BackupSystem.TryMake(store, backups, log);
+            loop.AddSystem(new BackupSystem(store, backups, Services.WallClock, log));
+            GameBoot.Start(loop);
+            StartupTimeline.Mark("game started");
+            return (store, loop, playClock);
+        }
+        catch
+        {
+            store.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>The art with its cache, already reading what the last start showed first.</summary>
+    private static Art.ArtProvider StartArt(string? cacheFolder)
+    {
+        if (cacheFolder == "none")
+            return new Art.ArtProvider();
+        var cache = Art.ArtCache.ForThisBuild(cacheFolder);
+        var art = new Art.ArtProvider(cache);
+        _ = art.Preload(cache.FirstScene());
+        _ = Task.Run(() => cache.Tidy(DateTime.UtcNow));
+        return art;
     }
 
     private static int RunUnattended(EngineLoop loop, PlayClock clock, HostOptions options, SqliteKeyValueStore store)

@@ -27,6 +27,9 @@ public static class WindowHost
 
     public const int MinWindowHeight = 540;
 
+    /// <summary>How long after the window opens the start card shows when nothing else has yet.</summary>
+    public const double StartCardDelaySeconds = 0.3;
+
     /// <summary>Longest a battle waits for its art before it starts anyway.</summary>
     public const double ArtWaitSeconds = 15;
 
@@ -62,15 +65,19 @@ public static class WindowHost
         Raylib.SetExitKey(KeyboardKey.Null);
         // The host paces its frames itself, asleep between them.
         Raylib.SetTargetFPS(0);
+        StartupTimeline.Mark("window");
         return true;
     }
 
     /// <summary>Runs until the window is closed, <paramref name="stop"/> says so, or the screenshot is taken. Returns the exit status.</summary>
-    public static int Run(EngineLoop loop, IKeyValueStore store, StartScreenModel model, Settings settings, Func<bool> stop)
+    public static int Run(EngineLoop loop, IKeyValueStore store, StartScreenModel model, Settings settings, Art.ArtProvider? art, Func<bool> stop)
     {
         // The game turns sync on or off on its first frame; opening with its saved choice avoids a flip.
-        if (!Open(settings.WindowSize, store.GetInt("LowCostFlg") != 1))
+        if (!Raylib.IsWindowReady() && !Open(settings.WindowSize, store.GetInt(SaveKeys.LowCostFlg) != 1))
             return 1;
+        // Opened before the save was read: its choice is made before anything is drawn.
+        if (store.GetInt(SaveKeys.LowCostFlg) == 1 && Raylib.IsWindowState(ConfigFlags.VSyncHint))
+            Raylib.ClearWindowState(ConfigFlags.VSyncHint);
         // Screens and benches keep their own size and leave the player's alone.
         var placed = settings.WindowSize == null && settings.ScreenshotFile == null;
         if (placed)
@@ -88,9 +95,12 @@ public static class WindowHost
             return 1;
         }
         Console.WriteLine($"fonts: read in {fonts.ReadMilliseconds:0.0} ms");
-        var sprites = new ArtSprites();
+        StartupTimeline.Mark("fonts");
+        var sprites = new ArtSprites(art);
         var renderer = new BattleRenderer(fonts, sprites);
         var screen = new StartScreen(renderer.Renderer.Painter, renderer.Renderer.Text);
+        StartupTimeline.Mark("renderer");
+        var wasWaiting = false;
         var status = 0;
         try
         {
@@ -104,13 +114,19 @@ public static class WindowHost
             var battleFrames = 0;
             var pacer = new FramePacer();
             long loopFrame = 0;
+            var opened = Raylib.GetTime();
+            var swapped = false;
             while (!Raylib.WindowShouldClose() && !stop())
             {
                 var frameStart = Raylib.GetTime();
                 WindowPlacement.PollToggle(store, Services.Display);
                 renderer.Renderer.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-                sprites.BeginFrame();
+                if (sprites.BeginFrame() > 0)
+                    StartupTimeline.Mark("art uploaded");
                 var waiting = renderer.WaitingForArt(loop.CurrentScene);
+                if (wasWaiting && !waiting)
+                    StartupTimeline.Mark("art painted");
+                wasWaiting = waiting;
                 if (!waiting)
                 {
                     renderer.Renderer.PollInput(Services.Input);
@@ -118,6 +134,7 @@ public static class WindowHost
                     if (BattleRenderer.IsBattle(loop.CurrentScene))
                         script.Apply(loop, Services.Input, ++battleFrames);
                     loop.Step();
+                    StartupTimeline.Mark(frames == 0 ? "first step" : "step");
                     renderer.AfterStep(loop.CurrentScene);
                     frames++;
                 }
@@ -135,15 +152,21 @@ public static class WindowHost
                 }
 
                 // A scene shows from its first finished frame; until then the last picture stays up.
-                var shown = FrameChoice.Of(BattleRenderer.IsDrawn(loop.CurrentScene), renderer.ReadyToShow(loop.CurrentScene), shownBefore);
+                var cardDue = swapped || Raylib.GetTime() - opened >= StartCardDelaySeconds;
+                var shown = FrameChoice.Of(BattleRenderer.IsDrawn(loop.CurrentScene), renderer.ReadyToShow(loop.CurrentScene), shownBefore, cardDue);
                 var battle = shown == ShownFrame.Scene;
                 // Pictures nobody looks at are not drawn; screenshots see every frame.
                 var draw = shown != ShownFrame.Last && (settings.ScreenshotFile != null || !battle ||
-                           FramePacer.ShouldDraw(loopFrame++, Raylib.IsWindowFocused(), minimised, store.GetInt("LowCostFlg") == 1));
+                           FramePacer.ShouldDraw(loopFrame++, Raylib.IsWindowFocused(), minimised, store.GetInt(SaveKeys.LowCostFlg) == 1));
                 if (!draw)
                 {
                     Raylib.PollInputEvents();
-                    FramePacer.Sleep(pacer.WaitAfter(frameStart, Raylib.GetTime()));
+                    var wait = pacer.WaitAfter(frameStart, Raylib.GetTime());
+                    // Before anything shows, the first two frames run back to back (the step is
+                    // fixed, so the game is the same), resting only briefly while the art is read.
+                    if (!swapped)
+                        wait = waiting ? Math.Min(wait, 0.002) : frames <= 2 ? 0 : wait;
+                    FramePacer.Sleep(wait);
                     continue;
                 }
 
@@ -152,6 +175,7 @@ public static class WindowHost
                 {
                     renderer.Renderer.Draw(loop.CurrentScene);
                     shownBefore = true;
+                    StartupTimeline.Mark("battle drawn");
                     if (!firstDrawn)
                     {
                         // The first battle frame rasterises the HUD's glyphs at the window's size.
@@ -164,14 +188,25 @@ public static class WindowHost
                 {
                     model.Refresh(loop.Clock.Time);
                     screen.Draw(model);
+                    StartupTimeline.Mark("start card drawn");
                 }
                 Raylib.EndDrawing();
+                swapped = true;
                 if (firstShown)
                 {
                     // From exec to the first battle frame on screen: the start-up a player waits through.
                     firstShown = false;
-                    var sinceExec = DateTime.Now - Process.GetCurrentProcess().StartTime;
-                    Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"first battle frame shown {sinceExec.TotalMilliseconds:0} ms after exec"));
+                    StartupTimeline.Mark("swap");
+                    sprites.FirstSceneShown();
+                    var steps = StartupTimeline.Tell(out var sinceExec);
+                    Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"first battle frame shown {sinceExec:0} ms after exec"));
+                    if (steps != null)
+                    {
+                        fonts.Costs(out var rasterMs, out var pageMs, out var glyphs);
+                        steps += string.Create(System.Globalization.CultureInfo.InvariantCulture, $" (glyphs so far: {glyphs} in {rasterMs + pageMs:0} ms)");
+                        Console.WriteLine(steps);
+                        Services.Log.Info(steps);
+                    }
                 }
 
                 // A share asked for a picture of the frame just drawn.
@@ -198,7 +233,7 @@ public static class WindowHost
         return status;
     }
 
-    private static bool HasDisplay() =>
+    public static bool HasDisplay() =>
         !OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD() ||
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
@@ -253,9 +288,15 @@ public static class WindowHost
         return false;
     }
 
-    /// <summary>When a screenshot is due: after its frames, a moment into the victory or defeat, or at a hit after its frames.</summary>
+    /// <summary>
+    /// When a screenshot is due: after its frames, a moment into the victory or defeat, at a hit after
+    /// its frames, as a spell's pillar stands, or once a "RESURRECT" line has popped up.
+    /// </summary>
     private sealed class ScreenshotTrigger
     {
+        // Into a spell's landing: its pillar is at its brightest.
+        private const float SpellMoment = 0.1f;
+
         private readonly string? _on;
         private double _shownAt = -1;
 
@@ -267,16 +308,38 @@ public static class WindowHost
                 return frames >= wanted;
             if (_on == "hit")
                 return frames >= wanted && NumberRising(loop.CurrentScene);
+            if (_on.StartsWith("spell", StringComparison.Ordinal))
+                return frames >= wanted && loop.CurrentScene?.FindComponent<ScreenShake>() is { Shaking: true } shake && shake.Elapsed >= SpellMoment;
+            if (_on == "resurrect")
+                return frames >= wanted && Since(Resurrecting(loop.CurrentScene), loop.Clock.Time) >= UnitGenerate.StanbyTweenDuration;
+            // Just before the fade: every notice the window gives is up by then.
             var result = loop.CurrentScene?.FindComponent<ResultController>();
-            if (result == null || !result.shown || result.victory != (_on == "victory"))
+            return Since(result != null && result.shown && result.victory == (_on == "victory"), loop.Clock.Time)
+                >= Math.Max(0.2, (result?.changeSeanTime ?? 0.0) - 0.1);
+        }
+
+        // Seconds the condition has held, or -1 while it does not.
+        private double Since(bool holds, double now)
+        {
+            if (!holds)
             {
                 _shownAt = -1;
-                return false;
+                return -1;
             }
             if (_shownAt < 0)
-                _shownAt = loop.Clock.Time;
-            // Just before the fade: every notice the window gives is up by then.
-            return loop.Clock.Time - _shownAt >= Math.Max(0.2, result.changeSeanTime - 0.1);
+                _shownAt = now;
+            return now - _shownAt;
+        }
+
+        private static bool Resurrecting(Scene? scene)
+        {
+            var units = scene?.FindComponent<UnitGenerate>();
+            if (units == null)
+                return false;
+            foreach (var label in units.stanbyLabel)
+                if (label.visible)
+                    return true;
+            return false;
         }
     }
 }

@@ -64,11 +64,7 @@ public sealed class AbilityButtonPanel : Component
         var boost = MakeButton(root, "BurstButton", 0, en ? "Boost (B / Space)" : "ブースト (B / Space)", BurstKeyHint);
         var boostLabel = AddLabel(boost.node, "Label", ButtonHeight / 2f - 4f, ButtonHeight - 30f, 16);
         if (game != null)
-        {
-            game.burstButtonObj = boost;
-            game.BurstButtonLabel = boostLabel;
-            boost.onClick += game.BurstButton;
-        }
+            BoostHud.Attach(root, boost, boostLabel, game);
         // Hidden until the application controller has looked at the highest area reached.
         boost.node.SetActive(false);
 
@@ -219,8 +215,5 @@ public sealed class AbilityButtonPanel : Component
         var icons = magicControoler.magicIcon;
         for (var i = 0; i < icons.Length; i++)
             icons[i].button.isEnabled = icons[i].usable && fighting;
-        var game = gameControoler;
-        if (game?.burstButtonObj != null)
-            game.burstButtonObj.isEnabled = game.burstUsable && fighting;
     }
 }

@@ -240,8 +240,11 @@ public static class BattleHudBuilder
             var fallen = Text(Box(root, "Down", UiAnchor.Top, 0f, 31f, w, 26f), w, 26f, 16,
                 UiColor.White, align: TextAlign.Center, depth: 5);
             fallen.text = en ? "DOWN" : "戦闘不能";
-            // The slot's keys in its top-left corner, over the portrait's frame.
-            var keys = Text(Box(root, "Keys", UiAnchor.TopLeft, 7f, 5f, 50f, 18f), 50f, 18f, 14, UiColor.White, depth: 5);
+            // The slot's keys on a dark tag in its top-left corner, over the portrait's frame.
+            var keysNode = Box(root, "Keys", UiAnchor.TopLeft, 2f, 2f, 46f, 19f);
+            var keyChip = Shape(keysNode, HudSprites.Round, 46f, 19f, HudPalette.Plate, depth: 4);
+            var keys = Text(keysNode, 46f, 19f, 14, UiColor.White, align: TextAlign.Center, depth: 5);
+            keys.verticalPlace = 0.5f;
             keys.text = BattleKeys.UnitKeyHint(slot);
             // An empty slot says when a hero comes to it.
             var joins = Text(Box(root, "Joins", UiAnchor.Center, 0f, 0f, w - 12f, 48f), w - 12f, 48f, 15,
@@ -290,6 +293,7 @@ public static class BattleHudBuilder
                 stanby = stanby,
                 stanbyPlate = stanbyPlate,
                 keyLabel = keys,
+                keyChip = keyChip,
                 joinsLabel = joins,
                 fallenLabel = fallen,
                 raise = raise,
@@ -371,8 +375,10 @@ public static class BattleHudBuilder
 
     private static void BuildBanner(Node banner, BattleView view)
     {
-        var plate = At(banner, "GameTextPlate", 640f, 250f);
-        Shape(plate, HudSprites.Plain, 1280f, 132f, HudPalette.BannerPlate, UiAnchor.Center);
+        // The band stops short of the menu column, so the buttons there stand clear of it.
+        const float bandW = MenuRoomLeft - 12f, bandX = bandW * 0.5f;
+        var plate = At(banner, "GameTextPlate", bandX, 250f);
+        Shape(plate, HudSprites.Plain, bandW, 132f, HudPalette.BannerPlate, UiAnchor.Center);
         view.gameTextPlate = plate;
         view.gameTextPlateTween = plate.AddComponent(new TweenScale
         {
@@ -383,8 +389,8 @@ public static class BattleHudBuilder
         });
         plate.SetActive(false);
 
-        var text = At(banner, "GameText", 640f, 250f);
-        var label = Text(text, 1240f, 140f, 84, UiColor.White, UiAnchor.Center, TextAlign.Center, depth: 2);
+        var text = At(banner, "GameText", bandX, 250f);
+        var label = Text(text, bandW - 32f, 140f, 84, UiColor.White, UiAnchor.Center, TextAlign.Center, depth: 2);
         label.outlineColor = HudPalette.BannerOutline;
         label.overflow = LabelOverflow.ResizeFreely;
         label.gradient = true;
