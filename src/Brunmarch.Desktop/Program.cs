@@ -145,7 +145,7 @@ public static class Program
             var model = new StartScreenModel(store.Path, store.Recovery);
             // The start screen is up for a moment only: the player reads it in the game, after any story opening.
             if (store.Recovery is { } recovery && !options.Autoplay)
-                Brunmarch.Shell.StartNotice.Post(recovery.Notice);
+                Brunmarch.Outside.StartNotice.Post(recovery.Notice);
             var settings = new WindowHost.Settings(options.ScreenshotFile, options.Frames, options.ScreenshotOn, options.WindowSize, options.UiClicks, options.Story);
             // Opened before the window so the sounds render while the window and the art get ready.
             var audio = options.NoSound ? new Brunmarch.Engine.Audio.SilentAudio() : Sound.DesktopAudio.Open();
