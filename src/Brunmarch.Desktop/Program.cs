@@ -172,7 +172,12 @@ public static class Program
         try
         {
             if (options.StartArea is int area)
+            {
                 ScreenSave.Prepare(store, area, options.Party, options.Level, options.Gold, options.Items, options.Seed ?? 1);
+                // A picture of the fourth spell level needs the prestige power that opens it.
+                if (OptionValues.SpellLevelOf(options.ScreenshotOn) == 4)
+                    store.SetInt(SaveKeys.PrestagePower(22), 1);
+            }
             if (options.TutorialPage is int page)
                 store.SetInt(TyutorealControoler.FlagKey(page), 0);
             Services.Store = store;
@@ -195,6 +200,10 @@ public static class Program
             BattleAutoPlay.ConfirmWindows = options.Headless || options.ReadPages;
             BattleAutoPlay.FollowHands = options.Headless || options.ReadPages;
             BattleAutoPlay.AutoCast = options.AutoCast || options.Autoplay;
+            // A picture of a spell level: the stand-in casts as soon as it holds that level.
+            BattleAutoPlay.AutoCastLevel = OptionValues.SpellLevelOf(options.ScreenshotOn);
+            if (BattleAutoPlay.AutoCastLevel > 0)
+                BattleAutoPlay.AutoCast = true;
             if (options.Autoplay)
             {
                 BattleAutoPlay.ConfirmWindows = true;
