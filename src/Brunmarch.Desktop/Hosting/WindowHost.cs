@@ -27,6 +27,9 @@ public static class WindowHost
 
     public const int MinWindowHeight = 540;
 
+    /// <summary>How long after the window opens the start card shows when nothing else has yet.</summary>
+    public const double StartCardDelaySeconds = 0.3;
+
     /// <summary>Longest a battle waits for its art before it starts anyway.</summary>
     public const double ArtWaitSeconds = 15;
 
@@ -110,6 +113,8 @@ public static class WindowHost
             var battleFrames = 0;
             var pacer = new FramePacer();
             long loopFrame = 0;
+            var opened = Raylib.GetTime();
+            var swapped = false;
             while (!Raylib.WindowShouldClose() && !stop())
             {
                 var frameStart = Raylib.GetTime();
@@ -146,7 +151,8 @@ public static class WindowHost
                 }
 
                 // A scene shows from its first finished frame; until then the last picture stays up.
-                var shown = FrameChoice.Of(BattleRenderer.IsDrawn(loop.CurrentScene), renderer.ReadyToShow(loop.CurrentScene), shownBefore);
+                var cardDue = swapped || Raylib.GetTime() - opened >= StartCardDelaySeconds;
+                var shown = FrameChoice.Of(BattleRenderer.IsDrawn(loop.CurrentScene), renderer.ReadyToShow(loop.CurrentScene), shownBefore, cardDue);
                 var battle = shown == ShownFrame.Scene;
                 // Pictures nobody looks at are not drawn; screenshots see every frame.
                 var draw = shown != ShownFrame.Last && (settings.ScreenshotFile != null || !battle ||
@@ -155,6 +161,10 @@ public static class WindowHost
                 {
                     Raylib.PollInputEvents();
                     var wait = pacer.WaitAfter(frameStart, Raylib.GetTime(), drawn: false);
+                    // Before anything shows, the first two frames run back to back (the step is
+                    // fixed, so the game is the same), resting only briefly while the art is read.
+                    if (!swapped)
+                        wait = waiting ? Math.Min(wait, 0.002) : frames <= 2 ? 0 : wait;
                     if (wait > 0)
                         Raylib.WaitTime(wait);
                     continue;
@@ -182,6 +192,7 @@ public static class WindowHost
                     StartupTimeline.Mark("start card drawn");
                 }
                 Raylib.EndDrawing();
+                swapped = true;
                 if (firstShown)
                 {
                     // From exec to the first battle frame on screen: the start-up a player waits through.
@@ -277,9 +288,15 @@ public static class WindowHost
         return false;
     }
 
-    /// <summary>When a screenshot is due: after its frames, a moment into the victory or defeat, or at a hit after its frames.</summary>
+    /// <summary>
+    /// When a screenshot is due: after its frames, a moment into the victory or defeat, at a hit after
+    /// its frames, as a spell's pillar stands, or once a "RESURRECT" line has popped up.
+    /// </summary>
     private sealed class ScreenshotTrigger
     {
+        // Into a spell's landing: its pillar is at its brightest.
+        private const float SpellMoment = 0.1f;
+
         private readonly string? _on;
         private double _shownAt = -1;
 
@@ -291,16 +308,38 @@ public static class WindowHost
                 return frames >= wanted;
             if (_on == "hit")
                 return frames >= wanted && NumberRising(loop.CurrentScene);
+            if (_on.StartsWith("spell", StringComparison.Ordinal))
+                return frames >= wanted && loop.CurrentScene?.FindComponent<ScreenShake>() is { Shaking: true } shake && shake.Elapsed >= SpellMoment;
+            if (_on == "resurrect")
+                return frames >= wanted && Since(Resurrecting(loop.CurrentScene), loop.Clock.Time) >= UnitGenerate.StanbyTweenDuration;
+            // Just before the fade: every notice the window gives is up by then.
             var result = loop.CurrentScene?.FindComponent<ResultController>();
-            if (result == null || !result.shown || result.victory != (_on == "victory"))
+            return Since(result != null && result.shown && result.victory == (_on == "victory"), loop.Clock.Time)
+                >= Math.Max(0.2, (result?.changeSeanTime ?? 0.0) - 0.1);
+        }
+
+        // Seconds the condition has held, or -1 while it does not.
+        private double Since(bool holds, double now)
+        {
+            if (!holds)
             {
                 _shownAt = -1;
-                return false;
+                return -1;
             }
             if (_shownAt < 0)
-                _shownAt = loop.Clock.Time;
-            // Just before the fade: every notice the window gives is up by then.
-            return loop.Clock.Time - _shownAt >= Math.Max(0.2, result.changeSeanTime - 0.1);
+                _shownAt = now;
+            return now - _shownAt;
+        }
+
+        private static bool Resurrecting(Scene? scene)
+        {
+            var units = scene?.FindComponent<UnitGenerate>();
+            if (units == null)
+                return false;
+            foreach (var label in units.stanbyLabel)
+                if (label.visible)
+                    return true;
+            return false;
         }
     }
 }

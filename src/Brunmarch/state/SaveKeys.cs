@@ -102,77 +102,101 @@ public static class SaveKeys
     // Families: a prefix and a slot, unit, index or wave.
     public static string PrestagePower(int n) => PrestagePowerKeys.Of(n);
 
-    private static readonly KeyFamily PrestagePowerKeys = new("PrestagePower");
+    private static readonly KeyFamily PrestagePowerKeys = new(Stem.PrestagePower);
 
     public static string UnitLevel(int unit) => UnitLevelKeys.Of(unit);
 
-    private static readonly KeyFamily UnitLevelKeys = new("unitLevel");
+    private static readonly KeyFamily UnitLevelKeys = new(Stem.UnitLevel);
 
     public static string UnitItem(int unit, int position) => UnitItemKeys.Of(unit, position);
 
-    private static readonly KeyFamily UnitItemKeys = new("UnitItem");
+    private static readonly KeyFamily UnitItemKeys = new(Stem.UnitItem);
 
     public static string ItemData(int slot) => ItemDataKeys.Of(slot);
 
-    private static readonly KeyFamily ItemDataKeys = new("ItemData");
+    private static readonly KeyFamily ItemDataKeys = new(Stem.ItemData);
 
     public static string ProtectionItem(int slot) => ProtectionItemKeys.Of(slot);
 
-    private static readonly KeyFamily ProtectionItemKeys = new("ProtectionItem");
+    private static readonly KeyFamily ProtectionItemKeys = new(Stem.ProtectionItem);
 
     public static string ItemMaterialData(int slot) => ItemMaterialDataKeys.Of(slot);
 
-    private static readonly KeyFamily ItemMaterialDataKeys = new("ItemMaterialData");
+    private static readonly KeyFamily ItemMaterialDataKeys = new(Stem.ItemMaterialData);
 
     public static string HaveItem(int baseItem) => HaveItemKeys.Of(baseItem);
 
-    private static readonly KeyFamily HaveItemKeys = new("HaveItem");
+    private static readonly KeyFamily HaveItemKeys = new(Stem.HaveItem);
 
     public static string SkillLevel(int skill) => SkillLevelKeys.Of(skill);
 
-    private static readonly KeyFamily SkillLevelKeys = new("SkillLevel");
+    private static readonly KeyFamily SkillLevelKeys = new(Stem.SkillLevel);
 
     public static string UnitSkillMaxNum(int unit) => UnitSkillMaxNumKeys.Of(unit);
 
-    private static readonly KeyFamily UnitSkillMaxNumKeys = new("unitSkillMaxNum");
+    private static readonly KeyFamily UnitSkillMaxNumKeys = new(Stem.UnitSkillMaxNum);
 
     public static string UnitSkillID(int unit, int position) => UnitSkillIDKeys.Of(unit, position);
 
-    private static readonly KeyFamily UnitSkillIDKeys = new("unitSkillID");
+    private static readonly KeyFamily UnitSkillIDKeys = new(Stem.UnitSkillID);
 
     public static string UnitAbirtyLevel(int n) => UnitAbirtyLevelKeys.Of(n);
 
-    private static readonly KeyFamily UnitAbirtyLevelKeys = new("UnitAbirtyLevel");
+    private static readonly KeyFamily UnitAbirtyLevelKeys = new(Stem.UnitAbirtyLevel);
 
     public static string MagicRetyageTime(int spell) => MagicRetyageTimeKeys.Of(spell);
 
-    private static readonly KeyFamily MagicRetyageTimeKeys = new("MagicRetyageTime");
+    private static readonly KeyFamily MagicRetyageTimeKeys = new(Stem.MagicRetyageTime);
 
     public static string EnemyDataGetFlg(int wave) => EnemyDataGetFlgKeys.Of(wave);
 
-    private static readonly KeyFamily EnemyDataGetFlgKeys = new("EnemyDataGetFlg");
+    private static readonly KeyFamily EnemyDataGetFlgKeys = new(Stem.EnemyDataGetFlg);
 
     public static string BossEnemyID(int wave) => BossEnemyIDKeys.Of(wave);
 
-    private static readonly KeyFamily BossEnemyIDKeys = new("BossEnemyID");
+    private static readonly KeyFamily BossEnemyIDKeys = new(Stem.BossEnemyID);
 
     public static string AreaEnemyID(int group, int wave) => AreaEnemyIDKeys.Of(group, wave);
 
-    private static readonly KeyFamily AreaEnemyIDKeys = new("AreaEnemyID");
+    private static readonly KeyFamily AreaEnemyIDKeys = new(Stem.AreaEnemyID);
 
     public static string FarstEnemyID(int slot, int wave) => FarstEnemyIDKeys.Of(slot, wave);
 
-    private static readonly KeyFamily FarstEnemyIDKeys = new("FarstEnemyID");
+    private static readonly KeyFamily FarstEnemyIDKeys = new(Stem.FarstEnemyID);
 
     public static string GiftMissonProgress(int mission) => GiftMissonProgressKeys.Of(mission);
 
-    private static readonly KeyFamily GiftMissonProgressKeys = new("GiftMissonProgress");
+    private static readonly KeyFamily GiftMissonProgressKeys = new(Stem.GiftMissonProgress);
 
     public static string GiftMissonClear(int mission) => GiftMissonClearKeys.Of(mission);
 
-    private static readonly KeyFamily GiftMissonClearKeys = new("GiftMissonClear");
+    private static readonly KeyFamily GiftMissonClearKeys = new(Stem.GiftMissonClear);
 
     public static string TrainingTyutorealFlg(int page) => TrainingTyutorealFlgKeys.Of(page);
 
-    private static readonly KeyFamily TrainingTyutorealFlgKeys = new("TrainingTyutorealFlg");
+    private static readonly KeyFamily TrainingTyutorealFlgKeys = new(Stem.TrainingTyutorealFlg);
+
+    /// <summary>The texts the families' keys begin with, for code that reads a key back into its family.</summary>
+    public static class Stem
+    {
+        public const string PrestagePower = "PrestagePower";
+        public const string UnitLevel = "unitLevel";
+        public const string UnitItem = "UnitItem";
+        public const string ItemData = "ItemData";
+        public const string ProtectionItem = "ProtectionItem";
+        public const string ItemMaterialData = "ItemMaterialData";
+        public const string HaveItem = "HaveItem";
+        public const string SkillLevel = "SkillLevel";
+        public const string UnitSkillMaxNum = "unitSkillMaxNum";
+        public const string UnitSkillID = "unitSkillID";
+        public const string UnitAbirtyLevel = "UnitAbirtyLevel";
+        public const string MagicRetyageTime = "MagicRetyageTime";
+        public const string EnemyDataGetFlg = "EnemyDataGetFlg";
+        public const string BossEnemyID = "BossEnemyID";
+        public const string AreaEnemyID = "AreaEnemyID";
+        public const string FarstEnemyID = "FarstEnemyID";
+        public const string GiftMissonProgress = "GiftMissonProgress";
+        public const string GiftMissonClear = "GiftMissonClear";
+        public const string TrainingTyutorealFlg = "TrainingTyutorealFlg";
+    }
 }

@@ -12,7 +12,8 @@ public sealed class FolderLayeringTests
     /// <summary>Lowest first.</summary>
     public static readonly string[] Layers =
     {
-        "common", "platform", "data", "state", "strings", "rules", "app", "battle", "progression", "hud", "windows", "shell",
+        "common", "platform", "data", "state", "strings", "rules", "app", "ui", "battle", "hud", "progression", "outside", "guide",
+        "windows", "shell",
     };
 
     /// <summary>
@@ -22,9 +23,7 @@ public sealed class FolderLayeringTests
     public static readonly string[] StillUpward =
     {
         // The battle still drives its screen: the field's numbers, bars and boards, the result and the add-member window.
-        "battle -> hud", "battle -> windows", "hud -> windows",
-        // The growth windows stand on the window kit, which lives with the windows that open them.
-        "progression -> hud", "progression -> windows", "progression -> shell", "windows -> shell",
+        "battle -> hud",
     };
 
     private readonly ITestOutputHelper _output;
