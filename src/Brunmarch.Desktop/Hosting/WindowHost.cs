@@ -49,6 +49,7 @@ public static class WindowHost
         var flags = ConfigFlags.ResizableWindow;
         if (vsync)
             flags |= ConfigFlags.VSyncHint;
+        SoftwareGl.LimitThreads();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
         var (w, h) = size ?? ((int)UiCanvas.Width, (int)UiCanvas.Height);
@@ -114,7 +115,9 @@ public static class WindowHost
             var battleFrames = 0;
             var pacer = new FramePacer();
             long loopFrame = 0;
+            long drawnFrames = 0;
             var opened = Raylib.GetTime();
+            var runStart = opened;
             var swapped = false;
             while (!Raylib.WindowShouldClose() && !stop())
             {
@@ -192,6 +195,7 @@ public static class WindowHost
                 }
                 Raylib.EndDrawing();
                 swapped = true;
+                drawnFrames++;
                 if (firstShown)
                 {
                     // From exec to the first battle frame on screen: the start-up a player waits through.
@@ -220,6 +224,8 @@ public static class WindowHost
                 }
                 FramePacer.Sleep(pacer.WaitAfter(frameStart, Raylib.GetTime()));
             }
+            var ran = Raylib.GetTime() - runStart;
+            Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"window: {drawnFrames} frames drawn and {frames} stepped in {ran:0.0} s"));
         }
         finally
         {
