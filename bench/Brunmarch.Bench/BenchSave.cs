@@ -1,4 +1,3 @@
-using System.Globalization;
 using Brunmarch.Engine;
 using Brunmarch.Engine.Storage;
 using Brunmarch.Shell;
@@ -30,17 +29,16 @@ public static class BenchSave
         var members = new int[6];
         for (var i = 0; i < 6; i++)
         {
-            var slot = i.ToString(CultureInfo.InvariantCulture);
             members[i] = HeroIDs[i] + 1;
-            store.SetInt("unitSkillMaxNum" + slot, 2);
+            store.SetInt(SaveKeys.UnitSkillMaxNum(i), 2);
             for (var n = 0; n < 2; n++)
             {
                 var skill = HeroIDs[i] + n;
-                store.SetInt("unitSkillID" + slot + "_" + n.ToString(CultureInfo.InvariantCulture), skill);
-                store.SetInt("SkillLevel" + skill.ToString(CultureInfo.InvariantCulture), 5);
+                store.SetInt(SaveKeys.UnitSkillID(i, n), skill);
+                store.SetInt(SaveKeys.SkillLevel(skill), 5);
             }
         }
-        store.SetString("MissionMember", SaveData.IntListText(members));
+        store.SetString(SaveKeys.MissionMember, SaveData.IntListText(members));
         return store;
     }
 }

@@ -26,21 +26,30 @@ public static class Program
     public static int Main(string[] args)
     {
         var frames = Frames;
-        foreach (var a in args)
+        string? only = null;
+        for (var k = 0; k < args.Length; k++)
         {
+            var a = args[k];
             if (a == "--alloc")
                 _sampler = new AllocationSampler();
+            else if (a == "--only" && k + 1 < args.Length)
+                only = args[++k];
             else if (int.TryParse(a, NumberStyles.Integer, CultureInfo.InvariantCulture, out var f))
                 frames = f;
         }
         Console.WriteLine($"{"scenario",-34} {"game s",8} {"wall s",8} {"ratio",9} {"B/frame",9} {"areas",6}");
-        RunAreaOne(frames);
+        if (only is null or "new")
+            RunAreaOne(frames);
         var level120 = (int)GetState.GetEnemyLevel(120);
-        Run($"area 120, six heroes at level {level120}", () => BenchSave.At(120, 6, level120), frames);
-        Run($"area 120, six with skills, abilities", () => BenchSave.WithSkills(120, level120), frames, abilities: true);
+        if (only is null or "120")
+            Run($"area 120, six heroes at level {level120}", () => BenchSave.At(120, 6, level120), frames);
+        if (only is null or "skills")
+            Run($"area 120, six with skills, abilities", () => BenchSave.WithSkills(120, level120), frames, abilities: true);
         var level125 = (int)GetState.GetEnemyLevel(125);
-        Run($"area 125 (boss battle), six at {level125}", () => BenchSave.At(125, 6, level125), frames);
-        ContactBench.Run(Console.Out);
+        if (only is null or "125")
+            Run($"area 125 (boss battle), six at {level125}", () => BenchSave.At(125, 6, level125), frames);
+        if (only is null)
+            ContactBench.Run(Console.Out);
         return 0;
     }
 
@@ -58,6 +67,7 @@ public static class Program
             void Count(AreaReport r) => won = true;
             BattleControoler.AreaFinished += Count;
             GameBoot.Start(loop);
+            NoPointer(loop);
             var bytes = GC.GetAllocatedBytesForCurrentThread();
             var watch = Stopwatch.StartNew();
             var n = 0;
@@ -78,6 +88,13 @@ public static class Program
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{"area 1, new games, autocast",-34} {game,8:F0} {wall,8:F2} {game / wall,8:F0}x {allocated / (double)stepped,9:F0} {areas,6}"));
+    }
+
+    // As in headless play: nothing points at anything.
+    private static void NoPointer(EngineLoop loop)
+    {
+        if (loop.GetSystem<Brunmarch.Engine.UI.UiSystem>() is { } ui)
+            ui.trackHover = false;
     }
 
     private static EngineLoop NewLoop(MemoryKeyValueStore store, long seed)
@@ -118,6 +135,7 @@ public static class Program
         void Count(AreaReport r) => areas++;
         BattleControoler.AreaFinished += Count;
         GameBoot.Start(loop);
+        NoPointer(loop);
 
         // Warm up: the first scenes, the pools and the JIT.
         loop.Step(30 * 20);

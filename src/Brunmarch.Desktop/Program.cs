@@ -20,6 +20,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        StartupTimeline.Begin();
         HostOptions options;
         try
         {
@@ -29,6 +30,7 @@ public static class Program
         {
             return BadUsage(e.Message);
         }
+        StartupTimeline.Mark("options");
         if (options.Completion != null)
             return options.Completion.Invoke();
         // Before anything sizeable is allocated; left off only to measure what it is worth.
@@ -80,20 +82,94 @@ public static class Program
         if (options.ImportFile != null)
             return SaveCommands.Import(savePath, options.ImportFile, new SystemWallClock(), Console.Out, Console.Error);
 
+        var windowed = !options.Headless && !options.BenchFrame;
+        // The window's art is read ahead on worker threads while the save and the window open.
+        var art = windowed ? StartArt(options.ArtCacheFolder) : null;
         using var log = new FileLog(folder);
+        // With a window, the save is read and the game built on a worker while this thread opens
+        // the window (raylib's window belongs to the thread that made it); nothing else runs meanwhile.
+        var early = windowed && WindowHost.HasDisplay();
+        var starting = early ? Task.Run(() => OpenAndStart(savePath, options, folder, log)) : null;
+        var windowOpen = early && WindowHost.Open(options.WindowSize, vsync: true, 30);
         SqliteKeyValueStore store;
+        EngineLoop loop;
+        PlayClock? playClock;
         try
         {
-            store = SqliteKeyValueStore.Open(savePath, new SystemWallClock(), log);
+            (store, loop, playClock) = starting != null ? starting.GetAwaiter().GetResult() : OpenAndStart(savePath, options, folder, log);
         }
         catch (SaveUnavailableException e)
         {
+            if (windowOpen)
+                Raylib_cs.Raylib.CloseWindow();
             Console.Error.WriteLine("brunmarch: " + e.Message);
             return 1;
         }
 
         using (store)
         using (OnStopSignals())
+        {
+            if (early && !windowOpen)
+                return 1;
+            // Nothing points at anything in a run without a window.
+            if (options.Headless && loop.GetSystem<Brunmarch.Engine.UI.UiSystem>() is { } ui)
+                ui.trackHover = false;
+            options.Story?.Begin(loop);
+            if (options.BenchFrame)
+            {
+                using var benchAudio = options.NoSound ? null : Sound.DesktopAudio.Detached();
+                if (benchAudio != null)
+                    Services.Audio = benchAudio;
+                var status = Screen.FrameBench.Run(loop, Console.Out, options.WindowSize, options.ScreenshotFile, options.BenchWindow);
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  sounds       {benchAudio?.SoundsStarted ?? 0} started by the mixer during the bench"));
+                return status;
+            }
+            if (options.SkipSeconds > 0)
+                HeadlessHost.Run(loop, options.SkipSeconds, TextWriter.Null, () => _stopRequested);
+            if (options.SoundRecording != null)
+            {
+                var recorded = Sound.BattleRecording.Run(loop, options.Seconds ?? 30, options.SoundRecording, Console.Out);
+                store.Save();
+                return recorded;
+            }
+            if (options.Headless && options.Autoplay)
+                return RunUnattended(loop, playClock!, options, store);
+            if (options.Headless)
+            {
+                using (new AreaLines(Console.Out))
+                    HeadlessHost.Run(loop, options.Seconds, Console.Out, () => _stopRequested);
+                GameBoot.ApplicationQuit(loop);
+                store.Save();
+                return 0;
+            }
+            var model = new StartScreenModel(store.Path, store.Recovery);
+            // The start screen is up for a moment only: the player reads it in the game, after any story opening.
+            if (store.Recovery is { } recovery && !options.Autoplay)
+                Brunmarch.Shell.StartNotice.Post(recovery.Notice);
+            var settings = new WindowHost.Settings(options.ScreenshotFile, options.Frames, options.ScreenshotOn, options.WindowSize, options.UiClicks, options.Story);
+            // Opened before the window so the sounds render while the window and the art get ready.
+            var audio = options.NoSound ? new Brunmarch.Engine.Audio.SilentAudio() : Sound.DesktopAudio.Open();
+            Sound.DesktopAudio.TakeOver(Services.Audio, audio);
+            Services.Audio = audio;
+            StartupTimeline.Mark("sound");
+            try
+            {
+                return WindowHost.Run(loop, store, model, settings, art, () => _stopRequested);
+            }
+            finally
+            {
+                (audio as IDisposable)?.Dispose();
+                Services.Audio = new Brunmarch.Engine.Audio.SilentAudio();
+            }
+        }
+    }
+
+    /// <summary>Opens the save, readies the services and the stand-in player, and starts the game on its first scene.</summary>
+    private static (SqliteKeyValueStore Store, EngineLoop Loop, PlayClock? Clock) OpenAndStart(string savePath, HostOptions options, string folder, FileLog log)
+    {
+        var store = SqliteKeyValueStore.Open(savePath, new SystemWallClock(), log);
+        StartupTimeline.Mark("save opened");
+        try
         {
             if (options.StartArea is int area)
                 ScreenSave.Prepare(store, area, options.Party, options.Level, options.Gold, options.Items, options.Seed ?? 1);
@@ -134,53 +210,26 @@ public static class Program
             BackupSystem.TryMake(store, backups, log);
             loop.AddSystem(new BackupSystem(store, backups, Services.WallClock, log));
             GameBoot.Start(loop);
-            // Nothing points at anything in a run without a window.
-            if (options.Headless && loop.GetSystem<Brunmarch.Engine.UI.UiSystem>() is { } ui)
-                ui.trackHover = false;
-            options.Story?.Begin(loop);
-            if (options.BenchFrame)
-            {
-                using var benchAudio = options.NoSound ? null : Sound.DesktopAudio.Detached();
-                if (benchAudio != null)
-                    Services.Audio = benchAudio;
-                var status = Screen.FrameBench.Run(loop, Console.Out, options.WindowSize, options.ScreenshotFile, options.BenchWindow);
-                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  sounds       {benchAudio?.SoundsStarted ?? 0} started by the mixer during the bench"));
-                return status;
-            }
-            if (options.SkipSeconds > 0)
-                HeadlessHost.Run(loop, options.SkipSeconds, TextWriter.Null, () => _stopRequested);
-            if (options.SoundRecording != null)
-            {
-                var recorded = Sound.BattleRecording.Run(loop, options.Seconds ?? 30, options.SoundRecording, Console.Out);
-                store.Save();
-                return recorded;
-            }
-            if (options.Headless && options.Autoplay)
-                return RunUnattended(loop, playClock!, options, store);
-            if (options.Headless)
-            {
-                using (new AreaLines(Console.Out))
-                    HeadlessHost.Run(loop, options.Seconds, Console.Out, () => _stopRequested);
-                GameBoot.ApplicationQuit(loop);
-                store.Save();
-                return 0;
-            }
-            var model = new StartScreenModel(store.Path, store.Recovery);
-            var settings = new WindowHost.Settings(options.ScreenshotFile, options.Frames, options.ScreenshotOn, options.WindowSize, options.UiClicks, options.Story);
-            // Opened before the window so the sounds render while the window and the art get ready.
-            var audio = options.NoSound ? new Brunmarch.Engine.Audio.SilentAudio() : Sound.DesktopAudio.Open();
-            Sound.DesktopAudio.TakeOver(Services.Audio, audio);
-            Services.Audio = audio;
-            try
-            {
-                return WindowHost.Run(loop, store, model, settings, () => _stopRequested);
-            }
-            finally
-            {
-                (audio as IDisposable)?.Dispose();
-                Services.Audio = new Brunmarch.Engine.Audio.SilentAudio();
-            }
+            StartupTimeline.Mark("game started");
+            return (store, loop, playClock);
         }
+        catch
+        {
+            store.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>The art with its cache, already reading what the last start showed first.</summary>
+    private static Art.ArtProvider StartArt(string? cacheFolder)
+    {
+        if (cacheFolder == "none")
+            return new Art.ArtProvider();
+        var cache = Art.ArtCache.ForThisBuild(cacheFolder);
+        var art = new Art.ArtProvider(cache);
+        _ = art.Preload(cache.FirstScene());
+        _ = Task.Run(() => cache.Tidy(DateTime.UtcNow));
+        return art;
     }
 
     private static int RunUnattended(EngineLoop loop, PlayClock clock, HostOptions options, SqliteKeyValueStore store)

@@ -12,11 +12,17 @@ namespace Brunmarch.Desktop.Art;
 /// with <see cref="Prewarm"/>, uploaded as a texture when a window exists, and cached; a frame
 /// only looks up rectangles. Painting runs on any thread; textures are made on the calling
 /// (main) thread. Without a window the frames carry no texture but the same rectangles.
+/// With a cache a name is read from disk when it was painted before, and kept there once painted.
 /// </summary>
 public sealed class ArtProvider : IDisposable
 {
     private readonly ConcurrentDictionary<string, Lazy<SpriteSheet>> _painted = new(StringComparer.Ordinal);
     private readonly Dictionary<string, ProvidedSprite> _ready = new(StringComparer.Ordinal);
+    private readonly ArtCache? _cache;
+
+    public ArtProvider(ArtCache? cache = null) => _cache = cache;
+
+    public ArtCache? Cache => _cache;
 
     /// <summary>Paints names on worker threads so later lookups only upload; returns when all are painted.</summary>
     public Task Prewarm(IEnumerable<string> names)
@@ -67,7 +73,31 @@ public sealed class ArtProvider : IDisposable
 
     /// <summary>The painted sheet (CPU pixels) for a name; placeholders for unknown names.</summary>
     public SpriteSheet Painted(string name) =>
-        _painted.GetOrAdd(ArtCatalog.Canonical(name), n => new Lazy<SpriteSheet>(() => ArtCatalog.Paint(n), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
+        _painted.GetOrAdd(ArtCatalog.Canonical(name), n => new Lazy<SpriteSheet>(() => PaintOrLoad(n), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
+
+    /// <summary>
+    /// Starts reading (or painting) the names on worker threads, for a scene that is likely to
+    /// ask for them; what it never asks for is let go by <see cref="ForgetUnused"/>.
+    /// </summary>
+    public Task Preload(IReadOnlyList<string> names) =>
+        names.Count == 0 ? Task.CompletedTask : Task.Run(() => Parallel.ForEach(names, n => _ = Painted(n)));
+
+    /// <summary>Lets go of painted sheets not yet uploaded whose names <paramref name="keep"/> turns down.</summary>
+    public void ForgetUnused(Func<string, bool> keep)
+    {
+        foreach (var name in _painted.Keys)
+            if (!_ready.ContainsKey(name) && !keep(name))
+                _painted.TryRemove(name, out _);
+    }
+
+    private SpriteSheet PaintOrLoad(string name)
+    {
+        if (_cache?.TryLoad(name) is { } kept)
+            return kept;
+        var sheet = ArtCatalog.Paint(name);
+        _cache?.Store(name, sheet);
+        return sheet;
+    }
 
     private ProvidedSprite Ready(string name)
     {
@@ -83,9 +113,7 @@ public sealed class ArtProvider : IDisposable
         var texture = default(Texture2D);
         if (Raylib.IsWindowReady())
         {
-            var image = ImageExport.ToImage(sheet.Atlas);
-            texture = Raylib.LoadTextureFromImage(image);
-            Raylib.UnloadImage(image);
+            texture = Upload(sheet.Atlas);
             Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
             // The pixels live on the GPU now.
             _painted.TryRemove(canonical, out _);
@@ -94,6 +122,15 @@ public sealed class ArtProvider : IDisposable
         _ready[name] = e;
         _ready[canonical] = e;
         return e;
+    }
+
+    // Straight from the canvas's pixels: no image copy in between.
+    private static unsafe Texture2D Upload(Canvas canvas)
+    {
+        uint id;
+        fixed (Color* src = canvas.Pixels)
+            id = Rlgl.LoadTexture(src, canvas.Width, canvas.Height, PixelFormat.UncompressedR8G8B8A8, 1);
+        return new Texture2D { Id = id, Width = canvas.Width, Height = canvas.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 
     private static SpriteFrame FrameOf(ProvidedSprite e, int i)

@@ -70,6 +70,7 @@ public sealed class HostCommandLine
     public Option<(string, long)?> StoreWriter { get; }
     public Option<(string, long)?> PrestigeWriter { get; }
     public Option<bool> Hold { get; }
+    public Option<string?> ArtCache { get; }
 
     public HostCommandLine()
     {
@@ -126,6 +127,7 @@ public sealed class HostCommandLine
         StoreWriter = Writer("--store-writer");
         PrestigeWriter = Writer("--prestige-writer");
         Hold = Flag("--hold", null, null);
+        ArtCache = Valued<string?>("--art-cache", "DIR|none", null, null, static (_, v) => v);
     }
 
     /// <summary>The option a token of the line names, by its name or alias.</summary>

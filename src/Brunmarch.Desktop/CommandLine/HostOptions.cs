@@ -24,6 +24,9 @@ public sealed class HostOptions
 
     public string? SaveFolder { get; init; }
 
+    /// <summary>Where painted art is kept between starts; null the user's cache folder, "none" nowhere.</summary>
+    public string? ArtCacheFolder { get; init; }
+
     public long? Seed { get; init; }
 
     /// <summary>List the save's backups (with no <see cref="RestoreChoice"/>) or restore one, instead of playing.</summary>

@@ -125,6 +125,7 @@ public static class HostOptionsParser
             TutorialPage = tutorialPage,
             ReadPages = result.GetValue(c.ReadPages),
             Story = result.GetValue(c.Story),
+            ArtCacheFolder = result.GetValue(c.ArtCache),
         };
     }
 

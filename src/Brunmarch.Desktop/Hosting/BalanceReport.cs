@@ -22,11 +22,11 @@ public sealed class BalanceReport
     {
         double levels = 0;
         for (var i = 0; i < 6; i++)
-            levels += SaveData.GetBig("unitLevel" + i.ToString(CultureInfo.InvariantCulture));
-        Rows.Add(new Row(gameSeconds / 60, GlobalParam.areaID, SaveData.GetInt("GiftMissonProgress8"), GlobalParam.haveGold,
-            GlobalParam.haveSkillPoint, SaveData.GetInt("ParkPoint"), levels, SaveData.GetInt("GiftMissonProgress9"),
-            GlobalParam.itemHaveNum, SaveData.GetInt("GiftMissonProgress0"), SaveData.GetInt("GiftMissonProgress1"),
-            SaveData.GetInt("GiftMissonProgress2")));
+            levels += SaveData.GetBig(SaveKeys.UnitLevel(i));
+        Rows.Add(new Row(gameSeconds / 60, GlobalParam.areaID, SaveData.GetInt(SaveKeys.GiftMissonProgress8), GlobalParam.haveGold,
+            GlobalParam.haveSkillPoint, SaveData.GetInt(SaveKeys.ParkPoint), levels, SaveData.GetInt(SaveKeys.GiftMissonProgress9),
+            GlobalParam.itemHaveNum, SaveData.GetInt(SaveKeys.GiftMissonProgress(0)), SaveData.GetInt(SaveKeys.GiftMissonProgress(1)),
+            SaveData.GetInt(SaveKeys.GiftMissonProgress(2))));
     }
 
     public string Csv()

@@ -17,10 +17,10 @@ public static class ScreenSave
         // One below the area, so its clear counts as new and pays what a first clear pays.
         ReturningPlayerSave.Write(store, area, heroes, lv, area - 1, startingGear: true);
         if (gold is int g)
-            store.SetString("HaveGold", g.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            store.SetString(SaveKeys.HaveGold, g.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (items is int n)
             AddItems(store, area, n, seed);
-        store.SetInt("LoseBattleFlg", 0);
+        store.SetInt(SaveKeys.LoseBattleFlg, 0);
         store.Save();
     }
 

@@ -103,7 +103,7 @@ public sealed class StartScreenModel
     /// <summary>The area the battle will fight: the stored "ClearArea", where 0 means area 1.</summary>
     public static int AreaShown()
     {
-        var area = Services.Store.GetInt("ClearArea");
+        var area = Services.Store.GetInt(SaveKeys.ClearArea);
         return area <= 0 ? 1 : area;
     }
 

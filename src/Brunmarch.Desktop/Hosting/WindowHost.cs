@@ -61,15 +61,19 @@ public static class WindowHost
         // Escape will close the game's own windows; it must not quit the game.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(targetFps);
+        StartupTimeline.Mark("window");
         return true;
     }
 
     /// <summary>Runs until the window is closed, <paramref name="stop"/> says so, or the screenshot is taken. Returns the exit status.</summary>
-    public static int Run(EngineLoop loop, IKeyValueStore store, StartScreenModel model, Settings settings, Func<bool> stop)
+    public static int Run(EngineLoop loop, IKeyValueStore store, StartScreenModel model, Settings settings, Art.ArtProvider? art, Func<bool> stop)
     {
         // The game turns sync on or off on its first frame; opening with its saved choice avoids a flip.
-        if (!Open(settings.WindowSize, store.GetInt("LowCostFlg") != 1, 30))
+        if (!Raylib.IsWindowReady() && !Open(settings.WindowSize, store.GetInt(SaveKeys.LowCostFlg) != 1, 30))
             return 1;
+        // Opened before the save was read: its choice is made before anything is drawn.
+        if (store.GetInt(SaveKeys.LowCostFlg) == 1 && Raylib.IsWindowState(ConfigFlags.VSyncHint))
+            Raylib.ClearWindowState(ConfigFlags.VSyncHint);
         // Screens and benches keep their own size and leave the player's alone.
         var placed = settings.WindowSize == null && settings.ScreenshotFile == null;
         if (placed)
@@ -87,9 +91,12 @@ public static class WindowHost
             return 1;
         }
         Console.WriteLine($"fonts: read in {fonts.ReadMilliseconds:0.0} ms");
-        var sprites = new ArtSprites();
+        StartupTimeline.Mark("fonts");
+        var sprites = new ArtSprites(art);
         var renderer = new BattleRenderer(fonts, sprites);
         var screen = new StartScreen(renderer.Renderer.Painter, renderer.Renderer.Text);
+        StartupTimeline.Mark("renderer");
+        var wasWaiting = false;
         var status = 0;
         try
         {
@@ -108,8 +115,12 @@ public static class WindowHost
                 var frameStart = Raylib.GetTime();
                 WindowPlacement.PollToggle(store, Services.Display);
                 renderer.Renderer.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-                sprites.BeginFrame();
+                if (sprites.BeginFrame() > 0)
+                    StartupTimeline.Mark("art uploaded");
                 var waiting = renderer.WaitingForArt(loop.CurrentScene);
+                if (wasWaiting && !waiting)
+                    StartupTimeline.Mark("art painted");
+                wasWaiting = waiting;
                 if (!waiting)
                 {
                     renderer.Renderer.PollInput(Services.Input);
@@ -117,6 +128,7 @@ public static class WindowHost
                     if (BattleRenderer.IsBattle(loop.CurrentScene))
                         script.Apply(loop, Services.Input, ++battleFrames);
                     loop.Step();
+                    StartupTimeline.Mark(frames == 0 ? "first step" : "step");
                     renderer.AfterStep(loop.CurrentScene);
                     frames++;
                 }
@@ -138,7 +150,7 @@ public static class WindowHost
                 var battle = shown == ShownFrame.Scene;
                 // Pictures nobody looks at are not drawn; screenshots see every frame.
                 var draw = shown != ShownFrame.Last && (settings.ScreenshotFile != null || !battle ||
-                           FramePacer.ShouldDraw(loopFrame++, Raylib.IsWindowFocused(), minimised, store.GetInt("LowCostFlg") == 1));
+                           FramePacer.ShouldDraw(loopFrame++, Raylib.IsWindowFocused(), minimised, store.GetInt(SaveKeys.LowCostFlg) == 1));
                 if (!draw)
                 {
                     Raylib.PollInputEvents();
@@ -154,6 +166,7 @@ public static class WindowHost
                 {
                     renderer.Renderer.Draw(loop.CurrentScene);
                     shownBefore = true;
+                    StartupTimeline.Mark("battle drawn");
                     if (!firstDrawn)
                     {
                         // The first battle frame rasterises the HUD's glyphs at the window's size.
@@ -166,14 +179,24 @@ public static class WindowHost
                 {
                     model.Refresh(loop.Clock.Time);
                     screen.Draw(model);
+                    StartupTimeline.Mark("start card drawn");
                 }
                 Raylib.EndDrawing();
                 if (firstShown)
                 {
                     // From exec to the first battle frame on screen: the start-up a player waits through.
                     firstShown = false;
-                    var sinceExec = DateTime.Now - Process.GetCurrentProcess().StartTime;
-                    Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"first battle frame shown {sinceExec.TotalMilliseconds:0} ms after exec"));
+                    StartupTimeline.Mark("swap");
+                    sprites.FirstSceneShown();
+                    var steps = StartupTimeline.Tell(out var sinceExec);
+                    Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"first battle frame shown {sinceExec:0} ms after exec"));
+                    if (steps != null)
+                    {
+                        fonts.Costs(out var rasterMs, out var pageMs, out var glyphs);
+                        steps += string.Create(System.Globalization.CultureInfo.InvariantCulture, $" (glyphs so far: {glyphs} in {rasterMs + pageMs:0} ms)");
+                        Console.WriteLine(steps);
+                        Services.Log.Info(steps);
+                    }
                 }
 
                 // A share asked for a picture of the frame just drawn.
@@ -199,7 +222,7 @@ public static class WindowHost
         return status;
     }
 
-    private static bool HasDisplay() =>
+    public static bool HasDisplay() =>
         !OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD() ||
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));

@@ -11,14 +11,14 @@ using RenderFrame = Brunmarch.Desktop.Rendering.SpriteFrame;
 namespace Brunmarch.Desktop.Screen;
 
 /// <summary>
-/// The renderer's pictures from the art: every name is painted once on a worker thread and
-/// shows from the frame after it is ready (until then it draws nothing, so a battle never
-/// waits for its art). Names the battle uses that the art calls otherwise (shots and bursts by
+/// The renderer's pictures from the art: every name is painted once on a worker thread,
+/// uploaded at the start of the frame after it is ready, and shows from then on (until then it
+/// draws nothing, so a battle never waits for its art). Names the battle uses that the art calls otherwise (shots and bursts by
 /// row and side, the HUD's icons) are looked up in a table made once.
 /// </summary>
 public sealed class ArtSprites : ISpriteSource, IArtQueue, IDisposable
 {
-    private readonly ArtProvider _art = new();
+    private readonly ArtProvider _art;
     private readonly Dictionary<string, string> _alias = new(StringComparer.Ordinal);
     private readonly HashSet<string> _ready = new(StringComparer.Ordinal);
     private readonly HashSet<string> _asked = new(StringComparer.Ordinal);
@@ -28,8 +28,9 @@ public sealed class ArtSprites : ISpriteSource, IArtQueue, IDisposable
     private readonly RenderFrame _nothing;
     private int _pending;
 
-    public ArtSprites()
+    public ArtSprites(ArtProvider? art = null)
     {
+        _art = art ?? new ArtProvider();
         var image = Raylib.GenImageColor(1, 1, new Color(0, 0, 0, 0));
         _blank = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
@@ -45,11 +46,31 @@ public sealed class ArtSprites : ISpriteSource, IArtQueue, IDisposable
     /// <summary>Canvas pixels from a unit's feet to the top of its head, once its art is painted; 0 before.</summary>
     public float HeadHeight(int unitID) => _heads.TryGetValue(unitID, out var h) ? h : 0f;
 
-    /// <summary>Takes in what the painters finished since the last frame. Once per frame, on the main thread.</summary>
-    public void BeginFrame()
+    /// <summary>Takes in what the painters finished since the last frame; how many. Once per frame, on the main thread.</summary>
+    public int BeginFrame()
     {
+        var taken = 0;
         while (_done.TryDequeue(out var name))
+        {
+            taken++;
             _ready.Add(name);
+            // Uploaded now, while the scene may still wait, rather than in the middle of its first drawing.
+            _ = _art.Get(name);
+        }
+        return taken;
+    }
+
+    /// <summary>
+    /// Once the first scene shows: the cache is told what it asked for, to be read ahead at the
+    /// next start, and what was read ahead for nothing is let go.
+    /// </summary>
+    public void FirstSceneShown()
+    {
+        _art.Cache?.StoreFirstScene(_asked);
+        var asked = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var n in _asked)
+            asked.Add(ArtCatalog.Canonical(n));
+        _art.ForgetUnused(asked.Contains);
     }
 
     /// <summary>Starts painting the names, so they are ready when the battle first shows them.</summary>

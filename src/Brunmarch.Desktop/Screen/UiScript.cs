@@ -72,7 +72,7 @@ public sealed class UiScript
         if (step.StartsWith("ask:", StringComparison.Ordinal) && menu != null)
         {
             // A question as a window would ask it (its own dialog, over whatever is up).
-            Brunmarch.Windows.YesNoDialog.Build(menu.stack, "ScriptQuestion", Brunmarch.Windows.WindowLevel.Third).Ask(step[4..], () => { });
+            Brunmarch.Ui.YesNoDialog.Build(menu.stack, "ScriptQuestion", Brunmarch.Ui.WindowLevel.Third).Ask(step[4..], () => { });
             return;
         }
         if (!new UiProbe(loop, input).Aim(step))

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Brunmarch.Engine.Audio;
-using Brunmarch.Shell;
+using Brunmarch.Common;
 using Raylib_cs;
 
 namespace Brunmarch.Desktop.Sound;

@@ -1,4 +1,4 @@
-using Brunmarch.Shell;
+using Brunmarch.Common;
 
 namespace Brunmarch.Desktop.Sound;
 

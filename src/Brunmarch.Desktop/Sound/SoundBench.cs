@@ -63,7 +63,7 @@ public static class SoundBench
         var hit = library.Get("se16")!;
         var heavy = library.Get("se17")!;
         var coin = library.Get("se15")!;
-        mixer.PlayMusic(library.Get(Brunmarch.Shell.SoundClips.BossMusic));
+        mixer.PlayMusic(library.Get(Brunmarch.Common.SoundClips.BossMusic));
         var buffer = new float[FrameSamples];
         var mixTimes = new double[Frames];
         long playBytes = 0, mixBytes = 0;

@@ -1,5 +1,5 @@
 using System.Collections.Concurrent;
-using Brunmarch.Shell;
+using Brunmarch.Common;
 
 namespace Brunmarch.Desktop.Sound;
 

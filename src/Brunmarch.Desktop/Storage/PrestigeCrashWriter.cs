@@ -30,18 +30,18 @@ public static class PrestigeCrashWriter
             using (store.Batch())
             {
                 var area = 51 + (int)(n % 200);
-                store.SetInt("ClearArea", area);
-                store.SetInt("GiftMissonProgress8", area);
-                SaveData.SetBig("HaveGold", n * 1000.0 + 1);
-                SaveData.SetBig("HaveSkillPoint", n * 7.0);
-                store.SetInt("SpecialTorejyar", 0);
-                store.SetInt("PreStageNum", n % 3 == 0 ? 500 : 0);
-                store.SetInt("EnemyDataGetFlg0", 1);
-                store.SetInt("BackObjID", (int)(n % 5));
-                SaveData.SetBig("SleepBunasGold", n);
-                store.SetInt("GiftMissonProgress9", (int)n);
-                store.SetString("PrestageTime", "0");
-                store.SetInt("LoseBattleFlg", 1);
+                store.SetInt(SaveKeys.ClearArea, area);
+                store.SetInt(SaveKeys.GiftMissonProgress8, area);
+                SaveData.SetBig(SaveKeys.HaveGold, n * 1000.0 + 1);
+                SaveData.SetBig(SaveKeys.HaveSkillPoint, n * 7.0);
+                store.SetInt(SaveKeys.SpecialTorejyar, 0);
+                store.SetInt(SaveKeys.PreStageNum, n % 3 == 0 ? 500 : 0);
+                store.SetInt(SaveKeys.EnemyDataGetFlg(0), 1);
+                store.SetInt(SaveKeys.BackObjID, (int)(n % 5));
+                SaveData.SetBig(SaveKeys.SleepBunasGold, n);
+                store.SetInt(SaveKeys.GiftMissonProgress9, (int)n);
+                store.SetString(SaveKeys.PrestageTime, "0");
+                store.SetInt(SaveKeys.LoseBattleFlg, 1);
             }
         }
         finally
@@ -60,8 +60,8 @@ public static class PrestigeCrashWriter
         try
         {
             GlobalParam.Reset();
-            GlobalParam.areaID = store.GetInt("ClearArea");
-            GlobalParam.haveGold = SaveData.GetBig("HaveGold");
+            GlobalParam.areaID = store.GetInt(SaveKeys.ClearArea);
+            GlobalParam.haveGold = SaveData.GetBig(SaveKeys.HaveGold);
             new PreStageWindow().ApplyPrestage();
         }
         finally

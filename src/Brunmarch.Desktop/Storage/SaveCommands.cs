@@ -92,7 +92,7 @@ public static class SaveCommands
         {
             return Refuse(error, $"cannot import {file}: {e.Message}");
         }
-        if (!values.ContainsKey("OpningEvenEndFlg"))
+        if (!values.ContainsKey(SaveKeys.OpningEvenEndFlg))
             return Refuse(error, $"cannot import {file}: it holds no game");
         var findings = SaveAudit.Check(values, clock.NowTicks);
         if (findings.Count > 0)

@@ -13,7 +13,7 @@ public sealed record SaveRecovery(string OriginalPath, string MovedTo, string Re
             ? $"セーブデータを読み込めなかったため、新しいゲームを始めました。元のファイルは {MovedTo} に残してあります。"
             : $"The save could not be read ({Reason}), so a new game was started. The old file was kept as {MovedTo}";
         if (NewestGoodBackup is not var (b, choice))
-            return text;
+            return langage == 0 ? text : text + ".";
         var when = b.Taken.ToString("yyyy-MM-dd HH:mm", System.Globalization.CultureInfo.InvariantCulture);
         var option = "--restore-backup " + choice.ToString(System.Globalization.CultureInfo.InvariantCulture);
         return langage == 0

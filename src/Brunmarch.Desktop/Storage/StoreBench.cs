@@ -34,9 +34,9 @@ public static class StoreBench
             {
                 var t0 = Stopwatch.GetTimestamp();
                 if ((i & 1) == 0)
-                    SaveData.SetBig("HaveGold", gold += 987.25);
+                    SaveData.SetBig(SaveKeys.HaveGold, gold += 987.25);
                 else
-                    SaveData.SetInt("WinCount", i);
+                    SaveData.SetInt(SaveKeys.WinCount, i);
                 var us = Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
                 if (i < 0)
                     continue;
@@ -76,14 +76,17 @@ public static class StoreBench
     /// A save of 50 items and 10,000 keys in all: the median over seven runs of the whole integrity
     /// check, the quick one and one backup into backups/.
     /// </summary>
+    /// <summary>Keys no game reads, to bring the save up to its size.</summary>
+    private static string FillerKey(int i) => "Bench" + i.ToString(CultureInfo.InvariantCulture);
+
     private static void BenchLargeSave(SqliteKeyValueStore store, TextWriter output)
     {
         using (store.Batch())
         {
             for (var i = 0; i < LargeItems; i++)
-                store.SetString("ItemData" + i.ToString(CultureInfo.InvariantCulture), "12:1500:2300:0:0:7:3:120:-1:-1:-1:-1:4:" + i.ToString(CultureInfo.InvariantCulture) + ":25:1:");
+                store.SetString(SaveKeys.ItemData(i), "12:1500:2300:0:0:7:3:120:-1:-1:-1:-1:4:" + i.ToString(CultureInfo.InvariantCulture) + ":25:1:");
             for (var i = store.Values.Count; i < LargeKeys; i++)
-                store.SetInt("Bench" + i.ToString(CultureInfo.InvariantCulture), i);
+                store.SetInt(FillerKey(i), i);
         }
         store.Save();
         var whole = new double[LargeRuns];

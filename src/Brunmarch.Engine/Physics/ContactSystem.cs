@@ -14,6 +14,10 @@ public sealed class ContactSystem : IFrameSystem
 {
     private readonly List<TriggerVolume>[] _byLayer = NewLayerLists();
     private readonly List<(TriggerVolume A, TriggerVolume B)> _enters = new();
+    // Numbers the steps of every contact system, so a volume's owner is looked up once a step and
+    // only when a pair of it overlaps.
+    private static long _steps;
+    private long _step;
 
     public ContactSystem(ContactLayers? layers = null) => Layers = layers ?? new ContactLayers();
 
@@ -28,6 +32,7 @@ public sealed class ContactSystem : IFrameSystem
     /// <summary>One contact step over a scene (the loop calls it; tests may too).</summary>
     public void Step(Scene scene)
     {
+        _step = Interlocked.Increment(ref _steps);
         for (var l = 0; l < ContactLayers.Count; l++)
             _byLayer[l].Clear();
         var volumes = scene.ComponentsOf<TriggerVolume>();
@@ -38,10 +43,10 @@ public sealed class ContactSystem : IFrameSystem
             {
                 if (v.TouchingCount > 0)
                     v.DropContactsOutside(Layers);
-                if ((uint)v.layer >= ContactLayers.Count)
+                // A layer that meets none is never paired.
+                if ((uint)v.layer >= ContactLayers.Count || Layers.MaskOf(v.layer) == 0)
                     continue;
                 v.Capture();
-                v.Owner = v.ResolveOwner();
                 _byLayer[v.layer].Add(v);
             }
             else if (v.TouchingCount > 0)
@@ -95,7 +100,14 @@ public sealed class ContactSystem : IFrameSystem
         // The earlier-made volume leads, so it hears the enter first.
         if (a.CreationOrder > b.CreationOrder)
             (a, b) = (b, a);
-        var touching = (a.Owner == null || !ReferenceEquals(a.Owner, b.Owner)) && a.Overlaps(b);
+        var touching = false;
+        if (a.Overlaps(b))
+        {
+            // Both owners are looked up: an enter is delivered to them.
+            var owner = OwnerOf(a);
+            var other = OwnerOf(b);
+            touching = owner == null || !ReferenceEquals(owner, other);
+        }
         var was = a.TouchingCount > 0 && b.TouchingCount > 0 && a.TouchingListHas(b);
         if (touching && !was)
         {
@@ -106,6 +118,18 @@ public sealed class ContactSystem : IFrameSystem
         {
             TriggerVolume.Unlink(a, b);
         }
+    }
+
+    // Volumes reporting to one owner never meet each other; nothing a listener does runs before
+    // the step's pairs are all measured, so the owner found first holds for the whole step.
+    private object? OwnerOf(TriggerVolume v)
+    {
+        if (v.OwnerStep != _step)
+        {
+            v.Owner = v.ResolveOwner();
+            v.OwnerStep = _step;
+        }
+        return v.Owner;
     }
 
     public void SceneUnloaded(Scene scene)

@@ -30,8 +30,9 @@ public abstract class TriggerVolume : Component
     // World geometry captured at each contact step.
     internal float Ax, Az, Bx, Bz;
 
-    // What this volume reports to; volumes reporting to one owner never meet each other.
+    // What this volume reports to, as of contact step OwnerStep; volumes reporting to one owner never meet each other.
     internal object? Owner;
+    internal long OwnerStep = -1;
 
     public bool IsTouching(TriggerVolume other) => _touching.Contains(other);
 
@@ -78,7 +79,13 @@ public abstract class TriggerVolume : Component
         return GroundGeometry.SegmentDistanceSquared(Ax, Az, Bx, Bz, o.Ax, o.Az, o.Bx, o.Bz) < r * r;
     }
 
-    internal bool TouchingListHas(TriggerVolume other) => _touching.Contains(other);
+    internal bool TouchingListHas(TriggerVolume other)
+    {
+        for (var i = 0; i < _touching.Count; i++)
+            if (ReferenceEquals(_touching[i], other))
+                return true;
+        return false;
+    }
 
     internal int TouchingCount => _touching.Count;
 

@@ -16,6 +16,9 @@ public abstract class Component
     // Whether its type has an Update of its own (set when it joins the scene).
     internal bool HasUpdate;
 
+    // Calls and wake-ups the scheduler holds for it.
+    internal int LiveEntries;
+
     /// <summary>Making order within the scene; ties in draw and hit order go to the later one.</summary>
     public long CreationOrder { get; internal set; }
 

@@ -8,7 +8,8 @@ public sealed class Node
     private readonly List<Node> _children = new();
     private readonly List<Component> _components = new();
     private bool _active = true;
-    private int _hierarchyVersion = -1;
+    // Kept up to date on every change of an active flag, parent or destruction, so the many
+    // reads a frame are one field.
     private bool _hierarchyActive;
 
     internal Node(Scene scene, string name, Node? parent)
@@ -16,6 +17,7 @@ public sealed class Node
         Scene = scene;
         Name = name;
         Parent = parent;
+        _hierarchyActive = parent == null || parent._hierarchyActive;
     }
 
     public string Name { get; set; }
@@ -40,19 +42,18 @@ public sealed class Node
 
     public bool activeSelf => _active;
 
-    public bool activeInHierarchy
+    public bool activeInHierarchy => _hierarchyActive;
+
+    // Works the flag out again from the parent's and passes a change down; a subtree whose
+    // flag stays as it was is not visited.
+    private void RefreshHierarchy()
     {
-        get
-        {
-            // Asked many times a frame by every component; worked out again only after a change in the tree.
-            var version = Scene.ActiveVersion;
-            if (_hierarchyVersion != version)
-            {
-                _hierarchyActive = _active && !IsDestroyed && (Parent == null || Parent.activeInHierarchy);
-                _hierarchyVersion = version;
-            }
-            return _hierarchyActive;
-        }
+        var now = _active && !IsDestroyed && (Parent == null || Parent._hierarchyActive);
+        if (now == _hierarchyActive)
+            return;
+        _hierarchyActive = now;
+        for (var i = 0; i < _children.Count; i++)
+            _children[i].RefreshHierarchy();
     }
 
     /// <summary>World position: the sum of the positions up the tree (scale does not move children).</summary>
@@ -63,7 +64,7 @@ public sealed class Node
         if (_active == active)
             return;
         _active = active;
-        Scene.ActiveVersion++;
+        RefreshHierarchy();
     }
 
     public Node AddChild(string name)
@@ -125,7 +126,6 @@ public sealed class Node
         for (var p = parent; p != null; p = p.Parent)
             if (p == this)
                 throw new InvalidOperationException("A node cannot go under itself or its own children.");
-        Scene.ActiveVersion++;
         if (Parent == null)
             Scene.RemoveRoot(this);
         else
@@ -135,6 +135,7 @@ public sealed class Node
             Scene.Register(this);
         else
             parent._children.Add(this);
+        RefreshHierarchy();
     }
 
     /// <summary>Destroys the node, its children and components, and everything they scheduled.</summary>
@@ -143,7 +144,7 @@ public sealed class Node
         if (IsDestroyed)
             return;
         IsDestroyed = true;
-        Scene.ActiveVersion++;
+        RefreshHierarchy();
         for (var i = _children.Count - 1; i >= 0; i--)
             _children[i].Destroy();
         foreach (var c in _components)

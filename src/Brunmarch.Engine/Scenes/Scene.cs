@@ -16,6 +16,8 @@ public sealed class Scene
     private readonly Dictionary<Type, IComponentRegistry> _registries = new();
     private readonly List<IComponentRegistry> _registryList = new();
     private long _made;
+    // Destroyed components still in the making-order list: it is swept once they are many, or when asked for whole.
+    private int _unswept;
     private bool _componentsDirty;
     private bool _stepsDirty;
 
@@ -39,12 +41,10 @@ public sealed class Scene
         get
         {
             TidyComponents();
+            SweepComponents();
             return _components;
         }
     }
-
-    /// <summary>Bumped whenever an active flag or a parent changes, so nodes can keep their hierarchy state.</summary>
-    internal int ActiveVersion;
 
     public Node CreateNode(string name)
     {
@@ -123,6 +123,11 @@ public sealed class Scene
     {
         _roots.Remove(node);
         // Its components are marked destroyed already; the lists drop them at the next tidy-up.
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+            for (var r = 0; r < _registryList.Count; r++)
+                _registryList[r].NoteDestroyed(components[i]);
+        _unswept += components.Count;
         _componentsDirty = true;
         _stepsDirty = true;
     }
@@ -187,9 +192,18 @@ public sealed class Scene
         if (!_componentsDirty)
             return;
         _componentsDirty = false;
-        _components.RemoveAll(static c => c.IsDestroyed);
+        if (_unswept > 64 && _unswept > _components.Count / 8)
+            SweepComponents();
         for (var i = 0; i < _registryList.Count; i++)
             _registryList[i].RemoveDestroyed();
+    }
+
+    private void SweepComponents()
+    {
+        if (_unswept == 0)
+            return;
+        _unswept = 0;
+        _components.RemoveAll(static c => c.IsDestroyed);
     }
 
     private void TidyUpdaters() => _updaters.RemoveAll(static c => c.IsDestroyed || (c.Started && !c.HasUpdate));
@@ -201,6 +215,7 @@ public sealed class Scene
             _roots[i].Destroy();
         _roots.Clear();
         _components.Clear();
+        _unswept = 0;
         _updaters.Clear();
         _lateUpdaters.Clear();
         foreach (var r in _registryList)

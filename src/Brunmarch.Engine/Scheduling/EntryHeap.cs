@@ -3,51 +3,64 @@ namespace Brunmarch.Engine.Scheduling;
 /// <summary>A binary min-heap of scheduler entries on (due time, making order).</summary>
 internal sealed class EntryHeap
 {
-    private ScheduledEntry[] _items = new ScheduledEntry[64];
+    // The keys sit beside the entries, so sifting compares within the array instead of reaching
+    // into every entry it passes.
+    private struct Slot
+    {
+        public double Due;
+        public long Seq;
+        public ScheduledEntry Entry;
+    }
+
+    private Slot[] _items = new Slot[64];
 
     public int Count { get; private set; }
 
-    public ScheduledEntry this[int index] => _items[index];
+    public ScheduledEntry this[int index] => _items[index].Entry;
 
-    public ScheduledEntry Peek() => _items[0];
+    public ScheduledEntry Peek() => _items[0].Entry;
 
     public void Push(ScheduledEntry e)
     {
         if (Count == _items.Length)
             Array.Resize(ref _items, _items.Length * 2);
+        var slot = new Slot { Due = e.Due, Seq = e.Seq, Entry = e };
+        var items = _items;
         var i = Count++;
         while (i > 0)
         {
             var parent = (i - 1) >> 1;
-            if (!Before(e, _items[parent]))
+            if (!Before(slot, items[parent]))
                 break;
-            _items[i] = _items[parent];
+            items[i] = items[parent];
             i = parent;
         }
-        _items[i] = e;
+        items[i] = slot;
     }
 
     public ScheduledEntry Pop()
     {
-        var top = _items[0];
-        var last = _items[--Count];
-        _items[Count] = null!;
-        if (Count > 0)
+        var items = _items;
+        var top = items[0].Entry;
+        var last = items[--Count];
+        items[Count] = default;
+        var count = Count;
+        if (count > 0)
         {
             var i = 0;
             while (true)
             {
                 var child = 2 * i + 1;
-                if (child >= Count)
+                if (child >= count)
                     break;
-                if (child + 1 < Count && Before(_items[child + 1], _items[child]))
+                if (child + 1 < count && Before(items[child + 1], items[child]))
                     child++;
-                if (!Before(_items[child], last))
+                if (!Before(items[child], last))
                     break;
-                _items[i] = _items[child];
+                items[i] = items[child];
                 i = child;
             }
-            _items[i] = last;
+            items[i] = last;
         }
         return top;
     }
@@ -57,6 +70,8 @@ internal sealed class EntryHeap
         Array.Clear(_items, 0, Count);
         Count = 0;
     }
+
+    private static bool Before(in Slot a, in Slot b) => a.Due != b.Due ? a.Due < b.Due : a.Seq < b.Seq;
 
     public static bool Before(ScheduledEntry a, ScheduledEntry b) => a.Due != b.Due ? a.Due < b.Due : a.Seq < b.Seq;
 }

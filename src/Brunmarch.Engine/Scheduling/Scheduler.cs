@@ -1,4 +1,5 @@
 using System.Collections;
+using Brunmarch.Engine.Scenes;
 
 namespace Brunmarch.Engine.Scheduling;
 
@@ -21,8 +22,10 @@ public sealed class Scheduler
     private readonly List<ScheduledEntry> _due = new();
     private readonly List<Routine> _waiting = new();
     private readonly Stack<ScheduledEntry> _free = new();
-    // Live entries per owner: most destroyed objects scheduled nothing, and need no search.
+    // Live entries per owner: most destroyed objects scheduled nothing, and need no search. A
+    // component keeps its own count (no hashing on each wake-up); other owners are counted here.
     private readonly Dictionary<object, int> _liveByOwner = new(ReferenceEqualityComparer.Instance);
+    private int _liveTotal;
     private long _seq;
     private double _time;
     private double _realTimeNow;
@@ -31,16 +34,7 @@ public sealed class Scheduler
     // Frame times are sums of 1/30 steps; a due time that is "reached" must not miss by rounding.
     private const double Epsilon = 1e-7;
 
-    public int PendingCount
-    {
-        get
-        {
-            var n = 0;
-            foreach (var count in _liveByOwner.Values)
-                n += count;
-            return n;
-        }
-    }
+    public int PendingCount => _liveTotal;
 
     /// <summary>Calls <paramref name="call"/> once, <paramref name="seconds"/> of game time from now.</summary>
     public void Invoke(object owner, string name, float seconds, Action call)
@@ -153,6 +147,7 @@ public sealed class Scheduler
             Drop(e);
         _nextFrame.Clear();
         _liveByOwner.Clear();
+        _liveTotal = 0;
         foreach (var w in _waiting)
             w.IsDone = true;
         _waiting.Clear();
@@ -338,7 +333,11 @@ public sealed class Scheduler
         e.Seq = ++_seq;
         e.MadeFrame = _frame;
         e.Dead = false;
-        _liveByOwner[e.Owner] = _liveByOwner.TryGetValue(e.Owner, out var n) ? n + 1 : 1;
+        _liveTotal++;
+        if (e.Owner is Component c)
+            c.LiveEntries++;
+        else
+            _liveByOwner[e.Owner] = _liveByOwner.TryGetValue(e.Owner, out var n) ? n + 1 : 1;
         if (double.IsNegativeInfinity(e.Due))
             _nextFrame.Add(e);
         else if (e.RealTime)
@@ -352,7 +351,10 @@ public sealed class Scheduler
         if (e.Dead)
             return;
         e.Dead = true;
-        if (_liveByOwner.TryGetValue(e.Owner, out var n))
+        _liveTotal--;
+        if (e.Owner is Component c)
+            c.LiveEntries--;
+        else if (_liveByOwner.TryGetValue(e.Owner, out var n))
         {
             if (n <= 1)
                 _liveByOwner.Remove(e.Owner);
@@ -374,11 +376,13 @@ public sealed class Scheduler
     {
         if (!e.Dead && e.Routine != null)
             e.Routine.IsDone = true;
+        if (e.Owner is Component c)
+            c.LiveEntries = 0;
         e.Dead = true;
         Release(e);
     }
 
-    private bool HasLive(object owner) => _liveByOwner.ContainsKey(owner);
+    private bool HasLive(object owner) => owner is Component c ? c.LiveEntries > 0 : _liveByOwner.ContainsKey(owner);
 
     private static bool IsCall(ScheduledEntry e, object owner, string name) =>
         !e.Dead && e.Call != null && ReferenceEquals(e.Owner, owner) && e.Name == name;

@@ -25,7 +25,7 @@ public sealed class AutoCaster : Component
         }
         if (!BattleAutoPlay.AutoCast || GlobalParam.nowStep != STEP.BATTLE || GlobalParam.nextStep != STEP.NONE)
             return;
-        if (GlobalParam.nowCost < GlobalParam.maxCost || SaveData.GetInt("TrainingTyutorealFlg1") == 0)
+        if (GlobalParam.nowCost < GlobalParam.maxCost || SaveData.GetInt(SaveKeys.TrainingTyutorealFlg(1)) == 0)
             return;
         var boss = unitGenerate.bossCharacterControoler;
         if (boss == null || !boss.IsAlive)

@@ -85,7 +85,7 @@ public sealed partial class BattleControoler
                 BattleSound.StopMusic();
                 battleView.GameTextShow(3);
                 Invoke(nameof(ShowResut), 1.7f, _showResut);
-                SaveData.SetInt("LoseBattleFlg", 1);
+                SaveData.SetInt(SaveKeys.LoseBattleFlg, 1);
                 break;
             case STEP.WINMOVE:
                 nextCameraPos = cameraObj.node.position.X + GlobalParam.enemyObjMargin + 3f;
@@ -111,7 +111,7 @@ public sealed partial class BattleControoler
         }
         if (GlobalParam.prestageAbrty[47] > 0 && GlobalParam.waveNum == 0)
             Invoke(nameof(PlayPlayerAnimation), 0.1f, _playPlayerAnimation);
-        reBattleButton = SaveData.GetInt("LoseBattleFlg") == 1;
+        reBattleButton = SaveData.GetInt(SaveKeys.LoseBattleFlg) == 1;
     }
 
     public void BossInstance()
@@ -146,7 +146,7 @@ public sealed partial class BattleControoler
         {
             addMemberWindow.ShowText();
         }
-        else if (GlobalParam.areaID > 44 && SaveData.GetInt("SocialWindowFlg") == 0)
+        else if (GlobalParam.areaID > 44 && SaveData.GetInt(SaveKeys.SocialWindowFlg) == 0)
         {
             // The one-time prompt is used up only when it really shows; the prompt keeps the mark.
             reviewWindow = reviewPrompt?.Invoke() ?? false;
@@ -158,7 +158,7 @@ public sealed partial class BattleControoler
 
     private void ScheduleTutorial()
     {
-        static int Flag(int n) => SaveData.GetInt("TrainingTyutorealFlg" + n.ToString(CultureInfo.InvariantCulture));
+        static int Flag(int n) => SaveData.GetInt(SaveKeys.TrainingTyutorealFlg(n));
         var area = GlobalParam.areaID;
         int page;
         if (Flag(0) == 0) page = 0;
@@ -170,7 +170,7 @@ public sealed partial class BattleControoler
         else if (Flag(9) == 0 && GlobalParam.haveSkillPoint >= 5) page = 9;
         else if (Flag(10) == 0 && area >= 26) page = 10;
         else if (Flag(12) == 0 && area > 50) page = 12;
-        else if (Flag(13) == 0 && SaveData.GetInt("GiftMissonProgress9") > 0) page = 13;
+        else if (Flag(13) == 0 && SaveData.GetInt(SaveKeys.GiftMissonProgress9) > 0) page = 13;
         else return;
         Invoke("CallTyutoreal" + page.ToString(CultureInfo.InvariantCulture), 1f, () => tyutorealControoler?.CallShowText(page));
     }

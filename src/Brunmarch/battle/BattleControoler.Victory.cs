@@ -1,4 +1,3 @@
-using System.Globalization;
 
 namespace Brunmarch.Battle;
 
@@ -7,7 +6,7 @@ public sealed partial class BattleControoler
 {
     private void Victory()
     {
-        var loseFlg = SaveData.GetInt("LoseBattleFlg");
+        var loseFlg = SaveData.GetInt(SaveKeys.LoseBattleFlg);
         if (GlobalParam.BossFlg && loseFlg != 1)
         {
             _battleOver = true;
@@ -34,22 +33,22 @@ public sealed partial class BattleControoler
     private void ClearArea()
     {
         using var batch = SaveData.Batch();
-        SaveData.SetBig("HaveGold", GlobalParam.haveGold);
+        SaveData.SetBig(SaveKeys.HaveGold, GlobalParam.haveGold);
         GlobalParam.areaID++;
         var area = GlobalParam.areaID;
         GlobalParam.SetClearArea(area);
         for (var w = 0; w < 4; w++)
-            SaveData.SetInt("EnemyDataGetFlg" + w.ToString(CultureInfo.InvariantCulture), 0);
-        SaveData.SetInt("TmpBackObjID", SaveData.GetInt("BackObjID"));
-        SaveData.SetInt("BackObjID", -1);
+            SaveData.SetInt(SaveKeys.EnemyDataGetFlg(w), 0);
+        SaveData.SetInt(SaveKeys.TmpBackObjID, SaveData.GetInt(SaveKeys.BackObjID));
+        SaveData.SetInt(SaveKeys.BackObjID, -1);
 
-        var highest = SaveData.GetInt("GiftMissonProgress8");
+        var highest = SaveData.GetInt(SaveKeys.GiftMissonProgress8);
         if (GlobalParam.floorBetween == 2)
         {
             GlobalParam.haveSkillPoint += preStageWindow.GetSkillPoint(area);
             if (highest < area)
             {
-                SaveData.SetInt("PrestagePoint", SaveData.GetInt("PrestagePoint") + 1);
+                SaveData.SetInt(SaveKeys.PrestagePoint, SaveData.GetInt(SaveKeys.PrestagePoint) + 1);
                 getPrestagePointFlg = true;
             }
         }
@@ -57,16 +56,16 @@ public sealed partial class BattleControoler
         {
             GlobalParam.haveSkillPoint += GetState.GetSkillPoint(area);
         }
-        SaveData.SetBig("HaveSkillPoint", GlobalParam.haveSkillPoint);
+        SaveData.SetBig(SaveKeys.HaveSkillPoint, GlobalParam.haveSkillPoint);
         getSkillPointFlg = true;
 
         if (highest < area)
         {
-            SaveData.SetInt("GiftMissonProgress8", area);
-            SaveData.SetInt("WinCount", SaveData.GetInt("WinCount") + 1);
+            SaveData.SetInt(SaveKeys.GiftMissonProgress8, area);
+            SaveData.SetInt(SaveKeys.WinCount, SaveData.GetInt(SaveKeys.WinCount) + 1);
         }
 
-        var e = SaveData.GetInt("EndEventID");
+        var e = SaveData.GetInt(SaveKeys.EndEventID);
         if (e >= 0 && e < EventData.eventCntorrolData.GetLength(0) && EventData.eventCntorrolData[e, 2] == area)
         {
             if (EventData.eventCntorrolData[e, 1] == 1 && e <= 5)
@@ -77,18 +76,18 @@ public sealed partial class BattleControoler
             }
             if (GlobalParam.langage == 0)
                 GlobalParam.storyMissonID = e;
-            SaveData.SetInt("EndEventID", e + 1);
+            SaveData.SetInt(SaveKeys.EndEventID, e + 1);
         }
     }
 
     /// <summary>The story member of "EndEventID" (1-5) joins party slot e with unit 4 × e.</summary>
     public void AddMember()
     {
-        var e = SaveData.GetInt("EndEventID");
+        var e = SaveData.GetInt(SaveKeys.EndEventID);
         if (e < 1 || e > 5)
             return;
         var slot = e;
-        var level = "unitLevel" + slot.ToString(CultureInfo.InvariantCulture);
+        var level = SaveKeys.UnitLevel(slot);
         using (SaveData.Batch())
         {
             if (!SaveData.HasKey(level))

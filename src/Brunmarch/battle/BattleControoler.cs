@@ -35,16 +35,16 @@ public sealed partial class BattleControoler : Component
     public SideCamera cameraObj = null!;
     public float nextCameraPos;
     public PoolManerger poolManerger = null!;
-    public PreStageWindow preStageWindow = null!;
+    public IPrestageSkillPoint preStageWindow = null!;
     public GameControoler? gameControoler;
-    public FormationControoler formationControoler = null!;
+    public IFormationAbirty formationControoler = null!;
     public BattleBar bomBar = new() { value = 0f };
 
     /// <summary>Sprite of the spirit-magic level: "magic" + level, "none" after a cast.</summary>
     public string magicIcon = "magic1";
 
     public AddMemberWindow addMemberWindow = null!;
-    public TyutorealControoler? tyutorealControoler;
+    public ITyutorealPages? tyutorealControoler;
     public float nowtime;
     public bool getSkillPointFlg;
 
@@ -98,18 +98,18 @@ public sealed partial class BattleControoler : Component
     public override void Start()
     {
         _sceneStartTime = Clock.Time;
-        GlobalParam.areaID = Math.Max(1, SaveData.GetInt("ClearArea"));
+        GlobalParam.areaID = Math.Max(1, SaveData.GetInt(SaveKeys.ClearArea));
         // The time-over mark belongs to a boss-battle area; left on any other it would block every win.
-        if (GlobalParam.areaID % GlobalParam.DragonBattleNum != 0 && SaveData.GetInt("LoseBattleFlg") != 0)
-            SaveData.SetInt("LoseBattleFlg", 0);
+        if (GlobalParam.areaID % GlobalParam.DragonBattleNum != 0 && SaveData.GetInt(SaveKeys.LoseBattleFlg) != 0)
+            SaveData.SetInt(SaveKeys.LoseBattleFlg, 0);
         _foughtArea = GlobalParam.areaID;
 
-        var e = SaveData.GetInt("EndEventID");
+        var e = SaveData.GetInt(SaveKeys.EndEventID);
         var rows = EventData.eventCntorrolData.GetLength(0);
         if (e >= 0 && e < rows && EventData.eventCntorrolData[e, 2] == GlobalParam.areaID && EventData.eventCntorrolData[e, 1] == 0)
         {
             GlobalParam.storyMissonID = e;
-            SaveData.SetInt("EndEventID", e + 1);
+            SaveData.SetInt(SaveKeys.EndEventID, e + 1);
             if (GlobalParam.langage == 0 || GlobalParam.storyMissonID == 0)
             {
                 Scene.Loop.LoadScene(SceneNames.Event);
@@ -142,12 +142,12 @@ public sealed partial class BattleControoler : Component
         GlobalParam.addUnitRecoverTime = new float[n];
         GlobalParam.unitRecoverTime = new float[n];
         GlobalParam.instanceUnitNum = new int[n];
-        GlobalParam.maxCost = SaveData.GetInt("PrestagePower22") >= 1 ? 4 : 3;
+        GlobalParam.maxCost = SaveData.GetInt(SaveKeys.PrestagePower(22)) >= 1 ? 4 : 3;
         GlobalParam.nowCost = 1;
         GlobalParam.maxUnitNum = GlobalParam.baseUnitNum;
         GetDoropItem.BuildList(GlobalParam.areaID);
 
-        if (GlobalParam.areaID % GlobalParam.DragonBattleNum != 0 || SaveData.GetInt("LoseBattleFlg") == 1)
+        if (GlobalParam.areaID % GlobalParam.DragonBattleNum != 0 || SaveData.GetInt(SaveKeys.LoseBattleFlg) == 1)
         {
             GlobalParam.gameTime = 0;
             GlobalParam.floorBetween = 1;
@@ -159,7 +159,7 @@ public sealed partial class BattleControoler : Component
             GlobalParam.floorBetween = 2;
             battleView.gameTimeLavel.enabled = true;
         }
-        formationControoler.SetFromationAbirty(SaveData.GetInt("FromationID"));
+        formationControoler.SetFromationAbirty(SaveData.GetInt(SaveKeys.FromationID));
     }
 
     /// <summary>Readies the current wave; at scene start and at the end of the walk to the next wave.</summary>
@@ -190,14 +190,14 @@ public sealed partial class BattleControoler : Component
         int index;
         if (GlobalParam.floorBetween == 1)
         {
-            index = SaveData.GetInt("BackObjID");
+            index = SaveData.GetInt(SaveKeys.BackObjID);
             if (index == -1)
             {
-                var previous = SaveData.GetInt("TmpBackObjID");
+                var previous = SaveData.GetInt(SaveKeys.TmpBackObjID);
                 do
                     index = GetObjID();
                 while (index == previous);
-                SaveData.SetInt("BackObjID", index);
+                SaveData.SetInt(SaveKeys.BackObjID, index);
             }
             if (index >= 23 && index <= 32)
                 light = 0.9f;
@@ -227,7 +227,7 @@ public sealed partial class BattleControoler : Component
     public int GetObjID()
     {
         var a = Services.Random.Range(0, 13);
-        if (SaveData.GetInt("BackObjID") != -1)
+        if (SaveData.GetInt(SaveKeys.BackObjID) != -1)
             return a;
         var c = (GlobalParam.areaID - 1) / GlobalParam.DragonBattleNum % 4;
         return c switch
@@ -303,10 +303,10 @@ public sealed partial class BattleControoler : Component
     /// <summary>Places the special treasure box (park, advertising reward, login bonus).</summary>
     public void GetSpesialTorejyar()
     {
-        if (SaveData.GetInt("SpecialTorejyar") == 0)
+        if (SaveData.GetInt(SaveKeys.SpecialTorejyar) == 0)
             return;
         var box = TorejyarBox.Spawn(Scene, new Vector3(-10f, 0f, 4f), GlobalParam.loginBunasFlg ? TorejyarBox.LoginBox : TorejyarBox.GoldBox);
-        box.StartMissionID = SaveData.GetInt("SpecialTorejyar");
+        box.StartMissionID = SaveData.GetInt(SaveKeys.SpecialTorejyar);
         box.granted = true;
         box.battleVier = battleView;
         box.InstanceTrejyrBox(true, false);

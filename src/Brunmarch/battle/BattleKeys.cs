@@ -45,11 +45,11 @@ public sealed class BattleKeys : Component
             magicControoler?.magicIcon[magic].button.Click();
         if (boost)
         {
-            var button = gameControoler?.burstButtonObj;
-            if (button != null && !button.node.activeInHierarchy && SaveData.GetInt("GiftMissonProgress8") <= BoostOpensAfterArea)
+            var view = gameControoler?.boostView;
+            if (view != null && !view.IsShown && SaveData.GetInt(SaveKeys.GiftMissonProgress8) <= BoostOpensAfterArea)
                 ShowBoostLocked();
             else
-                button?.Click();
+                view?.Press();
         }
         if (unit >= 0)
             unitGenerate.OnUnitButton(unit);

@@ -49,6 +49,19 @@ public static class BattleSizes
         _ => 3.0f,
     };
 
+    /// <summary>
+    /// The boss fights from 1.5 and never walks: its probe must still touch a hero's body standing
+    /// at that distance, or the next probe window would take its target away.
+    /// </summary>
+    public const float BossProbeRadius = 1.5f;
+
+    /// <summary>
+    /// A probe window keeps a target only while the probe touches it, so the probe covers where the
+    /// fighter attacks from: a ranged fighter's from where its search sphere first saw the opponent.
+    /// </summary>
+    public static float ProbeRadiusOf(int unitID, bool bossFlg) =>
+        UnitData.UnitDatas[unitID, 8] != 0 ? SearchRadius(unitID) : bossFlg ? BossProbeRadius : ProbeRadius;
+
     /// <summary>Search sphere of a unit row: the table gives it in hundredths.</summary>
     public static float SearchRadius(int unitID) => UnitData.UnitDatas[unitID, 6] / 100f;
 

@@ -105,7 +105,7 @@ public sealed partial class CharacterControoler
         if (playerFlg)
         {
             a += a * GlobalParam.formationAbirty[1] / 100;
-            if (SaveData.HasKey("DamageBurstTime"))
+            if (SaveData.HasKey(SaveKeys.DamageBurstTime))
                 a *= 1.2f;
         }
         if (attackCount > 0)

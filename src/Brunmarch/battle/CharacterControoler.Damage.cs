@@ -332,13 +332,13 @@ public sealed partial class CharacterControoler
     public void ShowNumberText(double num, int type, bool spell = false)
     {
         var damage = type == 0 || type == 15;
-        if (!damage || SaveData.GetInt("DamageEffFlg") != 1)
+        if (!damage || SaveData.GetInt(SaveKeys.DamageEffFlg) != 1)
             Pool?.InstangeObj1(node.position, this, num, type, playerFlg ? 0 : 1, spell);
         if (!damage)
             return;
         if (defoltPos.X == 0f)
             defoltPos = node.position;
-        if (SaveData.GetInt("ShowEffFlg") == 0)
+        if (SaveData.GetInt(SaveKeys.ShowEffFlg) == 0)
         {
             ShowDamageEff(type);
         }

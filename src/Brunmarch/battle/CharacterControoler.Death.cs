@@ -39,12 +39,12 @@ public sealed partial class CharacterControoler
         {
             gold *= 10;
             particles = rush ? 15 : 5;
-            SaveData.SetInt("GiftMissonProgress2", SaveData.GetInt("GiftMissonProgress2") + 1);
+            SaveData.SetInt(SaveKeys.GiftMissonProgress(2), SaveData.GetInt(SaveKeys.GiftMissonProgress(2)) + 1);
         }
         else
         {
             particles = rush ? 3 : 1;
-            SaveData.SetInt("GiftMissonProgress1", SaveData.GetInt("GiftMissonProgress1") + 1);
+            SaveData.SetInt(SaveKeys.GiftMissonProgress(1), SaveData.GetInt(SaveKeys.GiftMissonProgress(1)) + 1);
         }
         if (Services.Random.Range(0, 100) < GlobalParam.prestageAbrty[38])
         {
@@ -73,7 +73,7 @@ public sealed partial class CharacterControoler
         HitCollider.node.Tag = tag;
         HitCollider.layer = toEnemy ? BattleLayers.Enemy : BattleLayers.Player;
         playerFlg = !toEnemy;
-        if (!toEnemy && !SaveData.HasKey("TrainingTyutorealFlg_Cassle"))
+        if (!toEnemy && !SaveData.HasKey(SaveKeys.TrainingTyutorealFlgCassle))
         {
             Clock.timeScale = 0f;
             GlobalParam.tyutorealID = 2;
@@ -115,7 +115,7 @@ public sealed partial class CharacterControoler
             {
                 GlobalParam.unitRecoverTime[unitIndex] = UnitData.UnitDatas[unitID, 11] / 10f;
                 GlobalParam.nowUnitNum--;
-                if (SaveData.GetInt("TrainingTyutorealFlg7") == 0)
+                if (SaveData.GetInt(SaveKeys.TrainingTyutorealFlg(7)) == 0)
                     Invoke(nameof(CallTyutoreal7), 1f, _callTyutoreal7);
             }
         }
@@ -135,7 +135,7 @@ public sealed partial class CharacterControoler
     public void InstanceItem()
     {
         var box = TorejyarBox.Spawn(Scene, node.position);
-        box.StartMissionID = SaveData.GetInt("GiftMissonProgress8");
+        box.StartMissionID = SaveData.GetInt(SaveKeys.GiftMissonProgress8);
         box.battleVier = battleControoler.battleView;
         box.InstanceTrejyrBox(true, false);
         GlobalParam.itemHaveNum++;

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Brunmarch.Engine;
 using Brunmarch.Engine.Animation;
@@ -40,7 +39,7 @@ public sealed partial class CharacterControoler
     {
         var keys = new string[SkillData.SkillDatas.GetLength(0)];
         for (var i = 0; i < keys.Length; i++)
-            keys[i] = "SkillLevel" + i.ToString(CultureInfo.InvariantCulture);
+            keys[i] = SaveKeys.SkillLevel(i);
         return keys;
     }
 

@@ -210,6 +210,7 @@ public sealed partial class CharacterControoler : Component, ITriggerListener
         HitCollider.enabled = true;
 
         sarchCollider.radius = BattleSizes.SearchRadius(unitID);
+        AttackCollider.radius = BattleSizes.ProbeRadiusOf(unitID, bossFlg);
         var searchLayer = playerFlg ? BattleLayers.SearchEnemy : BattleLayers.SearchPlayer;
         sarchCollider.layer = searchLayer;
         AttackCollider.layer = searchLayer;
@@ -265,9 +266,9 @@ public sealed partial class CharacterControoler : Component, ITriggerListener
         int skillCount;
         if (playerFlg)
         {
-            var level = GlobalParam.ChangeStringNum("unitLevel" + unitIndex.ToString(CultureInfo.InvariantCulture));
+            var level = GlobalParam.ChangeStringNum(SaveKeys.UnitLevel(unitIndex));
             p = GetState.GetUnitParam(false, -1, -1, level, true, unitID, unitIndex);
-            skillCount = SaveData.GetInt("unitSkillMaxNum" + unitIndex.ToString(CultureInfo.InvariantCulture));
+            skillCount = SaveData.GetInt(SaveKeys.UnitSkillMaxNum(unitIndex));
             spAttackMaxcount = 10 - GlobalParam.unitAbrty[unitIndex, 18 + unitIndex];
         }
         else
@@ -326,7 +327,7 @@ public sealed partial class CharacterControoler : Component, ITriggerListener
         {
             int id;
             if (playerFlg)
-                id = SaveData.GetInt("unitSkillID" + unitIndex.ToString(CultureInfo.InvariantCulture) + "_" + i.ToString(CultureInfo.InvariantCulture));
+                id = SaveData.GetInt(SaveKeys.UnitSkillID(unitIndex, i));
             else
                 id = UnitData.UnitDatas[unitID, 9];
             skillID[i] = id;
@@ -345,12 +346,12 @@ public sealed partial class CharacterControoler : Component, ITriggerListener
         if (!playerFlg || unitIndex < 0)
             return;
         unitID = unitGenerate.startMemberID[unitIndex];
-        var level = GlobalParam.ChangeStringNum("unitLevel" + unitIndex.ToString(CultureInfo.InvariantCulture));
+        var level = GlobalParam.ChangeStringNum(SaveKeys.UnitLevel(unitIndex));
         var p = GetState.GetUnitParam(false, -1, -1, level, true, unitID, unitIndex);
         Atk = p[1];
         moveSpeed = (float)p[3];
         AtkSpeed = (float)(p[4] / 10);
-        SetSkills(SaveData.GetInt("unitSkillMaxNum" + unitIndex.ToString(CultureInfo.InvariantCulture)));
+        SetSkills(SaveData.GetInt(SaveKeys.UnitSkillMaxNum(unitIndex)));
         spAttackMaxcount = 10 - GlobalParam.unitAbrty[unitIndex, 18 + unitIndex];
         shotID = UnitData.UnitDatas[unitID, 7];
     }
@@ -386,9 +387,8 @@ public sealed partial class CharacterControoler : Component, ITriggerListener
             HitFlg = false;
             if (!deadFlg)
             {
+                // Only the probe re-reports who stands inside it; the search sphere hears newcomers alone.
                 AttackCollider.enabled = true;
-                // The search sphere hangs under the probe: opening a window re-reports everyone inside it.
-                sarchCollider.ResetContacts();
             }
             yield return ProbeOpen;
             if (!deadFlg)

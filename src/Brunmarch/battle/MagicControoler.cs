@@ -111,7 +111,7 @@ public sealed class MagicControoler : Component
             default:
                 return;
         }
-        SaveData.SetInt("GiftMissonProgress10", SaveData.GetInt("GiftMissonProgress10") + 1);
+        SaveData.SetInt(SaveKeys.GiftMissonProgress(10), SaveData.GetInt(SaveKeys.GiftMissonProgress(10)) + 1);
         battleControoler.tyutorealControoler?.HideHand(4);
     }
 

@@ -44,7 +44,7 @@ public sealed class MagicIcon : Component
 
     public string StoreKey => Keys[ID];
 
-    private static bool TutorialDone => SaveData.GetInt("TrainingTyutorealFlg6") != 0;
+    private static bool TutorialDone => SaveData.GetInt(SaveKeys.TrainingTyutorealFlg(6)) != 0;
 
     public void CheckMagicDo()
     {

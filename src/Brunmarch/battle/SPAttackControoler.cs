@@ -30,7 +30,7 @@ public sealed class SPAttackControoler : Component
         var input = Services.Input;
         if (!input.WorldPressed || GlobalParam.nowStep != STEP.BATTLE)
             return;
-        if (SaveData.GetInt("TrainingTyutorealFlg1") == 0)
+        if (SaveData.GetInt(SaveKeys.TrainingTyutorealFlg(1)) == 0)
             return;
         Tap(input.PointerPosition);
     }
@@ -51,7 +51,7 @@ public sealed class SPAttackControoler : Component
 
     private void Cast(Vector3 point)
     {
-        SaveData.SetInt("GiftMissonProgress0", SaveData.GetInt("GiftMissonProgress0") + 1);
+        SaveData.SetInt(SaveKeys.GiftMissonProgress(0), SaveData.GetInt(SaveKeys.GiftMissonProgress(0)) + 1);
         var level = GlobalParam.nowCost;
         var shot = ShotAttacks.Spawn(Scene, BattleTemplates.Spell(level), point, 0f);
         shot.playerFlg = true;
@@ -63,7 +63,7 @@ public sealed class SPAttackControoler : Component
         GlobalParam.nowCost = 0;
         GlobalParam.addCostTime = 0f;
         battleControoler.magicIcon = "none";
-        if (SaveData.GetInt("TrainingTyutorealFlg2") == 0)
+        if (SaveData.GetInt(SaveKeys.TrainingTyutorealFlg(2)) == 0)
             Invoke(nameof(CallTyutoreal2), 1f, _callTyutoreal2);
     }
 

@@ -154,7 +154,7 @@ public sealed class ShotAttacks : Component, ITriggerListener
         {
             var u = owner.unitIndex;
             if (skillID != -1)
-                koukaNum *= 1 + (SaveData.GetInt("SkillLevel" + skillID) - 1) / 10.0;
+                koukaNum *= 1 + (SaveData.GetInt(SaveKeys.SkillLevel(skillID)) - 1) / 10.0;
             koukaNum *= 1 + GlobalParam.unitAbrty[u, 8] / 100.0;
             if (u == GlobalParam.choiceUnit)
                 koukaNum *= 1 + GlobalParam.unitAbrty[u, 17] / 100.0;

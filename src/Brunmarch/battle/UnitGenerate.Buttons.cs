@@ -11,7 +11,7 @@ public sealed partial class UnitGenerate
     {
         if (!ValidSlot(num) || startMemberID[num] == -1)
             return;
-        if (SaveData.GetInt("TrainingTyutorealFlg3") != 1 || GlobalParam.formationFlg)
+        if (SaveData.GetInt(SaveKeys.TrainingTyutorealFlg(3)) != 1 || GlobalParam.formationFlg)
             return;
 
         if (num == GlobalParam.choiceUnit)
@@ -35,7 +35,7 @@ public sealed partial class UnitGenerate
             BattleSound.Play(0);
         }
 
-        if (SaveData.GetInt("TrainingTyutorealFlg4") == 0)
+        if (SaveData.GetInt(SaveKeys.TrainingTyutorealFlg(4)) == 0)
             Invoke("CallTyutoreal4", 0.2f, CallTyutoreal4);
     }
 

@@ -115,7 +115,7 @@ public sealed partial class UnitGenerate : Component, IEnemyRollTarget
     {
         startMemberID = GetState.GetStartMember(SlotCount);
 
-        var reached = SaveData.GetInt("PreStageNum") < GlobalParam.areaID;
+        var reached = SaveData.GetInt(SaveKeys.PreStageNum) < GlobalParam.areaID;
         var n = reached
             ? EnemyDataBuilder.GetEnemyNum()
             : Math.Max(1, EnemyDataBuilder.GetEnemyNum() - GlobalParam.prestageAbrty[48]);

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Brunmarch.Data;
 
 // The twelve long-running missions: five stages each, a target and a reward in souls per stage.
@@ -30,13 +28,6 @@ public static class MissionData
     public static int Target(int id, int stage) => GiftMissionDatas[id, 2 * stage];
 
     public static int Reward(int id, int stage) => GiftMissionDatas[id, 2 * stage + 1];
-
-    /// <summary>The mission's text for a stage's target, in the given language (0 Japanese).</summary>
-    public static string Text(int id, int stage, int langage)
-    {
-        var n = Target(id, stage).ToString(CultureInfo.InvariantCulture);
-        return string.Format(CultureInfo.InvariantCulture, Texts.MissionText[id].In(langage), n);
-    }
 
     /// <summary>Whether the mission counts in a 64-bit number kept as text.</summary>
     public static bool CountsAsText(int id) => GiftMissionDatas[id, 10] == 1;

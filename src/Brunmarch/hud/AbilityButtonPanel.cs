@@ -1,6 +1,6 @@
 using Brunmarch.Engine.Scenes;
 using Brunmarch.Engine.UI;
-using static Brunmarch.Hud.HudKit;
+using static Brunmarch.Ui.HudKit;
 
 namespace Brunmarch.Hud;
 
@@ -67,11 +67,7 @@ public sealed class AbilityButtonPanel : Component
         var boost = MakeButton(room, "BurstButton", 0, en ? "Boost (B / Space)" : "ブースト (B / Space)", BurstKeyHint);
         var boostLabel = AddLabel(boost.node, "Label", ButtonHeight / 2f - 4f, ButtonHeight - 30f, 16);
         if (game != null)
-        {
-            game.burstButtonObj = boost;
-            game.BurstButtonLabel = boostLabel;
-            boost.onClick += game.BurstButton;
-        }
+            BoostHud.Attach(root, boost, boostLabel, game);
 
         var locks = new Node[3];
         for (var i = 0; i < 3; i++)
@@ -175,8 +171,5 @@ public sealed class AbilityButtonPanel : Component
         var icons = magicControoler.magicIcon;
         for (var i = 0; i < icons.Length; i++)
             icons[i].button.isEnabled = icons[i].usable && fighting;
-        var game = gameControoler;
-        if (game?.burstButtonObj != null)
-            game.burstButtonObj.isEnabled = game.burstUsable && fighting;
     }
 }

@@ -2,7 +2,7 @@ using System.Numerics;
 using Brunmarch.Engine.Animation;
 using Brunmarch.Engine.Scenes;
 using Brunmarch.Engine.UI;
-using static Brunmarch.Hud.HudKit;
+using static Brunmarch.Ui.HudKit;
 
 namespace Brunmarch.Hud;
 
@@ -159,8 +159,11 @@ public static class BattleHudBuilder
             var fallen = Text(Box(root, "Down", UiAnchor.Top, 0f, 31f, w, 26f), w, 26f, 16,
                 UiColor.White, align: TextAlign.Center, depth: 5);
             fallen.text = en ? "DOWN" : "戦闘不能";
-            // The slot's keys in its top-left corner, over the portrait's frame.
-            var keys = Text(Box(root, "Keys", UiAnchor.TopLeft, 7f, 5f, 50f, 18f), 50f, 18f, 14, UiColor.White, depth: 5);
+            // The slot's keys on a dark tag in its top-left corner, over the portrait's frame.
+            var keysNode = Box(root, "Keys", UiAnchor.TopLeft, 2f, 2f, 46f, 19f);
+            var keyChip = Shape(keysNode, HudSprites.Round, 46f, 19f, HudPalette.Plate, depth: 4);
+            var keys = Text(keysNode, 46f, 19f, 14, UiColor.White, align: TextAlign.Center, depth: 5);
+            keys.verticalPlace = 0.5f;
             keys.text = BattleKeys.UnitKeyHint(slot);
             // An empty slot says when a hero comes to it.
             var joins = Text(Box(root, "Joins", UiAnchor.Center, 0f, 0f, w - 12f, 48f), w - 12f, 48f, 15,
@@ -209,6 +212,7 @@ public static class BattleHudBuilder
                 stanby = stanby,
                 stanbyPlate = stanbyPlate,
                 keyLabel = keys,
+                keyChip = keyChip,
                 joinsLabel = joins,
                 fallenLabel = fallen,
                 raise = raise,
@@ -281,12 +285,14 @@ public static class BattleHudBuilder
 
     private static void BuildBanner(Node banner, BattleView view)
     {
+        // The band stops short of the menu column, so the buttons there stand clear of it; its middle line is at BannerMiddle.
+        const float bandW = MenuRoomLeft - 12f;
         var layout = Layer(banner);
-        // Across the whole canvas, its middle at BannerMiddle; plate and text grow out of that line.
-        var place = Box(banner, "GameTextPlace", UiAnchor.Top, 0f, BannerMiddle - BannerHeight * 0.5f, UiCanvas.Width, BannerHeight);
+        var place = Box(banner, "GameTextPlace", UiAnchor.TopLeft, 0f, BannerMiddle - BannerHeight * 0.5f, bandW, BannerHeight);
         layout.LayoutNow();
-        var plate = Pivot(place, "GameTextPlate", UiCanvas.Width * 0.5f, BannerHeight * 0.5f);
-        Shape(plate, HudSprites.Plain, UiCanvas.Width, BannerHeight, HudPalette.BannerPlate, UiAnchor.Center);
+        // Plate and text grow out of the band's middle.
+        var plate = Pivot(place, "GameTextPlate", bandW * 0.5f, BannerHeight * 0.5f);
+        Shape(plate, HudSprites.Plain, bandW, BannerHeight, HudPalette.BannerPlate, UiAnchor.Center);
         view.gameTextPlate = plate;
         view.gameTextPlateTween = plate.AddComponent(new TweenScale
         {
@@ -297,8 +303,8 @@ public static class BattleHudBuilder
         });
         plate.SetActive(false);
 
-        var text = Pivot(place, "GameText", UiCanvas.Width * 0.5f, BannerHeight * 0.5f);
-        var label = Text(text, UiCanvas.Width - 40f, 140f, 84, UiColor.White, UiAnchor.Center, TextAlign.Center, depth: 2);
+        var text = Pivot(place, "GameText", bandW * 0.5f, BannerHeight * 0.5f);
+        var label = Text(text, bandW - 32f, 140f, 84, UiColor.White, UiAnchor.Center, TextAlign.Center, depth: 2);
         label.outlineColor = HudPalette.BannerOutline;
         label.overflow = LabelOverflow.ResizeFreely;
         label.gradient = true;

@@ -33,6 +33,9 @@ public sealed class UnitButton : Component
     /// <summary>The slot's keys; none in a bare test fixture.</summary>
     public Label? keyLabel;
 
+    /// <summary>The dark tag the keys stand on, so they never sit on a portrait's hair.</summary>
+    public Sprite? keyChip;
+
     /// <summary>In an empty slot: the area whose clear brings its hero; none in a bare test fixture.</summary>
     public Label? joinsLabel;
 
@@ -54,6 +57,8 @@ public sealed class UnitButton : Component
         button.isEnabled = filled;
         if (keyLabel != null)
             keyLabel.enabled = filled;
+        if (keyChip != null)
+            keyChip.enabled = filled;
         ShowJoining(filled);
         portrait.enabled = filled && units.unitSprite[slot] != null;
         if (portrait.enabled)
@@ -96,7 +101,7 @@ public sealed class UnitButton : Component
     public static int JoinArea(int slot)
     {
         var data = EventData.eventCntorrolData;
-        if (slot <= 0 || slot > 5 || slot >= data.GetLength(0) || slot < SaveData.GetInt("EndEventID") || data[slot, 1] != 1)
+        if (slot <= 0 || slot > 5 || slot >= data.GetLength(0) || slot < SaveData.GetInt(SaveKeys.EndEventID) || data[slot, 1] != 1)
             return -1;
         return data[slot, 2];
     }

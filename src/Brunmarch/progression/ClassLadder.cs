@@ -1,4 +1,3 @@
-using System.Globalization;
 
 namespace Brunmarch.Progression;
 
@@ -15,9 +14,9 @@ public static class ClassLadder
         NotOffered,
     }
 
-    public static string SkillLevelKey(int skill) => "SkillLevel" + skill.ToString(CultureInfo.InvariantCulture);
+    public static string SkillLevelKey(int skill) => SaveKeys.SkillLevel(skill);
 
-    public static string AbirtyLevelKey(int ability) => "UnitAbirtyLevel" + ability.ToString(CultureInfo.InvariantCulture);
+    public static string AbirtyLevelKey(int ability) => SaveKeys.UnitAbirtyLevel(ability);
 
     public static int Level(int id, bool skillFlg) => SaveData.GetInt(skillFlg ? SkillLevelKey(id) : AbirtyLevelKey(id));
 
@@ -86,7 +85,7 @@ public static class ClassLadder
             return ClassBuy.NotOffered;
         var rank = RankOf(unitID);
         if (rank == 0 || UnitData.ClassData[unitIndex, 2 * rank] != unitID || CurrentUnit(unitIndex) != unitID - 1 ||
-            SaveData.GetInt("GiftMissonProgress8") < UnitData.ClassData[unitIndex, 2 * rank + 1] || !RequirementMet(unitID, rank))
+            SaveData.GetInt(SaveKeys.GiftMissonProgress8) < UnitData.ClassData[unitIndex, 2 * rank + 1] || !RequirementMet(unitID, rank))
             return ClassBuy.NotOffered;
         var price = ClassPrice(rank);
         if (price > GlobalParam.haveSkillPoint)
@@ -104,7 +103,7 @@ public static class ClassLadder
             GetState.SetAdventureMenber(members);
         }
         GlobalParam.haveSkillPoint -= price;
-        SaveData.SetBig("HaveSkillPoint", GlobalParam.haveSkillPoint);
+        SaveData.SetBig(SaveKeys.HaveSkillPoint, GlobalParam.haveSkillPoint);
         AddMission(5);
         return ClassBuy.Bought;
     }
@@ -128,7 +127,7 @@ public static class ClassLadder
 
         using var batch = SaveData.Batch();
         GlobalParam.haveSkillPoint -= price;
-        SaveData.SetBig("HaveSkillPoint", GlobalParam.haveSkillPoint);
+        SaveData.SetBig(SaveKeys.HaveSkillPoint, GlobalParam.haveSkillPoint);
         if (skillFlg)
         {
             AppendSkill(unitIndex, id);
@@ -145,20 +144,17 @@ public static class ClassLadder
     /// <summary>Adds a skill to the end of the slot's learned list unless it is there already.</summary>
     public static void AppendSkill(int unitIndex, int skill)
     {
-        var slot = unitIndex.ToString(CultureInfo.InvariantCulture);
-        var count = SaveData.GetInt("unitSkillMaxNum" + slot);
+        var count = SaveData.GetInt(SaveKeys.UnitSkillMaxNum(unitIndex));
         for (var k = 0; k < count; k++)
-            if (SaveData.HasKey(SkillIdKey(slot, k)) && SaveData.GetInt(SkillIdKey(slot, k)) == skill)
+            if (SaveData.HasKey(SaveKeys.UnitSkillID(unitIndex, k)) && SaveData.GetInt(SaveKeys.UnitSkillID(unitIndex, k)) == skill)
                 return;
-        SaveData.SetInt(SkillIdKey(slot, count), skill);
-        SaveData.SetInt("unitSkillMaxNum" + slot, count + 1);
+        SaveData.SetInt(SaveKeys.UnitSkillID(unitIndex, count), skill);
+        SaveData.SetInt(SaveKeys.UnitSkillMaxNum(unitIndex), count + 1);
     }
-
-    private static string SkillIdKey(string slot, int k) => "unitSkillID" + slot + "_" + k.ToString(CultureInfo.InvariantCulture);
 
     private static void AddMission(int n)
     {
-        var key = "GiftMissonProgress" + n.ToString(CultureInfo.InvariantCulture);
+        var key = SaveKeys.GiftMissonProgress(n);
         SaveData.SetInt(key, SaveData.GetInt(key) + 1);
     }
 }

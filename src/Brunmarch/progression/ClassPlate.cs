@@ -35,7 +35,7 @@ public sealed class ClassPlate : Component
         ButtonFlg = false;
         emblem.spriteName = "emblem_" + unitID.ToString(CultureInfo.InvariantCulture);
 
-        if (SaveData.GetInt("GiftMissonProgress8") < unLockLevel)
+        if (SaveData.GetInt(SaveKeys.GiftMissonProgress8) < unLockLevel)
         {
             SetColours(GrowthPalette.Locked, GrowthPalette.Locked);
             ShowLabel(PreStageWindow.Format(Texts.ClassAreaLock, unLockLevel.ToString(CultureInfo.InvariantCulture)), GrowthPalette.Text);

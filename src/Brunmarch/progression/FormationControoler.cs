@@ -4,7 +4,7 @@ using Brunmarch.Engine.UI;
 namespace Brunmarch.Progression;
 
 /// <summary>The formation: a party-wide bonus in ability ids, chosen in its window and re-applied at every battle reset.</summary>
-public sealed partial class FormationControoler : Component
+public sealed partial class FormationControoler : Component, IFormationAbirty
 {
     public const int FormationNum = 6;
 
@@ -65,7 +65,7 @@ public sealed partial class FormationControoler : Component
         GlobalParam.formationFlg = true;
         ID = formationID;
         SetFromationAbirty(ID);
-        SaveData.SetInt("FromationID", ID);
+        SaveData.SetInt(SaveKeys.FromationID, ID);
         ShowTexts();
     }
 

@@ -61,7 +61,7 @@ public sealed class FormationWindow : GameWindow
     }
 
     // The menu's opening step shows the stored formation; its closing step ends the choosing.
-    protected override void OnOpened() => formationControoler.ShowFormation(SaveData.GetInt("FromationID"));
+    protected override void OnOpened() => formationControoler.ShowFormation(SaveData.GetInt(SaveKeys.FromationID));
 
     protected override void OnClosed() => formationControoler.CloseFormation();
 

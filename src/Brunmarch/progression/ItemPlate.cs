@@ -96,7 +96,7 @@ public sealed class ItemPlate
         }
     }
 
-    public static bool IsProtected(int itemIndex) => SaveData.GetInt("ProtectionItem" + itemIndex) == 1;
+    public static bool IsProtected(int itemIndex) => SaveData.GetInt(SaveKeys.ProtectionItem(itemIndex)) == 1;
 
     public void ShowRearty() => raretyLabel = RarityNames[rarity];
 

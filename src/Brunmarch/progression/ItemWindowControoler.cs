@@ -199,7 +199,7 @@ public sealed class ItemWindowControoler : Component
 
     /// <summary>Whether the item of a storage slot may be sold now: owned, listed here, not protected, not worn.</summary>
     public bool CanSell(int itemIndex) =>
-        type == SellMode && itemIndex >= 0 && SaveData.HasKey("ItemData" + itemIndex) &&
+        type == SellMode && itemIndex >= 0 && SaveData.HasKey(SaveKeys.ItemData(itemIndex)) &&
         !ItemPlate.IsProtected(itemIndex) && !GetState.CheckItemQuite(itemIndex, -1);
 
     /// <summary>Turns one item into its souls and shows the tab again.</summary>
@@ -216,9 +216,9 @@ public sealed class ItemWindowControoler : Component
     private void SellOne(int itemIndex)
     {
         var souls = GetState.ItemIndexData(itemIndex)[14];
-        SaveData.SetInt("ParkPoint", SaveData.GetInt("ParkPoint") + souls);
-        SaveData.DeleteKey("ItemData" + itemIndex);
-        SaveData.DeleteKey("ItemMaterialData" + itemIndex);
+        SaveData.SetInt(SaveKeys.ParkPoint, SaveData.GetInt(SaveKeys.ParkPoint) + souls);
+        SaveData.DeleteKey(SaveKeys.ItemData(itemIndex));
+        SaveData.DeleteKey(SaveKeys.ItemMaterialData(itemIndex));
         GlobalParam.itemHaveNum--;
         for (var i = 0; i < haveItemDataList.Count; i++)
         {
@@ -232,10 +232,10 @@ public sealed class ItemWindowControoler : Component
     /// <summary>The lock of a row: protected items cannot be sold.</summary>
     public void ProtectionButton(ItemPlate plate)
     {
-        if (!shown || sellAllAsk || plate.itemDataIndex < 0 || !SaveData.HasKey("ItemData" + plate.itemDataIndex))
+        if (!shown || sellAllAsk || plate.itemDataIndex < 0 || !SaveData.HasKey(SaveKeys.ItemData(plate.itemDataIndex)))
             return;
         WindowSounds.Play(WindowSounds.Open);
-        var key = "ProtectionItem" + plate.itemDataIndex;
+        var key = SaveKeys.ProtectionItem(plate.itemDataIndex);
         if (SaveData.GetInt(key) == 1)
             SaveData.DeleteKey(key);
         else

@@ -9,7 +9,7 @@ namespace Brunmarch.Progression;
 /// and the prestige itself. The battle uses its medal formula for boss-battle areas. Its widgets
 /// are laid out by the window's builder; until then it keeps detached ones.
 /// </summary>
-public sealed partial class PreStageWindow : Component
+public sealed partial class PreStageWindow : Component, IPrestageSkillPoint
 {
     /// <summary>Ticks of the local clock per minute.</summary>
     public const long TicksPerMinute = 600000000L;
@@ -50,17 +50,17 @@ public sealed partial class PreStageWindow : Component
     /// <summary>The area a prestige restarts from, never below area 1.</summary>
     public int NextStage()
     {
-        var n = SaveData.GetInt("ClearArea") - 25;
+        var n = SaveData.GetInt(SaveKeys.ClearArea) - 25;
         return n <= 0 ? 1 : n;
     }
 
     /// <summary>Whole minutes since the last prestige (a game that never prestiged counts from the year 1).</summary>
     public static long ElapsedMinutes()
     {
-        if (!SaveData.HasKey("PrestageTime"))
-            SaveData.SetString("PrestageTime", "0");
+        if (!SaveData.HasKey(SaveKeys.PrestageTime))
+            SaveData.SetString(SaveKeys.PrestageTime, "0");
         // Never negative: a clock set back counts no time.
-        return TimeStamps.ElapsedSinceOrNever("PrestageTime") / TicksPerMinute;
+        return TimeStamps.ElapsedSinceOrNever(SaveKeys.PrestageTime) / TicksPerMinute;
     }
 
     public bool CheckPrestageTime() => ElapsedMinutes() > prestageTime;
@@ -70,7 +70,7 @@ public sealed partial class PreStageWindow : Component
 
     public void ShowWindow()
     {
-        clearStage = SaveData.GetInt("ClearArea") - 1;
+        clearStage = SaveData.GetInt(SaveKeys.ClearArea) - 1;
         skillPointLabel.text = "x" + GlobalParam.NumChangeString(GetSkillPoint(clearStage));
         goldLabel.text = GlobalParam.NumChangeString(GetGold());
         nextStageLabel.text = Format(Texts.PrestigeRestart, NextStage().ToString(CultureInfo.InvariantCulture));
@@ -146,27 +146,27 @@ public sealed partial class PreStageWindow : Component
     /// <summary>What a prestige changes, in its order; the scene reload's start-up reads it back.</summary>
     public void ApplyPrestage()
     {
-        clearStage = SaveData.GetInt("ClearArea") - 1;
+        clearStage = SaveData.GetInt(SaveKeys.ClearArea) - 1;
         using var batch = SaveData.Batch();
         GlobalParam.haveGold += GetGold();
-        SaveData.SetBig("HaveGold", GlobalParam.haveGold);
-        GlobalParam.haveSkillPoint = GlobalParam.ChangeStringNum("HaveSkillPoint") + GetSkillPoint(clearStage);
-        SaveData.SetBig("HaveSkillPoint", GlobalParam.haveSkillPoint);
-        SaveData.SetInt("SpecialTorejyar", GlobalParam.areaID);
-        if (SaveData.GetInt("PreStageNum") < clearStage)
-            SaveData.SetInt("PreStageNum", clearStage);
-        SaveData.DeleteKey("EnemyDataGetFlg0");
-        SaveData.SetInt("BackObjID", -1);
+        SaveData.SetBig(SaveKeys.HaveGold, GlobalParam.haveGold);
+        GlobalParam.haveSkillPoint = GlobalParam.ChangeStringNum(SaveKeys.HaveSkillPoint) + GetSkillPoint(clearStage);
+        SaveData.SetBig(SaveKeys.HaveSkillPoint, GlobalParam.haveSkillPoint);
+        SaveData.SetInt(SaveKeys.SpecialTorejyar, GlobalParam.areaID);
+        if (SaveData.GetInt(SaveKeys.PreStageNum) < clearStage)
+            SaveData.SetInt(SaveKeys.PreStageNum, clearStage);
+        SaveData.DeleteKey(SaveKeys.EnemyDataGetFlg(0));
+        SaveData.SetInt(SaveKeys.BackObjID, -1);
         GlobalParam.SetClearArea(NextStage());
-        SaveData.SetString("SleepBunasGold", "0");
+        SaveData.SetString(SaveKeys.SleepBunasGold, "0");
         GlobalParam.WindowOpenFlg = false;
         GlobalParam.WindowOpenFlg2 = false;
         GlobalParam.WindowOpenFlg3 = false;
         GlobalParam.WindowOpenFlg4 = false;
         GlobalParam.menuOpenFlg = false;
         GlobalParam.prestageFlg = true;
-        SaveData.SetInt("GiftMissonProgress9", SaveData.GetInt("GiftMissonProgress9") + 1);
-        SaveData.SetTicksNow("PrestageTime");
+        SaveData.SetInt(SaveKeys.GiftMissonProgress9, SaveData.GetInt(SaveKeys.GiftMissonProgress9) + 1);
+        SaveData.SetTicksNow(SaveKeys.PrestageTime);
     }
 
     private void SetButton(bool on)

@@ -84,14 +84,14 @@ public sealed class PrestagePowerDetealWindow : Component
             upGreadTitle.enabled = false;
             upGreadText.enabled = false;
             needSkillPoint.text = needPoint.ToString(CultureInfo.InvariantCulture);
-            buttonText.text = SaveData.GetInt("GiftMissonProgress8") < UnitData.PrestagePowerData[ID, 0]
+            buttonText.text = SaveData.GetInt(SaveKeys.GiftMissonProgress8) < UnitData.PrestagePowerData[ID, 0]
                 ? PreStageWindow.Format(Texts.PowersArea, area)
                 : Texts.GrowthUnlock.Text;
         }
         SetButton(GetState.PrestagePowerBuyable(ID));
 
         skillText.text = AbirtyText.BuildAbirtyText(target, value);
-        skillPoint.text = SaveData.GetInt("PrestagePoint").ToString(CultureInfo.InvariantCulture);
+        skillPoint.text = SaveData.GetInt(SaveKeys.PrestagePoint).ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>Buys the next level: only what the button offers (available, below the maximum, affordable).</summary>
@@ -109,11 +109,11 @@ public sealed class PrestagePowerDetealWindow : Component
         {
             if (ID == 0 && level == 0)
             {
-                SaveData.SetString("BurstRetyageTime", "0");
+                SaveData.SetString(SaveKeys.BurstRetyageTime, "0");
                 GlobalParam.prestageAbrty[30] = 60;
             }
-            SaveData.SetInt("PrestagePoint", SaveData.GetInt("PrestagePoint") - needPoint);
-            SaveData.SetInt("PrestagePower" + ID.ToString(CultureInfo.InvariantCulture), level + 1);
+            SaveData.SetInt(SaveKeys.PrestagePoint, SaveData.GetInt(SaveKeys.PrestagePoint) - needPoint);
+            SaveData.SetInt(SaveKeys.PrestagePower(ID), level + 1);
         }
         if (ID == 0 && level == 0)
             Invoke(nameof(CallBurstButtonCheck), EffectSeconds, _callBurstButtonCheck);

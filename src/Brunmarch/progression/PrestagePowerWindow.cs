@@ -31,7 +31,7 @@ public sealed class PrestagePowerWindow : Component
     {
         foreach (var icon in icons)
             icon.ShowIcon();
-        pointLabel.text = SaveData.GetInt("PrestagePoint").ToString(CultureInfo.InvariantCulture);
+        pointLabel.text = SaveData.GetInt(SaveKeys.PrestagePoint).ToString(CultureInfo.InvariantCulture);
     }
 
     public void SkillOpenButton(int id)

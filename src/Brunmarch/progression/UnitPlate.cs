@@ -65,7 +65,7 @@ public sealed class UnitPlate : Component
             paramText[2] = "";
             infoButtonVisible = false;
             var area = NeedGetUnitArea();
-            var areaOk = SaveData.GetInt("GiftMissonProgress8") >= area;
+            var areaOk = SaveData.GetInt(SaveKeys.GiftMissonProgress8) >= area;
             buttonText[0] = areaOk ? GlobalParam.NumChangeString(NeedGetUnitGold()) : HeroTexts.HireArea(area);
             buttonText[1] = HeroTexts.Hire;
             SetButton(CanHire());
@@ -167,9 +167,9 @@ public sealed class UnitPlate : Component
         Invoke(nameof(HideLevelUP), HideDelay, _hideLevelUP);
         using (SaveData.Batch())
         {
-            SaveData.SetBig("HaveGold", GlobalParam.haveGold);
-            SaveData.SetBig("unitLevel" + listIndex, level);
-            SaveData.SetInt("GiftMissonProgress4", SaveData.GetInt("GiftMissonProgress4") + bought);
+            SaveData.SetBig(SaveKeys.HaveGold, GlobalParam.haveGold);
+            SaveData.SetBig(SaveKeys.UnitLevel(listIndex), level);
+            SaveData.SetInt(SaveKeys.GiftMissonProgress(4), SaveData.GetInt(SaveKeys.GiftMissonProgress(4)) + bought);
         }
         Roster.RefreshMember(listIndex);
         unitWindowController.RefreshPlates();
@@ -209,10 +209,10 @@ public sealed class UnitPlate : Component
         GlobalParam.haveGold -= NeedGetUnitGold();
         using (SaveData.Batch())
         {
-            SaveData.SetBig("HaveGold", GlobalParam.haveGold);
-            if (!SaveData.HasKey("unitLevel" + listIndex))
+            SaveData.SetBig(SaveKeys.HaveGold, GlobalParam.haveGold);
+            if (!SaveData.HasKey(SaveKeys.UnitLevel(listIndex)))
                 GetState.SetStartingItems(listIndex);
-            SaveData.SetString("unitLevel" + listIndex, "1");
+            SaveData.SetString(SaveKeys.UnitLevel(listIndex), "1");
             Roster.JoinMember(listIndex, unitID);
         }
         WindowSounds.Play(WindowSounds.LevelUp);
@@ -223,7 +223,7 @@ public sealed class UnitPlate : Component
     /// <summary>Whether the hire the button offers can be paid and is unlocked.</summary>
     public bool CanHire() =>
         hireFlg && GlobalParam.haveGold >= NeedGetUnitGold() &&
-        SaveData.GetInt("GiftMissonProgress8") >= NeedGetUnitArea();
+        SaveData.GetInt(SaveKeys.GiftMissonProgress8) >= NeedGetUnitArea();
 
     public void EndLevelUp()
     {

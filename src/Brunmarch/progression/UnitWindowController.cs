@@ -38,6 +38,9 @@ public sealed class UnitWindowController : Component
     public UnitGenerate unitGenerate = null!;
     public UnitDetealWindow unitDetealWindow = null!;
 
+    /// <summary>Opens the alert with a message; set with the scene's menu.</summary>
+    public Action<int>? showArratWindow;
+
     private Action _allLevelUpDo = null!;
     private Action _endLevelUp = null!;
     private Action _hideLevelUP = null!;
@@ -56,7 +59,7 @@ public sealed class UnitWindowController : Component
             plate.listIndex = i;
             unitPlate[i] = plate;
         }
-        var radio = SaveData.GetInt("rajioButton");
+        var radio = SaveData.GetInt(SaveKeys.RajioButton);
         if (radio < 0 || radio >= BatchSizes.Length)
             radio = 0;
         nuwRajioBoxNum = radio;
@@ -122,7 +125,7 @@ public sealed class UnitWindowController : Component
         {
             rajioBox[num] = "radio_on";
             rajioBox[nuwRajioBoxNum] = "radio_off";
-            SaveData.SetInt("rajioButton", num);
+            SaveData.SetInt(SaveKeys.RajioButton, num);
         }
         nuwRajioBoxNum = num;
         levelUpNum = _levelUpNum;
@@ -204,13 +207,13 @@ public sealed class UnitWindowController : Component
         var ids = unitGenerate.startMemberID;
         using (SaveData.Batch())
         {
-            SaveData.SetBig("HaveGold", GlobalParam.haveGold);
+            SaveData.SetBig(SaveKeys.HaveGold, GlobalParam.haveGold);
             for (var i = 0; i < ids.Length; i++)
             {
                 if (ids[i] == -1)
                     continue;
-                SaveData.SetBig("unitLevel" + i, GetState.GetUnitLevel(i) + a);
-                SaveData.SetInt("GiftMissonProgress4", SaveData.GetInt("GiftMissonProgress4") + a);
+                SaveData.SetBig(SaveKeys.UnitLevel(i), GetState.GetUnitLevel(i) + a);
+                SaveData.SetInt(SaveKeys.GiftMissonProgress(4), SaveData.GetInt(SaveKeys.GiftMissonProgress(4)) + a);
             }
         }
         WindowSounds.Play(WindowSounds.LevelUp);
@@ -286,4 +289,7 @@ public sealed class UnitWindowController : Component
         previewShown = false;
         version++;
     }
+
+    /// <summary>Shows alert message <paramref name="num"/> over the roster; the window stack keeps the guards it finds and puts them back.</summary>
+    public void ShowArrartWindow(int num) => showArratWindow?.Invoke(num);
 }

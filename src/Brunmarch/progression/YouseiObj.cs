@@ -8,7 +8,7 @@ namespace Brunmarch.Progression;
 /// The fairy over the battlefield: it flies in from the right, hovers with a bob and a slow
 /// drift while its wings beat, and is pressed like a button. Its node carries the button.
 /// </summary>
-public sealed class YouseiObj : Component
+public sealed class YouseiObj : Component, IYouseiView
 {
     /// <summary>The wing-beat pictures, in order.</summary>
     public static readonly string[] Frames = { "yousei_0", "yousei_1", "yousei_2", "yousei_1" };

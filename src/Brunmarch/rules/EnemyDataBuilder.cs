@@ -42,10 +42,10 @@ public static class EnemyDataBuilder
         }
 
         // A roll whose boss is missing is rolled again rather than read as unit 0.
-        if (SaveData.GetInt("EnemyDataGetFlg0") != 0 && SaveData.HasKey("BossEnemyID0"))
+        if (SaveData.GetInt(SaveKeys.EnemyDataGetFlg(0)) != 0 && SaveData.HasKey(SaveKeys.BossEnemyID(0)))
         {
             // A formation the table does not have would stop every start; that roll is made anew.
-            var stored = SaveData.GetInt("formertionID");
+            var stored = SaveData.GetInt(SaveKeys.FormertionID);
             if (stored >= 0 && stored < EnemyData.FarstEnemyPosData.GetLength(0))
             {
                 Restore(target);
@@ -54,7 +54,7 @@ public static class EnemyDataBuilder
             Services.Log.Warn($"Save: \"formertionID\" {stored.ToString(CultureInfo.InvariantCulture)} is no formation; the area's enemies are rolled anew.");
         }
 
-        SaveData.SetInt("EnemyDataGetFlg0", 1);
+        SaveData.SetInt(SaveKeys.EnemyDataGetFlg(0), 1);
 
         var boss = PickFrom(EnemyData.BossMonsterEncountData);
         SetBoss(target, boss != -1 ? boss : EnemyData.BossMonsterEncountData[0, 0], 0);
@@ -69,29 +69,29 @@ public static class EnemyDataBuilder
                 target.enemyObj[i] = ModelName(id);
                 target.enemyEncountData[i] = id;
             }
-            SaveData.SetInt("AreaEnemyID" + i + "_0", id);
+            SaveData.SetInt(SaveKeys.AreaEnemyID(i, 0), id);
         }
 
         var f = GetFrmationID();
-        SaveData.SetInt("formertionID", f);
+        SaveData.SetInt(SaveKeys.FormertionID, f);
         target.formertionID = f;
 
         for (var j = 0; j < target.farstEnemyID.Length; j++)
         {
             var id = RollFarstEnemy(f, j);
             target.farstEnemyID[j] = id;
-            SaveData.SetInt("FarstEnemyID" + j + "_0", id);
+            SaveData.SetInt(SaveKeys.FarstEnemyID(j, 0), id);
         }
     }
 
     private static void Restore(IEnemyRollTarget target)
     {
-        SetBoss(target, SaveData.GetInt("BossEnemyID0"), -1);
-        target.formertionID = SaveData.GetInt("formertionID");
+        SetBoss(target, SaveData.GetInt(SaveKeys.BossEnemyID(0)), -1);
+        target.formertionID = SaveData.GetInt(SaveKeys.FormertionID);
         var n = EncountSlotCount(target);
         for (var i = 0; i < n; i++)
         {
-            var id = SaveData.GetInt("AreaEnemyID" + i + "_0", -1);
+            var id = SaveData.GetInt(SaveKeys.AreaEnemyID(i, 0), -1);
             if (!IsUnitID(id))
                 continue;
             target.enemyObj[i] = ModelName(id);
@@ -100,7 +100,7 @@ public static class EnemyDataBuilder
         // A slot the first roll did not write (the count grew since) stays empty.
         for (var j = 0; j < target.farstEnemyID.Length; j++)
         {
-            var id = SaveData.GetInt("FarstEnemyID" + j + "_0", -1);
+            var id = SaveData.GetInt(SaveKeys.FarstEnemyID(j, 0), -1);
             target.farstEnemyID[j] = IsUnitID(id) ? id : -1;
         }
     }
@@ -115,7 +115,7 @@ public static class EnemyDataBuilder
         target.bossObj = ModelName(id);
         target.bossEnemyID = id;
         if (storeWave >= 0)
-            SaveData.SetInt("BossEnemyID" + storeWave, id);
+            SaveData.SetInt(SaveKeys.BossEnemyID(storeWave), id);
     }
 
     /// <summary>One slot in areas 1, 6, 11 …, up to five in areas 5, 10, 15 ….</summary>

@@ -15,10 +15,10 @@ public static partial class GetState
         var m = Math.Min(a / 200f + 5f, 10f);
         var p = a * ((areaID * areaID) / 2000000f + m);
         var q = b + (double)(a * b) / 25;
-        if (!SaveData.HasKey("NewKeisannsikiFlg"))
-            q = Math.Min(5 * areaID + 10 * SaveData.GetInt("WinCount"), q);
+        if (!SaveData.HasKey(SaveKeys.NewKeisannsikiFlg))
+            q = Math.Min(5 * areaID + 10 * SaveData.GetInt(SaveKeys.WinCount), q);
         var level = Math.Min(p, q);
-        if (SaveData.HasKey("NewKeisannsikiFlg2") && areaID > 300)
+        if (SaveData.HasKey(SaveKeys.NewKeisannsikiFlg2) && areaID > 300)
             level += Math.Max(0, Math.Pow(areaID - 300, 1.2));
         return level;
     }

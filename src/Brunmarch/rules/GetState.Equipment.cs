@@ -7,7 +7,7 @@ public static partial class GetState
     public const int WeaponPos = 0;
     public const int ArmourPos = 1;
 
-    private static string QuiteKey(int unitIndex, int itemPos) => "UnitItem" + unitIndex + "_" + itemPos;
+    private static string QuiteKey(int unitIndex, int itemPos) => SaveKeys.UnitItem(unitIndex, itemPos);
 
     /// <summary>Binds storage slot <paramref name="itemID"/> (or -1 for nothing) to a unit's equipment slot.</summary>
     public static void SetUnitQuietItem(int itemID, int quiteNum, int unitIndex) =>
@@ -23,7 +23,7 @@ public static partial class GetState
         if (!SaveData.HasKey(key))
             return -1;
         var slot = SaveData.GetInt(key, -1);
-        if (slot < 0 || !SaveData.HasKey("ItemData" + slot))
+        if (slot < 0 || !SaveData.HasKey(SaveKeys.ItemData(slot)))
             return -1;
         return slot;
     }

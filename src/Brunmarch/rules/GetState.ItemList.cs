@@ -16,7 +16,7 @@ public static partial class GetState
         GlobalParam.itemHaveNum = 0;
         for (var i = 0; i < GlobalParam.maxHaveItemNum; i++)
         {
-            if (!SaveData.HasKey("ItemData" + i))
+            if (!SaveData.HasKey(SaveKeys.ItemData(i)))
                 continue;
             var r = ItemIndexData(i);
             GlobalParam.itemHaveNum++;

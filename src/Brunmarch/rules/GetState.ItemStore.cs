@@ -26,7 +26,7 @@ public static partial class GetState
             itemIndex = GetItemIndex();
         if (itemIndex < 0)
             return -1;
-        SaveData.SetString("ItemData" + itemIndex, SaveData.IntListText(itemData));
+        SaveData.SetString(SaveKeys.ItemData(itemIndex), SaveData.IntListText(itemData));
         return itemIndex;
     }
 
@@ -38,9 +38,9 @@ public static partial class GetState
     public static int[] ItemIndexData(int itemIndex)
     {
         var result = new int[ItemRecordLength];
-        if (itemIndex < 0 || !SaveData.HasKey("ItemData" + itemIndex))
+        if (itemIndex < 0 || !SaveData.HasKey(SaveKeys.ItemData(itemIndex)))
             return result;
-        if (!SaveData.TryParseIntList(SaveData.GetString("ItemData" + itemIndex), out var values) ||
+        if (!SaveData.TryParseIntList(SaveData.GetString(SaveKeys.ItemData(itemIndex)), out var values) ||
             values.Length != ItemRecordLength + 1 || !IsReadableItemRecord(values))
             return result;
         Array.Copy(values, result, ItemRecordLength);
@@ -65,7 +65,7 @@ public static partial class GetState
     public static int GetItemIndex()
     {
         for (var i = 0; i < GlobalParam.maxItemDataNum; i++)
-            if (!SaveData.HasKey("ItemData" + i))
+            if (!SaveData.HasKey(SaveKeys.ItemData(i)))
                 return i;
         return -1;
     }
@@ -78,7 +78,7 @@ public static partial class GetState
     /// <summary>The record of an occupied slot, or the no-item record for -1 or a free slot.</summary>
     public static int[] GetStoredItemOrNone(int itemIndex)
     {
-        if (itemIndex < 0 || !SaveData.HasKey("ItemData" + itemIndex))
+        if (itemIndex < 0 || !SaveData.HasKey(SaveKeys.ItemData(itemIndex)))
             return NoItemRecord();
         return ItemIndexData(itemIndex);
     }

@@ -25,7 +25,7 @@ public static partial class GetState
         {
             double sum = 0;
             for (var i = 0; i < 6; i++)
-                if (SaveData.HasKey("unitLevel" + i))
+                if (SaveData.HasKey(SaveKeys.UnitLevel(i)))
                     sum += GetUnitLevel(i);
             average = sum / GlobalParam.maxPartyNum;
         }
@@ -76,7 +76,7 @@ public static partial class GetState
     {
         var result = new int[Math.Max(0, menbarNum)];
         Array.Fill(result, -1);
-        var text = SaveData.GetString("MissionMember");
+        var text = SaveData.GetString(SaveKeys.MissionMember);
         if (text.Length == 0)
             return result;
         var pieces = text.Split(':');
@@ -88,5 +88,5 @@ public static partial class GetState
     }
 
     /// <summary>Stores the roster's unit ids (-1 for an empty slot).</summary>
-    public static void SetAdventureMenber(int[] unitId) => SaveData.SetString("MissionMember", SaveData.IntListText(unitId));
+    public static void SetAdventureMenber(int[] unitId) => SaveData.SetString(SaveKeys.MissionMember, SaveData.IntListText(unitId));
 }

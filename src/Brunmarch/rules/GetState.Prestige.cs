@@ -1,4 +1,3 @@
-using System.Globalization;
 using Brunmarch.Platform;
 
 namespace Brunmarch.Rules;
@@ -10,7 +9,7 @@ public static partial class GetState
     {
         var rows = UnitData.PrestagePowerData.GetLength(0);
         for (var i = 0; i < rows; i++)
-            GlobalParam.prestageAbrty[UnitData.PrestagePowerData[i, 4]] = GetPrestageAbirtyNum(i, SaveData.GetInt("PrestagePower" + i));
+            GlobalParam.prestageAbrty[UnitData.PrestagePowerData[i, 4]] = GetPrestageAbirtyNum(i, SaveData.GetInt(SaveKeys.PrestagePower(i)));
     }
 
     /// <summary>The value of prestige power <paramref name="i"/> at level <paramref name="level"/>.</summary>
@@ -37,13 +36,13 @@ public static partial class GetState
     }
 
     /// <summary>The bought level of prestige power <paramref name="i"/>; 0 while locked.</summary>
-    public static int PrestagePowerLevel(int i) => SaveData.GetInt("PrestagePower" + i.ToString(CultureInfo.InvariantCulture));
+    public static int PrestagePowerLevel(int i) => SaveData.GetInt(SaveKeys.PrestagePower(i));
 
     public static bool PrestagePowerUnlocked(int i) => PrestagePowerLevel(i) >= 1;
 
     /// <summary>Power 0 always; another once its area is reached and the power before it is unlocked.</summary>
     public static bool PrestagePowerAvailable(int i) =>
-        i == 0 || (SaveData.GetInt("GiftMissonProgress8") >= UnitData.PrestagePowerData[i, 0] &&
+        i == 0 || (SaveData.GetInt(SaveKeys.GiftMissonProgress8) >= UnitData.PrestagePowerData[i, 0] &&
                    PrestagePowerUnlocked(UnitData.PrestagePowerData[i, 1]));
 
     /// <summary>Prestige points for the next level.</summary>
@@ -54,5 +53,5 @@ public static partial class GetState
 
     /// <summary>Whether the next level can be bought now: available, below its maximum and affordable.</summary>
     public static bool PrestagePowerBuyable(int i) =>
-        PrestagePowerAvailable(i) && !PrestagePowerMaxed(i) && SaveData.GetInt("PrestagePoint") >= PrestagePowerPrice(i);
+        PrestagePowerAvailable(i) && !PrestagePowerMaxed(i) && SaveData.GetInt(SaveKeys.PrestagePoint) >= PrestagePowerPrice(i);
 }

@@ -15,39 +15,39 @@ public static partial class GetState
     public static void GameDataInstance()
     {
         using var batch = SaveData.Batch();
-        SaveData.SetString("unitLevel0", "1");
-        SaveData.SetInt("NewKeisannsikiFlg", 1);
-        SaveData.SetInt("NewKeisannsikiFlg2", 1);
-        SaveData.SetInt("UnitItem0_0", 0);
-        SaveData.SetInt("UnitItem0_1", 1);
+        SaveData.SetString(SaveKeys.UnitLevel(0), "1");
+        SaveData.SetInt(SaveKeys.NewKeisannsikiFlg, 1);
+        SaveData.SetInt(SaveKeys.NewKeisannsikiFlg2, 1);
+        SaveData.SetInt(SaveKeys.UnitItem(0, 0), 0);
+        SaveData.SetInt(SaveKeys.UnitItem(0, 1), 1);
         SetGetItemData(StartingSword, -1);
         SetGetItemData(StartingArmour, -1);
-        SaveData.SetInt("GetItemCount", SaveData.GetInt("GetItemCount") + 2);
-        SaveData.SetString("MissionMember", "0:-1:-1:-1:-1:-1");
-        SaveData.SetTicksNow("SleepBunasTime");
-        SaveData.SetString("SleepBunasGold", "0");
-        SaveData.SetString("GetLoginBunasTime", "0");
-        SaveData.SetString("HaveGold", "0");
+        SaveData.SetInt(SaveKeys.GetItemCount, SaveData.GetInt(SaveKeys.GetItemCount) + 2);
+        SaveData.SetString(SaveKeys.MissionMember, "0:-1:-1:-1:-1:-1");
+        SaveData.SetTicksNow(SaveKeys.SleepBunasTime);
+        SaveData.SetString(SaveKeys.SleepBunasGold, "0");
+        SaveData.SetString(SaveKeys.GetLoginBunasTime, "0");
+        SaveData.SetString(SaveKeys.HaveGold, "0");
 
         // Written for older readers; nothing reads them back.
-        SaveData.SetInt("MaxAttackMenber", 10);
-        SaveData.SetInt("OpenDansion", 0);
-        SaveData.SetInt("ClearDansion0", -1);
-        SaveData.SetInt("GameDataInstance", 1);
-        SaveData.SetFloat("MapPosX", 10.0f);
-        SaveData.SetFloat("MapPosY", -2.0f);
+        SaveData.SetInt(SaveKeys.MaxAttackMenber, 10);
+        SaveData.SetInt(SaveKeys.OpenDansion, 0);
+        SaveData.SetInt(SaveKeys.ClearDansion0, -1);
+        SaveData.SetInt(SaveKeys.GameDataInstance, 1);
+        SaveData.SetFloat(SaveKeys.MapPosX, 10.0f);
+        SaveData.SetFloat(SaveKeys.MapPosY, -2.0f);
 
-        SaveData.SetInt("OpningEvenEndFlg", 1);
+        SaveData.SetInt(SaveKeys.OpningEvenEndFlg, 1);
         SaveData.Flush();
     }
 
     /// <summary>Loads the saved wallet and the prestige bonuses.</summary>
     public static void GetPlayerStatsu()
     {
-        if (SaveData.HasKey("HaveGold"))
-            GlobalParam.haveGold = GlobalParam.ChangeStringNum("HaveGold");
-        if (SaveData.HasKey("HaveSkillPoint"))
-            GlobalParam.haveSkillPoint = GlobalParam.ChangeStringNum("HaveSkillPoint");
+        if (SaveData.HasKey(SaveKeys.HaveGold))
+            GlobalParam.haveGold = GlobalParam.ChangeStringNum(SaveKeys.HaveGold);
+        if (SaveData.HasKey(SaveKeys.HaveSkillPoint))
+            GlobalParam.haveSkillPoint = GlobalParam.ChangeStringNum(SaveKeys.HaveSkillPoint);
         GetPrestageAbirty();
     }
 }

@@ -131,7 +131,7 @@ public static partial class GetState
         for (var j = 0; j < ClassAbirtyPerUnit; j++)
         {
             var n = ClassAbirtyPerUnit * u + j;
-            var abirtyLevel = SaveData.GetInt("UnitAbirtyLevel" + n);
+            var abirtyLevel = SaveData.GetInt(SaveKeys.UnitAbirtyLevel(n));
             if (abirtyLevel >= 1)
                 SetUnitAbrityParan(UnitData.ClassAbirtyDetealData[n, 0], GetKoukaNum(n, abirtyLevel), u);
         }
@@ -168,5 +168,5 @@ public static partial class GetState
     }
 
     /// <summary>A roster unit's level ("unitLevel" + index); 0 when it has not joined.</summary>
-    public static double GetUnitLevel(int unitIndex) => SaveData.GetBig("unitLevel" + unitIndex);
+    public static double GetUnitLevel(int unitIndex) => SaveData.GetBig(SaveKeys.UnitLevel(unitIndex));
 }

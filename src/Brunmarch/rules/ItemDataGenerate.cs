@@ -54,14 +54,14 @@ public static class ItemDataGenerate
             record[7 + 2 * j] = none ? -1 : abirty[j, 1];
         }
 
-        var count = SaveData.GetInt("GetItemCount");
+        var count = SaveData.GetInt(SaveKeys.GetItemCount);
         record[0] = ItemData.ItemDatas[itemBaseID, 0];
         record[5] = level;
         record[12] = rearty;
         record[13] = count;
         record[14] = SoulValue(rearty);
         record[15] = 0;
-        SaveData.SetInt("GetItemCount", count + 1);
+        SaveData.SetInt(SaveKeys.GetItemCount, count + 1);
         return GetState.SetGetItemData(record, -1);
     }
 

@@ -53,7 +53,7 @@ public sealed class ADController : Component, Brunmarch.Windows.IMenuAds
             Ads.Initialize();
         maxAdAccoiunt = 5;
         ShowAd();
-        if (SaveData.GetInt("ClearArea") > 6)
+        if (SaveData.GetInt(SaveKeys.ClearArea) > 6)
             InterStatiol(1);
     }
 
@@ -80,7 +80,7 @@ public sealed class ADController : Component, Brunmarch.Windows.IMenuAds
     /// </summary>
     public void InterStatiol(int count)
     {
-        var c = SaveData.GetInt("ADCount") + Math.Max(count, 1);
+        var c = SaveData.GetInt(SaveKeys.ADCount) + Math.Max(count, 1);
         if (c >= maxAdAccoiunt && GlobalParam.areaID % 25 != 0)
         {
             if (count != 0 || !Ads.IsInterstitialReady)
@@ -93,7 +93,7 @@ public sealed class ADController : Component, Brunmarch.Windows.IMenuAds
                 c = 0;
             }
         }
-        SaveData.SetInt("ADCount", c);
+        SaveData.SetInt(SaveKeys.ADCount, c);
     }
 
     public void ShowAdMoviewButton() => Ads.LoadRewardedVideo();
@@ -124,7 +124,7 @@ public sealed class ADController : Component, Brunmarch.Windows.IMenuAds
         GlobalParam.interSticalFlg = false;
         if (!GlobalParam.adTorejyarFlg)
             return;
-        SaveData.SetInt("SpecialTorejyar", GlobalParam.areaID);
+        SaveData.SetInt(SaveKeys.SpecialTorejyar, GlobalParam.areaID);
         battleControoler?.GetSpesialTorejyar();
         GlobalParam.itemHaveNum++;
         GlobalParam.adTorejyarFlg = false;

@@ -122,9 +122,9 @@ public sealed partial class AutoPlayer
         yield return Beat;
         if (menu.parkWindow.IsOpen && id < window.plates.Count)
         {
-            var souls = SaveData.GetInt("ParkPoint");
+            var souls = SaveData.GetInt(SaveKeys.ParkPoint);
             window.plates[id].GetGiftButton();
-            if (SaveData.GetInt("ParkPoint") < souls)
+            if (SaveData.GetInt(SaveKeys.ParkPoint) < souls)
                 Count("miracle");
             yield return Beat;
             // The gold and the box close the park and the menu themselves.
@@ -136,7 +136,7 @@ public sealed partial class AutoPlayer
 
     private int ChooseMiracle()
     {
-        var souls = SaveData.GetInt("ParkPoint");
+        var souls = SaveData.GetInt(SaveKeys.ParkPoint);
         if (Stalled(WallSeconds) && ParkPlate.State(2) == ParkState.Usable)
             return 2;
         if (ParkPlate.State(1) == ParkState.Usable && souls >= ParkPlate.Price(1) + SoulReserve)

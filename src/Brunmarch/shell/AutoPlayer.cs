@@ -105,7 +105,7 @@ public sealed partial class AutoPlayer : Component
             // Looked at every second, acted on once a game minute: a lost boss battle reloads the
             // scene sooner than a minute, and the visits must not wait for a scene that lives longer.
             yield return Second;
-            var best = SaveData.GetInt("GiftMissonProgress8");
+            var best = SaveData.GetInt(SaveKeys.GiftMissonProgress8);
             if (best > _bestSeen)
             {
                 _bestSeen = best;
@@ -157,8 +157,8 @@ public sealed partial class AutoPlayer : Component
                 yield return Fairy();
                 continue;
             }
-            if (game.burstUsable && !GameControoler.BurstFlg && game.burstButtonObj != null &&
-                game.burstButtonObj.isEnabled && game.burstButtonObj.node.activeSelf)
+            if (game.burstUsable && !GameControoler.BurstFlg && game.boostView is BoostHud boost &&
+                boost.burstButtonObj.isEnabled && boost.burstButtonObj.node.activeSelf)
             {
                 game.BurstButton();
                 if (GameControoler.BurstFlg)
@@ -185,7 +185,7 @@ public sealed partial class AutoPlayer : Component
         if (game.youseiObj!.IsShown)
             yield break;
         Count("fairy");
-        var offer = game.youseiWindow;
+        var offer = game.youseiWindow as YouseiWindow;
         if (offer == null || !offer.IsOpen)
             yield break;
         yield return Beat;

@@ -13,8 +13,8 @@ public sealed partial class HelpControoler : Component
 {
     public const int TopicCount = 8;
 
-    /// <summary>The game's privacy-policy page.</summary>
-    public static string PrivacyPolicyUrl = "https://brunmarch.example/privacy";
+    /// <summary>Shows the privacy note the game carries itself, for when no privacy page is configured.</summary>
+    public Action? showPrivacyNote;
 
     public int startNum;
     public int nowID;
@@ -141,5 +141,16 @@ public sealed partial class HelpControoler : Component
     /// <summary>The list went away (the menu closed it); a topic opened later comes from elsewhere.</summary>
     public void ListClosed() => helpListWindow = false;
 
-    public void PrivacyPolicyJump() => Services.Share.OpenUrl(PrivacyPolicyUrl);
+    /// <summary>
+    /// The privacy policy: a configured web page in the browser, else the game's own note. The
+    /// game has no online service, so it ships with no page and never opens a made-up address.
+    /// </summary>
+    public void PrivacyPolicyJump()
+    {
+        var url = OutsideLinks.Current.privacyUrl;
+        if (OutsideLinks.IsWebAddress(url))
+            Services.Share.OpenUrl(url);
+        else
+            showPrivacyNote?.Invoke();
+    }
 }

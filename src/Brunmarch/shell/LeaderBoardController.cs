@@ -22,6 +22,8 @@ public sealed class LeaderBoardController : Component
 
     private IGameServices? _services;
 
+    private bool _showWhenSignedIn;
+
     private IGameServices GameServices => _services ?? Services.GameServices;
 
     public override void Awake()
@@ -43,11 +45,18 @@ public sealed class LeaderBoardController : Component
         BattleSound.Play(0);
         if (!GameServices.IsSignedIn)
         {
+            // Nothing shows while a desktop signs in, so the press is kept and the boards follow.
+            _showWhenSignedIn = true;
             GoogleSignIn();
             return;
         }
+        PostAndShow();
+    }
+
+    private void PostAndShow()
+    {
         ScorePost(0);
-        if (SaveData.GetInt("GiftMissonProgress9") > 0)
+        if (SaveData.GetInt(SaveKeys.GiftMissonProgress9) > 0)
             ScorePost(1);
         GameServices.ShowLeaderboard();
     }
@@ -57,9 +66,9 @@ public sealed class LeaderBoardController : Component
         if (!GameServices.IsSignedIn)
             return;
         if (type == 0)
-            GameServices.SubmitScore(leaderboardID, SaveData.GetInt("GiftMissonProgress8"), "");
+            GameServices.SubmitScore(leaderboardID, SaveData.GetInt(SaveKeys.GiftMissonProgress8), "");
         else if (type == 1)
-            GameServices.SubmitScore(leaderboardID2, SaveData.GetInt("GiftMissonProgress9"), "");
+            GameServices.SubmitScore(leaderboardID2, SaveData.GetInt(SaveKeys.GiftMissonProgress9), "");
     }
 
     public void GoogleSignIn() => GameServices.SignIn();
@@ -69,11 +78,17 @@ public sealed class LeaderBoardController : Component
     {
         if (!success)
             return;
-        if (!SaveData.HasKey("Sinin"))
+        if (!SaveData.HasKey(SaveKeys.Sinin))
         {
-            SaveData.SetInt("Sinin", 1);
+            SaveData.SetInt(SaveKeys.Sinin, 1);
             SaveData.Flush();
         }
         GlobalParam.singInFlg = true;
+        if (_showWhenSignedIn && GameServices.IsSignedIn)
+        {
+            _showWhenSignedIn = false;
+            if (!GlobalParam.WindowOpenFlg)
+                PostAndShow();
+        }
     }
 }

@@ -10,6 +10,7 @@ public sealed class OutsideLinks
 {
     public string reviewUrl { get; init; } = "";
     public string webUrl { get; init; } = "";
+    public string privacyUrl { get; init; } = "";
     public string leaderboardId { get; init; } = "";
     public string leaderboardId2 { get; init; } = "";
     public string shareCaption { get; init; } = "";

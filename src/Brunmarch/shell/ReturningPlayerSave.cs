@@ -23,24 +23,23 @@ public static class ReturningPlayerSave
         try
         {
             GetState.GameDataInstance();
-            store.SetInt("ClearArea", area);
-            store.SetInt("GiftMissonProgress8", highestArea);
-            store.SetInt("EndEventID", EventData.eventCntorrolData.GetLength(0));
-            store.SetInt("BackObjID", -1);
-            store.SetInt("SocialWindowFlg", 1);
-            store.SetInt("checkTyutorealFlg", 1);
-            store.SetInt("prestagePointAddFlg", 1);
-            store.SetInt("EndWinCount", 1);
+            store.SetInt(SaveKeys.ClearArea, area);
+            store.SetInt(SaveKeys.GiftMissonProgress8, highestArea);
+            store.SetInt(SaveKeys.EndEventID, EventData.eventCntorrolData.GetLength(0));
+            store.SetInt(SaveKeys.BackObjID, -1);
+            store.SetInt(SaveKeys.SocialWindowFlg, 1);
+            store.SetInt(SaveKeys.CheckTyutorealFlg, 1);
+            store.SetInt(SaveKeys.PrestagePointAddFlg, 1);
+            store.SetInt(SaveKeys.EndWinCount, 1);
             for (var p = 0; p <= 13; p++)
-                store.SetInt("TrainingTyutorealFlg" + p.ToString(CultureInfo.InvariantCulture), 1);
+                store.SetInt(SaveKeys.TrainingTyutorealFlg(p), 1);
             var members = new int[6];
             for (var i = 0; i < 6; i++)
             {
                 members[i] = i < heroes ? HeroIDs[i] : -1;
                 if (i >= heroes)
                     continue;
-                var slot = i.ToString(CultureInfo.InvariantCulture);
-                store.SetString("unitLevel" + slot, level.ToString(CultureInfo.InvariantCulture));
+                store.SetString(SaveKeys.UnitLevel(i), level.ToString(CultureInfo.InvariantCulture));
                 if (i == 0)
                     continue;
                 if (startingGear)
@@ -48,10 +47,10 @@ public static class ReturningPlayerSave
                     GetState.SetStartingItems(i);
                     continue;
                 }
-                store.SetInt("UnitItem" + slot + "_0", -1);
-                store.SetInt("UnitItem" + slot + "_1", -1);
+                store.SetInt(SaveKeys.UnitItem(i, 0), -1);
+                store.SetInt(SaveKeys.UnitItem(i, 1), -1);
             }
-            store.SetString("MissionMember", SaveData.IntListText(members));
+            store.SetString(SaveKeys.MissionMember, SaveData.IntListText(members));
         }
         finally
         {

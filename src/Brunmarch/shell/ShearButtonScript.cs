@@ -52,7 +52,7 @@ public sealed class ShearButtonScript : Component, IClearShare
             postTextJp = type == 1
                 ? "Brunmarchをクリアしました！\n #Brunmarch \n" + web
                 : "Brunmarchやってます\n最高到達ステージ " +
-                  SaveData.GetInt("GiftMissonProgress8").ToString(CultureInfo.InvariantCulture) + " #Brunmarch \n" + web;
+                  SaveData.GetInt(SaveKeys.GiftMissonProgress8).ToString(CultureInfo.InvariantCulture) + " #Brunmarch \n" + web;
             Services.Share.ShareToTwitter(postTextJp, imagePath);
             Shared?.Invoke(imagePath, postTextJp);
         }

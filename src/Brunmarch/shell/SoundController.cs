@@ -13,7 +13,7 @@ namespace Brunmarch.Shell;
 /// music fades and changes, and the player's sound switch. It also carries the desktop's own
 /// settings: the two volumes of the options window and the mute key.
 /// </summary>
-public sealed class SoundController : Component
+public sealed class SoundController : Component, ISoundPlayer
 {
     public const string Tag = "SoundController";
 
@@ -107,9 +107,9 @@ public sealed class SoundController : Component
     public override void Start()
     {
         vol = audio.MusicSourceVolume;
-        if (SaveData.HasKey("Sound"))
+        if (SaveData.HasKey(SaveKeys.Sound))
         {
-            if (SaveData.GetString("Sound") == "On")
+            if (SaveData.GetString(SaveKeys.Sound) == "On")
             {
                 GlobalParam.audioFlg = true;
                 audio.SourcesMuted = false;
@@ -125,7 +125,7 @@ public sealed class SoundController : Component
         }
         else
         {
-            SaveData.SetString("Sound", "On");
+            SaveData.SetString(SaveKeys.Sound, "On");
             GlobalParam.audioFlg = true;
             audio.SourcesMuted = false;
             audio.ListenerEnabled = true;
@@ -133,7 +133,7 @@ public sealed class SoundController : Component
         ApplyVolumes();
         if (Scene.Name == GameBoot.BattleScene)
         {
-            var slot = BattleMusicSlot(GlobalParam.areaID, SaveData.GetInt("LoseBattleFlg"));
+            var slot = BattleMusicSlot(GlobalParam.areaID, SaveData.GetInt(SaveKeys.LoseBattleFlg));
             audio.PlayMusic(BGM[slot]);
         }
     }
@@ -191,7 +191,7 @@ public sealed class SoundController : Component
             GlobalParam.audioFlg = false;
             audio.SourcesMuted = true;
             audio.ListenerEnabled = false;
-            SaveData.SetString("Sound", "Off");
+            SaveData.SetString(SaveKeys.Sound, "Off");
             ShowSwitch("soundOff");
         }
         else
@@ -199,7 +199,7 @@ public sealed class SoundController : Component
             GlobalParam.audioFlg = true;
             audio.SourcesMuted = false;
             audio.ListenerEnabled = true;
-            SaveData.SetString("Sound", "On");
+            SaveData.SetString(SaveKeys.Sound, "On");
             ShowSwitch("soundOn");
         }
         SoundPlay(0);

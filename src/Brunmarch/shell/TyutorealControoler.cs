@@ -9,7 +9,7 @@ namespace Brunmarch.Shell;
 /// others. A page asked for while the screen is busy (another window, a result, a phase change
 /// on its way) waits, also across a reload of the battle, and shows once the fight runs freely.
 /// </summary>
-public sealed partial class TyutorealControoler : Component
+public sealed partial class TyutorealControoler : Component, ITyutorealPages
 {
     public const int PageCount = 14;
 
@@ -67,9 +67,9 @@ public sealed partial class TyutorealControoler : Component
     /// <summary>The page window; without one (a scene with no screen) the pages run the same.</summary>
     public ITyutorealWindow? window;
 
-    // Pages asked for while the screen was busy, first asked first shown. It outlives the scene:
-    // a page asked for just before a result shows in the next battle.
-    private static readonly List<int> Waiting = new();
+    // Pages asked for while the screen was busy, first asked first shown. It outlives the scene
+    // (a page asked for just before a result shows in the next battle), so the state keeps it.
+    private static List<int> Waiting => GlobalParam.tyutorealWaiting;
 
     private double _levelBaseline = -1;
     private bool _returning;
@@ -84,7 +84,7 @@ public sealed partial class TyutorealControoler : Component
     /// <summary>The pages still waiting to show, first first.</summary>
     public static IReadOnlyList<int> WaitingPages => Waiting;
 
-    public static string FlagKey(int page) => "TrainingTyutorealFlg" + page.ToString(CultureInfo.InvariantCulture);
+    public static string FlagKey(int page) => SaveKeys.TrainingTyutorealFlg(page);
 
     public static bool IsDone(int page) => SaveData.GetInt(FlagKey(page)) != 0;
 

@@ -10,7 +10,7 @@ public static partial class GlobalParam
     /// </summary>
     public static void SetClearArea(int area)
     {
-        SaveData.SetInt("ClearArea", area);
-        SaveData.SetInt("LoseBattleFlg", 0);
+        SaveData.SetInt(SaveKeys.ClearArea, area);
+        SaveData.SetInt(SaveKeys.LoseBattleFlg, 0);
     }
 }

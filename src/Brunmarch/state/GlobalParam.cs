@@ -65,6 +65,10 @@ public static partial class GlobalParam
     // Timers and speed
     public static float gameSpeed;
     public static float burstTime;
+
+    /// <summary>The boost's budget without the prestige power that lengthens it.</summary>
+    public const float BurstBaseLimit = 120f;
+
     public static float goldRasuTime;
     public static float bomFextivalTime;
     public static double[] magicRetyageTime = null!;
@@ -101,12 +105,24 @@ public static partial class GlobalParam
     /// <summary>The return checks (login bonus, time away) have run once since the game was launched.</summary>
     public static bool launchChecksDone;
 
+    /// <summary>Tutorial pages asked for while the screen was busy, first asked first.</summary>
+    public static readonly List<int> tyutorealWaiting = new();
+
+    /// <summary>The store the start-up check last went through (it checks each store once).</summary>
+    public static Brunmarch.Engine.Storage.IKeyValueStore? auditedStore;
+
+    /// <summary>The boost is on (<c>GameControoler.BurstFlg</c>).</summary>
+    public static bool burstFlg;
+
+    /// <summary>Fairy taps in a row that paid the plain bonus (<c>GameControoler.ADMoviewViewCount</c>).</summary>
+    public static int adMoviewViewCount;
+
     static GlobalParam() => Reset();
 
     /// <summary>Every field back to its process-start value.</summary>
     public static void Reset()
     {
-        SaveAudit.Forget();
+        auditedStore = null;
         nowStep = STEP.TITLE;
         nextStep = STEP.TITLE;
         menuOpenFlg = false;
@@ -188,8 +204,8 @@ public static partial class GlobalParam
         singInFlg = false;
         interSticalFlg = false;
         launchChecksDone = false;
-        GameControoler.BurstFlg = false;
-        GameControoler.ADMoviewViewCount = 0;
-        TyutorealControoler.ResetWaiting();
+        burstFlg = false;
+        adMoviewViewCount = 0;
+        tyutorealWaiting.Clear();
     }
 }

@@ -42,7 +42,7 @@ public static partial class Texts
     public static readonly TextId ItemsEquipTitle = TextTable.Add("items.equiptitle", "装備の選択", "Choose equipment");
     public static readonly TextId ItemsWeapons = TextTable.Add("items.weapons", "武器", "Weapons");
     public static readonly TextId ItemsArmour = TextTable.Add("items.armour", "防具", "Armor");
-    public static readonly TextId ItemsSouls = TextTable.Add("items.souls", "魂", "Souls");
+    public static readonly TextId ItemsSouls = TextTable.Add("items.souls", "奇跡のダイヤ", "Miracle diamonds");
     public static readonly TextId ItemsSellAll = TextTable.Add("items.sellall", "まとめて売却", "Sell All");
     public static readonly TextId ItemsEmpty = TextTable.Add("items.empty", "アイテムがありません", "No items here");
     public static readonly TextId ItemsEquip = TextTable.Add("items.equip", "装備", "Equip");
@@ -56,8 +56,8 @@ public static partial class Texts
     public static readonly TextId ItemsAtkPlus = TextTable.Add("items.atkplus", "攻撃力 +", "ATK +");
     public static readonly TextId ItemsAtk = TextTable.Add("items.atk", "攻撃力 ", "ATK ");
     public static readonly TextId ItemsSellAllAsk = TextTable.Add("items.sellallask",
-        "保護されていないアイテム[ffcc00]{0}[-]個を売却して、魂[ffcc00]{1}[-]個を得ますか？",
-        "Sell [ffcc00]{0}[-] unprotected items for [ffcc00]{1}[-] souls?");
+        "保護されていないアイテム[ffcc00]{0}[-]個を売却して、奇跡のダイヤ[ffcc00]{1}[-]個を得ますか？",
+        "Sell [ffcc00]{0}[-] unprotected items for [ffcc00]{1}[-] Miracle diamonds?");
 
     public static readonly TextId SortEffectHigh = TextTable.Add("items.sort.0", "効果値:高い", "Effect:High");
     public static readonly TextId SortEffectLow = TextTable.Add("items.sort.1", "効果値:低い", "Effect:Low");

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Brunmarch.Strings;
 
 public static partial class Texts
@@ -25,4 +27,11 @@ public static partial class Texts
     /// <summary>The souls the park spends, as the windows name them.</summary>
     public static readonly TextId Souls = TextTable.Add("common.souls", "奇跡のダイヤ", "Miracle diamonds");
     public static readonly TextId MissionReward = TextTable.Add("mission.reward", "報酬", "Reward");
+
+    /// <summary>The mission's text for a stage's target, in the given language (0 Japanese).</summary>
+    public static string Mission(int id, int stage, int langage)
+    {
+        var n = MissionData.Target(id, stage).ToString(CultureInfo.InvariantCulture);
+        return string.Format(CultureInfo.InvariantCulture, MissionText[id].In(langage), n);
+    }
 }

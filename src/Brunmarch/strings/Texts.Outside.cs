@@ -16,6 +16,7 @@ public static partial class Texts
     public static readonly TextId BoardBestArea = TextTable.Add("board.best", "最高到達エリア", "Best Area");
     public static readonly TextId BoardPrestiges = TextTable.Add("board.prestiges", "転生回数", "Prestiges");
     public static readonly TextId BoardEmpty = TextTable.Add("board.empty", "まだ記録がありません", "No records yet");
+    public static readonly TextId BoardNote = TextTable.Add("board.note", "このコンピューターでのあなたの上位10件の記録と達成日です", "Your ten best on this computer, each with the day it was set");
     public static readonly TextId ShareButton = TextTable.Add("share.button", "シェア", "Share");
     public static readonly TextId ShareNotice = TextTable.Add("share.notice", "スクリーンショットを保存しました\n{0}\nシェア用の文章をクリップボードにコピーしました", "Screenshot saved to\n{0}\nShare text copied to the clipboard");
 }

@@ -6,7 +6,7 @@ public static partial class Texts
     public static readonly TextId AwayLoginButton = TextTable.Add("away.login", "ログイン\nボーナス", "Login\nBonus");
     public static readonly TextId AwayLoginTitle = TextTable.Add("away.login.title", "ログインボーナス", "Login Bonus");
     public static readonly TextId AwayLoginBody = TextTable.Add("away.login.body", "12時間ごとにもらえるボーナスです", "A bonus for you every 12 hours");
-    public static readonly TextId AwayLoginSouls = TextTable.Add("away.login.souls", "ソウル x 25", "Souls x 25");
+    public static readonly TextId AwayLoginSouls = TextTable.Add("away.login.souls", "奇跡のダイヤ x 25", "Miracle diamonds x 25");
     public static readonly TextId AwayLoginBox = TextTable.Add("away.login.box", "ゴールド宝箱 x 1", "Gold Treasure Box x 1");
     public static readonly TextId AwayLoginTake = TextTable.Add("away.login.take", "受け取る", "Receive");
     public static readonly TextId AwaySkipTitle = TextTable.Add("away.skip.title", "オートスキップ", "Auto Skip");

@@ -39,7 +39,7 @@ public sealed class AddMemberWindow : Component
         GlobalParam.WindowOpenFlg3 = true;
         shown = true;
         label.visible = true;
-        label.text = SaveData.GetInt("EndEventID") switch
+        label.text = SaveData.GetInt(SaveKeys.EndEventID) switch
         {
             2 => "[ffcc00]Tomboy Princess Rachael[-] joined your party.",
             3 => "[ffcc00]Wandering knight Cain[-] joined your party.",

@@ -6,14 +6,18 @@ namespace Brunmarch.Windows;
 /// </summary>
 public static class HelpMarks
 {
-    /// <summary>The prestige window explains prestige (topic 5), the prestige-power window the spirit stars (topic 6).</summary>
+    /// <summary>Medals (topic 4) on the skill window, prestige (5), the spirit stars (6) on the prestige-power window, titles (7) on the hero detail window.</summary>
     public static void Add(MenuControoler menu)
     {
         var help = menu.helpControoler;
         if (help == null)
             return;
+        if (menu.Scene.FindComponent<Brunmarch.Progression.SkillDetealWindowView>() is { } skills)
+            Mark(skills, help, 4);
         Mark(menu.prestageWindow, help, 5);
         Mark(menu.prestagePowerWindow, help, 6);
+        if (menu.Scene.FindComponent<HeroDetailWindow>() is { } hero)
+            Mark(hero, help, 7);
     }
 
     public static HelpButton Mark(GameWindow window, HelpControoler help, int topic)

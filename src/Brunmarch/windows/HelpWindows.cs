@@ -18,6 +18,7 @@ public static class HelpWindows
         menu.helpControoler = help;
         var list = HelpListWindow.Build(stack, help);
         HelpPageWindow.Build(stack, help);
+        PrivacyNoteWindow.Build(stack, help);
         return list;
     }
 }

@@ -61,12 +61,13 @@ public sealed class ItemListWindow : GameWindow, IListBinder
         var bar = UiKit.Row(w.Content, "Bar", 58f, 10f);
         w._tab0 = UiKit.Button(bar, "Weapons", Texts.ItemsWeapons, c.ChangeTab0, 150f, 54f);
         w._tab1 = UiKit.Button(bar, "Armour", Texts.ItemsArmour, c.ChangeTab1, 150f, 54f);
-        w._sort = UiKit.Button(bar, "Sort", "", c.SortButton, 210f, 54f);
+        w._sort = UiKit.Button(bar, "Sort", "", c.SortButton, 190f, 54f);
         HeroLook.Caption(w._sort, 20);
-        w._kind = UiKit.Button(bar, "Kind", "", c.KindButton, 210f, 54f);
+        w._kind = UiKit.Button(bar, "Kind", "", c.KindButton, 190f, 54f);
         HeroLook.Caption(w._kind, 20);
         UiKit.Spacer(bar);
-        w._souls = UiKit.Text(bar, "Souls", "", TextStyle.Value, 140f, 44f);
+        // Wide enough for the currency's whole name beside its count.
+        w._souls = UiKit.Text(bar, "Souls", "", TextStyle.Value.WithAlign(TextAlign.Right), 220f, 44f);
         w._sellAll = UiKit.Button(bar, "SellAll", Texts.ItemsSellAll, c.AllSellButton, 180f, 54f);
         w._sellAll.normalColor = WindowPalette.ButtonDanger;
 
@@ -151,7 +152,7 @@ public sealed class ItemListWindow : GameWindow, IListBinder
         _kind.node.SetActive(_c.equipCheckButton);
         _sellAll.node.SetActive(sell);
         _souls.node.SetActive(sell);
-        _souls.text = Texts.ItemsSouls.Text + " " + SaveData.GetInt("ParkPoint").ToString(CultureInfo.InvariantCulture);
+        _souls.text = Texts.ItemsSouls.Text + " " + SaveData.GetInt(SaveKeys.ParkPoint).ToString(CultureInfo.InvariantCulture);
         _sellAll.isEnabled = sell && _c.SellAllTotal().count > 0;
         _tab0.normalColor = _c.tabType == 0 ? WindowPalette.ButtonNormal : HeroLook.NotChosen;
         _tab1.normalColor = _c.tabType == 1 ? WindowPalette.ButtonNormal : HeroLook.NotChosen;

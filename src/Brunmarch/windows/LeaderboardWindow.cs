@@ -23,6 +23,8 @@ public sealed class LeaderboardWindow : GameWindow
         var columns = UiKit.Row(w.Content, "Boards", 440f, 24f, cross: StackAlign.Start);
         w._bestArea = Board(columns, "BestArea", Texts.BoardBestArea);
         w._prestiges = Board(columns, "Prestiges", Texts.BoardPrestiges);
+        // A board with one name on it: say whose it is.
+        UiKit.Text(w.Content, "Note", Texts.BoardNote, TextStyle.Caption.WithAlign(TextAlign.Center), 0f, 30f);
         w.closeRequested = () =>
         {
             w.Stack.Close(w);

@@ -53,7 +53,7 @@ public sealed class MenuControoler : Component
     public Button helpButton = null!;
 
     private static bool CanOpenMenu =>
-        GlobalParam.nowStep == STEP.BATTLE && GlobalParam.nextStep == STEP.NONE && SaveData.GetInt("TrainingTyutorealFlg2") != 0;
+        GlobalParam.nowStep == STEP.BATTLE && GlobalParam.nextStep == STEP.NONE && SaveData.GetInt(SaveKeys.TrainingTyutorealFlg(2)) != 0;
 
     public override void Update()
     {

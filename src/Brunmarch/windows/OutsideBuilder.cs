@@ -20,7 +20,7 @@ public static class OutsideBuilder
         if (Services.Ads is BonusBreakAdvertising breaks)
         {
             var breakWindow = BonusBreakWindow.Build(stack, breaks);
-            breakWindow.describeReward = () => bc.gameControoler?.youseiWindow?.offerText ?? "";
+            breakWindow.describeReward = () => (bc.gameControoler?.youseiWindow as YouseiWindow)?.offerText ?? "";
         }
 
         var review = ScialWindow.Build(stack);

@@ -86,7 +86,7 @@ public sealed class ResultController : Component
         {
             Show(victoryObj[0]);
             Show(victoryObj[1]);
-            if (SaveData.GetInt("LoseBattleFlg") != 1)
+            if (SaveData.GetInt(SaveKeys.LoseBattleFlg) != 1)
             {
                 BattleSound.Play(26);
                 if (GlobalParam.langage == 1)
@@ -229,7 +229,7 @@ public sealed class ResultController : Component
 
     public void ChangeSeanDo()
     {
-        SaveData.SetBig("HaveGold", GlobalParam.haveGold);
+        SaveData.SetBig(SaveKeys.HaveGold, GlobalParam.haveGold);
         var story = GlobalParam.storyMissonID > 0 && GlobalParam.langage == 0;
         Scene.Loop.LoadScene(story ? SceneNames.Event : SceneNames.Battle);
     }
@@ -240,6 +240,6 @@ public sealed class ResultController : Component
         GlobalParam.nowStep = STEP.MENUE;
         GlobalParam.menuOpenFlg = true;
         Invoke(nameof(ChangeSean), 1f, _changeSean);
-        SaveData.SetInt("LoseBattleFlg", 0);
+        SaveData.SetInt(SaveKeys.LoseBattleFlg, 0);
     }
 }

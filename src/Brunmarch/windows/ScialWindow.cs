@@ -35,10 +35,10 @@ public sealed class ScialWindow : GameWindow
     /// <summary>Shows the prompt once per save; the mark is kept only when it is really on screen.</summary>
     public bool ShowReviewWindow()
     {
-        if (SaveData.GetInt("SocialWindowFlg") != 0 || !Stack.Open(this))
+        if (SaveData.GetInt(SaveKeys.SocialWindowFlg) != 0 || !Stack.Open(this))
             return false;
         tmpStep = GlobalParam.nowStep;
-        SaveData.SetInt("SocialWindowFlg", 1);
+        SaveData.SetInt(SaveKeys.SocialWindowFlg, 1);
         _findShown = false;
         OnRetext();
         return true;

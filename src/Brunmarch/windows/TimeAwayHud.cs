@@ -72,7 +72,7 @@ public sealed class TimeAwayHud : Component, ITimeAwayView
         if (shown && game.awayReturnPending)
         {
             game.awayReturnPending = false;
-            summary.Show(game.lastAwayTicks, SaveData.ParseBig(SaveData.GetString("SleepBunasGold", "0")));
+            summary.Show(game.lastAwayTicks, SaveData.ParseBig(SaveData.GetString(SaveKeys.SleepBunasGold, "0")));
             _layout.Invalidate();
         }
         else if (!shown && summary.IsShown)

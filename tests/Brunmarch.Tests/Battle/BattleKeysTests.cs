@@ -81,7 +81,7 @@ public sealed class BattleKeysTests
             Assert.Equal((i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), button.node.FindChild("Key")!.GetComponent<Label>()!.text);
             Assert.EndsWith("(" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) + ")", button.hint);
         }
-        var boost = probe.Scene.FindComponent<GameControoler>()!.burstButtonObj!;
+        var boost = probe.Scene.FindComponent<BoostHud>()!.burstButtonObj;
         Assert.Equal("B", boost.node.FindChild("Key")!.GetComponent<Label>()!.text);
         Assert.Contains("Space", boost.hint);
         Assert.Equal("F3/E", BattleKeys.UnitKeyHint(2));

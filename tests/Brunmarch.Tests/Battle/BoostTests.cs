@@ -17,6 +17,8 @@ public sealed class BoostTests
         return (h, probe, probe.Scene.FindComponent<GameControoler>()!);
     }
 
+    private static BoostHud Hud(GameControoler game) => (BoostHud)game.boostView!;
+
     /// <summary>A save at area 30 whose budget was last changed <paramref name="secondsAgo"/> before the start.</summary>
     private static MemoryKeyValueStore WithBudget(float budget, double secondsAgo)
     {
@@ -39,14 +41,14 @@ public sealed class BoostTests
         store.SetInt("GiftMissonProgress8", highest);
         var (_, probe, game) = Battle(store);
         using var _ = probe;
-        Assert.Equal(shown, game.burstButtonObj!.node.activeSelf);
+        Assert.Equal(shown, Hud(game).burstButtonObj.node.activeSelf);
         Assert.Equal(shown, store.HasKey("BurstRetyageTime"));
         if (!shown)
             return;
         Assert.Equal("0", store.GetString("BurstRetyageTime"));
         Assert.Equal(120f, GlobalParam.burstTime);
-        Assert.Equal("Boost\n02:00", game.BurstButtonLabel!.text);
-        Assert.True(game.burstButtonObj.isEnabled);
+        Assert.Equal("Boost\n02:00", Hud(game).BurstButtonLabel.text);
+        Assert.True(Hud(game).burstButtonObj.isEnabled);
     }
 
     [Theory]
@@ -66,7 +68,7 @@ public sealed class BoostTests
         Assert.True(GameControoler.BurstFlg);
         Assert.Equal(2f, GlobalParam.gameSpeed);
         Assert.Equal(2f, h.Loop.Clock.timeScale);
-        Assert.StartsWith("Boost ON\n", game.BurstButtonLabel!.text);
+        Assert.StartsWith("Boost ON\n", Hud(game).BurstButtonLabel.text);
         var t = h.Loop.Clock.Time;
         RealSeconds(h, 1);
         Assert.Equal(2.0, h.Loop.Clock.Time - t, 6);
@@ -75,7 +77,7 @@ public sealed class BoostTests
         Assert.False(GameControoler.BurstFlg);
         Assert.Equal(1f, GlobalParam.gameSpeed);
         Assert.Equal(1f, h.Loop.Clock.timeScale);
-        Assert.StartsWith("Boost\n", game.BurstButtonLabel.text);
+        Assert.StartsWith("Boost\n", Hud(game).BurstButtonLabel.text);
     }
 
     [Theory]
@@ -159,13 +161,13 @@ public sealed class BoostTests
         Assert.False(GameControoler.BurstFlg);
         Assert.Equal(1f, h.Loop.Clock.timeScale);
         Assert.False(game.burstUsable);
-        Assert.False(game.burstButtonObj!.isEnabled);
+        Assert.False(Hud(game).burstButtonObj.isEnabled);
         game.BurstButton();
         Assert.False(GameControoler.BurstFlg);
 
         RealSeconds(h, 20);
         Assert.Equal(1f, GlobalParam.burstTime);
-        Assert.True(game.burstButtonObj.isEnabled);
+        Assert.True(Hud(game).burstButtonObj.isEnabled);
     }
 
     [Theory]
@@ -181,9 +183,9 @@ public sealed class BoostTests
         GlobalParam.menuOpenFlg = menu;
         h.Loop.Step();
         GlobalParam.nowStep = step;
-        Assert.False(game.burstButtonObj!.isEnabled);
+        Assert.False(Hud(game).burstButtonObj.isEnabled);
         game.BurstButton();
-        game.burstButtonObj.Click();
+        Hud(game).burstButtonObj.Click();
         Assert.False(GameControoler.BurstFlg);
         Assert.Equal(1f, h.Loop.Clock.timeScale);
         Assert.Equal(120f, GlobalParam.burstTime);
@@ -201,7 +203,7 @@ public sealed class BoostTests
             Assert.Equal(1f, h.Loop.Clock.timeScale);
             h.Loop.Step(6);
             Assert.Equal(2f, h.Loop.Clock.timeScale);
-            Assert.StartsWith("Boost ON\n", h.Loop.CurrentScene!.FindComponent<GameControoler>()!.BurstButtonLabel!.text);
+            Assert.StartsWith("Boost ON\n", h.Loop.CurrentScene!.FindComponent<BoostHud>()!.BurstButtonLabel.text);
         }
 
         var (again, probe2, _) = Battle(h.Store);

@@ -76,6 +76,26 @@ public sealed class EngagementTests
     }
 
     [Fact]
+    public void AMeleeHeroLetsGoOfATargetThatLeftItsProbeThoughStillInItsSearchSphere()
+    {
+        var (_, probe, hero) = Duel(1, 0, clearFirstEnemies: true);
+        using var _ = probe;
+        var boss = probe.Boss()!;
+        Assert.True(probe.RunUntil(() => hero.nowStep == CharacterControoler.MODE.ATTACK, 20));
+        Assert.Same(boss, hero.target);
+
+        // Out of the probe's reach, yet well inside the search sphere: no window touches it any more.
+        var gap = BattleSizes.ProbeRadiusOf(hero.unitID, false) + boss.HitCollider.radius + 0.4f;
+        Assert.True(gap < BattleSizes.SearchRadius(hero.unitID) + boss.HitCollider.radius);
+        boss.node.position = new Vector3(hero.node.position.X + gap, boss.node.position.Y, hero.node.position.Z);
+        Assert.True(probe.RunUntil(() => hero.target == null, 0.4), "the target is dropped within one probe cycle");
+
+        // It walks on, its probe touches the boss again, and it attacks from within reach.
+        Assert.True(probe.RunUntil(() => hero.nowStep == CharacterControoler.MODE.ATTACK && hero.target == boss, 5));
+        Assert.InRange(Distance(hero, boss), 1.35f, 1.5f);
+    }
+
+    [Fact]
     public void AMeleeHeroTurnsToTheNearerOfTwoOpponents()
     {
         var (_, probe, hero) = Duel(1, 0, clearFirstEnemies: false);

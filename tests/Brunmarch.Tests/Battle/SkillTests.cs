@@ -382,11 +382,11 @@ public sealed class SkillTests
     }
 
     // (side, skill): heroes 0 Heavy Slash, 1 First Aid, 4 Rapid Arrow, 5 Paralysis Arrow, 8 Hard Body;
-    // the monsters' 24 Poison-Bite. Area 6, reached within the fight, draws
+    // the monsters' 81 Break Shot and 83 Spark Shot. Area 6, reached within the fight, draws
     // the fairy's countdown from the same source.
     private static readonly (int, int)[] Expected =
     {
-        (0, 0), (0, 4), (0, 8), (0, 1), (0, 5), (0, 0), (0, 4), (1, 24),
-        (0, 1), (0, 8), (0, 5), (0, 0), (0, 0), (0, 4),
+        (0, 0), (0, 4), (1, 81), (0, 8), (0, 1), (0, 5), (0, 4),
+        (0, 0), (0, 8), (0, 1), (0, 5), (1, 83), (0, 0), (0, 4),
     };
 }

@@ -117,7 +117,7 @@ public sealed class InventoryTests
         w.AllSellButton();
         Assert.True(w.sellAllAsk);
         Assert.Equal((2, 5), (w.sellAllCount, w.sellAllSouls));
-        Assert.Equal("Sell [ffcc00]2[-] unprotected items for [ffcc00]5[-] souls?", w.sellAllMessage);
+        Assert.Equal("Sell [ffcc00]2[-] unprotected items for [ffcc00]5[-] Miracle diamonds?", w.sellAllMessage);
         w.AllSellNo();
         Assert.Equal(3, f.Rows(f.W.inventory).Count);
 

@@ -111,7 +111,7 @@ public sealed class YouseiTests
     {
         var (_, probe, game) = Battle();
         using var _ = probe;
-        var window = game.youseiWindow!;
+        var window = (YouseiWindow)game.youseiWindow!;
         for (var tap = 0; tap < 3; tap++)
         {
             With(new ConstantRandom(99), game.OpenYouseiButton);
@@ -132,7 +132,7 @@ public sealed class YouseiTests
         var (_, probe, game) = Battle();
         using var _ = probe;
         With(new ScriptedRandom(roll, 99), game.OpenYouseiButton);
-        Assert.Equal(offer, game.youseiWindow!.windowShown);
+        Assert.Equal(offer, ((YouseiWindow)game.youseiWindow!).windowShown);
     }
 
     [Fact]
@@ -158,7 +158,7 @@ public sealed class YouseiTests
     {
         var (_, probe, game) = Battle();
         using var _ = probe;
-        var window = game.youseiWindow!;
+        var window = (YouseiWindow)game.youseiWindow!;
         With(new ConstantRandom(roll), window.ShowAdBunas);
         Assert.Equal(type, window.adBunasType);
         var gold = GetState.GetEnemyGold(10, 0) * 45;
@@ -179,7 +179,7 @@ public sealed class YouseiTests
         {
             var (h, probe, game) = Battle();
             using var _ = probe;
-            var window = game.youseiWindow!;
+            var window = (YouseiWindow)game.youseiWindow!;
             With(new ScriptedRandom(0, type == 0 ? 0 : type == 1 ? 70 : 80), game.OpenYouseiButton);
             Assert.True(window.windowShown);
             probe.RunUntil(() => GlobalParam.nowStep == STEP.MENUE, 1);
@@ -234,7 +234,7 @@ public sealed class YouseiTests
         {
             var (h, probe, game) = Battle();
             using var _ = probe;
-            var window = game.youseiWindow!;
+            var window = (YouseiWindow)game.youseiWindow!;
             With(new ConstantRandom(0), game.OpenYouseiButton);
             probe.RunUntil(() => GlobalParam.nowStep == STEP.MENUE, 1);
             GlobalParam.haveGold = 0;
@@ -292,7 +292,7 @@ public sealed class YouseiTests
         ui.Probe.Step(40);
         With(new ConstantRandom(0), () => ui.Probe.Click("YouseiPanel/Yousei"));
         ui.Settle();
-        var window = game.youseiWindow!;
+        var window = (YouseiWindow)game.youseiWindow!;
         Assert.True(window.IsOpen);
         Assert.Equal(STEP.MENUE, GlobalParam.nowStep);
         Assert.NotNull(ui.Probe.FindText(window.text.PlainText));

@@ -117,21 +117,32 @@ public sealed class HelpTests
         Assert.Contains("lower right", HelpControoler.HelpTextEn[5, 0]);
     }
 
-    [Fact]
-    public void ThePrivacyPolicyOpensInTheBrowser()
+    [Theory]
+    [InlineData("https://example.org/privacy", true)]
+    [InlineData("", false)]
+    [InlineData("javascript:alert(1)", false)]
+    public void ThePrivacyPolicyOpensAConfiguredWebPageElseTheGamesOwnNote(string address, bool browser)
     {
         var help = Help("en");
+        var notes = 0;
+        help.showPrivacyNote = () => notes++;
         var share = new RecordingShare();
-        var previous = Services.Share;
+        var (previousShare, previousLinks) = (Services.Share, OutsideLinks.Current);
         Services.Share = share;
+        OutsideLinks.Current = new OutsideLinks { privacyUrl = address };
         try
         {
             help.PrivacyPolicyJump();
         }
         finally
         {
-            Services.Share = previous;
+            Services.Share = previousShare;
+            OutsideLinks.Current = previousLinks;
         }
-        Assert.Equal(new[] { HelpControoler.PrivacyPolicyUrl }, share.OpenedUrls.ToArray());
+        Assert.Equal(browser ? new[] { address } : Array.Empty<string>(), share.OpenedUrls.ToArray());
+        Assert.Equal(browser ? 0 : 1, notes);
     }
+
+    [Fact]
+    public void TheGameShipsWithNoPrivacyAddressToOpen() => Assert.Equal("", OutsideLinks.Current.privacyUrl);
 }

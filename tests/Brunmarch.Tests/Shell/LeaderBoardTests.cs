@@ -29,21 +29,34 @@ public sealed class LeaderBoardTests : IDisposable
     }
 
     [Fact]
-    public void TheFirstPressOnlySignsInAndTheSecondPostsAndShows()
+    public void TheFirstPressSignsInAndTheBoardsFollowOnceTheServiceSaysSo()
     {
         var board = Start();
         _game.Store.SetInt("GiftMissonProgress8", 88);
         board.ShowRanking();
         Assert.False(_game.Store.HasKey("Sinin"));
+        Assert.Empty(_shown);
+        Assert.Empty(_services.Entries(board.leaderboardID));
         _game.Loop.Step();
         Assert.Equal(1, _game.Store.GetInt("Sinin"));
         Assert.True(GlobalParam.singInFlg);
-        Assert.Empty(_shown);
-        Assert.Empty(_services.Entries(board.leaderboardID));
-
-        board.ShowRanking();
         Assert.Equal(new[] { "boards" }, _shown);
         Assert.Equal(88, _services.Entries(board.leaderboardID)[0].Score);
+
+        board.ShowRanking();
+        Assert.Equal(new[] { "boards", "boards" }, _shown);
+    }
+
+    [Fact]
+    public void ASignInThatFinishesUnderAWindowShowsNothing()
+    {
+        var board = Start();
+        board.ShowRanking();
+        GlobalParam.WindowOpenFlg = true;
+        _game.Loop.Step();
+        GlobalParam.WindowOpenFlg = false;
+        Assert.True(_services.IsSignedIn);
+        Assert.Empty(_shown);
     }
 
     [Theory]

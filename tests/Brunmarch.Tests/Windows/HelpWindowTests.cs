@@ -96,16 +96,24 @@ public sealed class HelpWindowTests
         Assert.Equal(h.Menu.prestageWindow, h.Stack.Top);
     }
 
+    private const string HeroInfo = "MenuWindow/Body/Panel/Training;TrainingWindow/Body/Frame/Content/Plates/UnitPlate0/Info/Buttons/Info";
+
     [Theory]
     [InlineData("Prestige", "PrestageWindow/Body/Frame/TitleBar/HelpMark", "About prestige")]
     [InlineData("Prestige Powers", "PrestagePowerWindow/Body/Frame/TitleBar/HelpMark", "About Spirit Stars")]
-    public void TheHelpMarkOfAWindowOpensItsTopic(string entry, string mark, string title)
+    [InlineData(HeroInfo, "UnitDetealWindow/Body/Frame/TitleBar/HelpMark", "About titles")]
+    [InlineData(HeroInfo + ";UnitDetealWindow/Body/Frame/Content/Main/SkillPlates/Rank0/Text/Icons/Icon0", "SkillDetealWindow/Body/Frame/TitleBar/HelpMark", "About Medals")]
+    public void TheHelpMarkOfAWindowOpensItsTopic(string clicks, string mark, string title)
     {
         var h = new WindowHarness();
         h.OpenMenu();
-        h.Probe.Click(entry);
-        h.Settle();
+        foreach (var click in clicks.Split(';'))
+        {
+            h.Probe.Click(click);
+            h.Settle();
+        }
         var window = h.Stack.Top!;
+        var guards = (GlobalParam.WindowOpenFlg, GlobalParam.WindowOpenFlg2, GlobalParam.WindowOpenFlg3);
         h.Probe.Click(mark);
         h.Settle();
         Assert.NotNull(h.Probe.FindText(title));
@@ -113,6 +121,38 @@ public sealed class HelpWindowTests
         h.Probe.Click("HelpPageWindow/Body/Frame/TitleBar/Close");
         h.Settle();
         Assert.Equal(window, h.Stack.Top);
-        Assert.False(GlobalParam.WindowOpenFlg2);
+        Assert.Equal(guards, (GlobalParam.WindowOpenFlg, GlobalParam.WindowOpenFlg2, GlobalParam.WindowOpenFlg3));
+    }
+
+    [Theory]
+    [InlineData("en", "sends nothing anywhere")]
+    [InlineData("ja", "どこにも何も送信しません")]
+    public void ThePrivacyButtonShowsTheGamesOwnNoteOverTheListAndOpensNoAddress(string language, string words)
+    {
+        var h = OpenHelp(language);
+        var share = new Brunmarch.Engine.Platform.RecordingShare();
+        var previous = Brunmarch.Engine.Services.Share;
+        Brunmarch.Engine.Services.Share = share;
+        try
+        {
+            h.Probe.Click("HelpWindow/Body/Frame/Content/Footer/Privacy");
+            h.Settle();
+            var note = h.Stack.Top!;
+            Assert.Equal("PrivacyWindow", note.node.Name);
+            var text = h.Probe.Find<Brunmarch.Engine.UI.Label>("PrivacyWindow/Body/Frame/Content/Text")!.text;
+            Assert.Contains(words, text);
+            Assert.Contains(share.DataFolder, text);
+            Assert.Empty(share.OpenedUrls);
+            Assert.Equal(STEP.MENUE, GlobalParam.nowStep);
+
+            h.Probe.Key(Key.Escape);
+            h.Settle();
+            Assert.Equal(h.Menu.helpWindow, h.Stack.Top);
+            Assert.False(GlobalParam.WindowOpenFlg2);
+        }
+        finally
+        {
+            Brunmarch.Engine.Services.Share = previous;
+        }
     }
 }

@@ -152,4 +152,23 @@ public sealed class HeroWindowsTests
         Assert.Empty(h.Battle.Scene.FindComponent<HeroWindows>()!.inventory.haveItemDataList);
         Assert.NotNull(h.Probe.FindText("No items here"));
     }
+
+    [Theory]
+    [InlineData(2, "You do not have enough medals.")]
+    [InlineData(3, null)]
+    public void TheRosterShowsAnAlertOverItselfAndGetsItsGuardsBack(int num, string? text)
+    {
+        var h = Shortcut(0);
+        var w = h.Battle.Scene.FindComponent<HeroWindows>()!;
+        var guards = (GlobalParam.menuOpenFlg, GlobalParam.WindowOpenFlg, GlobalParam.WindowOpenFlg2);
+        w.training.ShowArrartWindow(num);
+        h.Settle();
+        Assert.Equal(h.Menu.arratWindow, h.Stack.Top);
+        Assert.Equal(text ?? Texts.AlertPrestige.Text, h.Menu.arratWindow.text.text);
+        h.Probe.Click("ArratWindow/Body/Frame/Content/Buttons/Button");
+        h.Settle();
+        Assert.Equal("TrainingWindow", h.Stack.Top!.node.Name);
+        Assert.Equal(guards, (GlobalParam.menuOpenFlg, GlobalParam.WindowOpenFlg, GlobalParam.WindowOpenFlg2));
+        Assert.Equal(STEP.MENUE, GlobalParam.nowStep);
+    }
 }

@@ -86,7 +86,7 @@ public sealed class OutsideScreenTests : IDisposable
     }
 
     [Fact]
-    public void TheRanksButtonSignsInFirstThenShowsTheLocalBoards()
+    public void TheRanksButtonSignsInAndShowsTheLocalBoardsAtOnePress()
     {
         var services = new LocalGameServices();
         Services.GameServices = services;
@@ -95,9 +95,6 @@ public sealed class OutsideScreenTests : IDisposable
         h.Probe.Click("LeaderboardButton");
         h.Settle();
         Assert.True(services.IsSignedIn);
-        Assert.Equal(0, h.Stack.Count);
-        h.Probe.Click("LeaderboardButton");
-        h.Settle();
         Assert.True(GlobalParam.WindowOpenFlg);
         Assert.Contains("77", h.Probe.Find<Brunmarch.Engine.UI.Label>("LeaderboardWindow/Body/Frame/Content/Boards/BestArea/List")!.text);
         Assert.NotNull(h.Probe.FindText("No records yet"));

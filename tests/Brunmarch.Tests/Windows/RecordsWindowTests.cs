@@ -146,4 +146,22 @@ public sealed class RecordsWindowTests
         GlobalParam.langage = langage;
         Assert.Equal(text, RecordsWindow.SpanText(seconds, withSeconds));
     }
+
+    [Theory]
+    [InlineData("0", "en", "0m", "5m", "10m")]
+    [InlineData("90", "ja", "0分", "5分", "10分")]
+    [InlineData("3700", "en", "0m", "30m", "1h 1m")]
+    [InlineData("170000", "en", "0m", "23h 36m", "47h 13m")]
+    [InlineData("172801", "ja", "0分", "24時間0分", "2日0時間")]
+    public void TheTimeAxisReadsInDistinctSensibleSteps(string played, string language, string start, string middle, string end)
+    {
+        var store = BattleSaves.At(12, 2);
+        store.SetString("PlayTime", played);
+        var h = new WindowHarness(store, language);
+        h.OpenMenu();
+        h.Probe.Click("MenuWindow/Body/Panel/Records");
+        h.Settle();
+        string Tick(int i) => h.Probe.Find<Label>(Path + "XAxis/Tick" + i)!.text;
+        Assert.Equal(new[] { start, middle, end }, new[] { Tick(0), Tick(1), Tick(2) });
+    }
 }

@@ -24,7 +24,9 @@ public static class PortraitPainter
         var clip = new Canvas(Size, Size);
         if (unit < 24)
         {
-            clip.View = new View(2.55f, Size / 2f - 4f, Size / 2f + 92f, false);
+            // A bust: the eyes a little above the window's middle, the face (which looks right,
+            // the back hair trailing left) on its centre line, chin and shoulders clear of the edge.
+            clip.View = new View(1.85f, Size / 2f - 7.4f, Size / 2f + 60f, false);
             HeroPainter.Paint(clip, HeroRoster.Looks[unit / 4], unit % 4, Pose.Rest);
         }
         else

@@ -35,27 +35,49 @@ public static class FarPainter
                     Canvas.Over(ref c.At(x, y), Palette.Hex(0xF0D8A8), 0.25f * Math.Clamp((y + top - 160f) / 180f, 0f, 1f));
     }
 
+    // Sub-columns per pixel column: a steep flank crosses several rows within one column, so its
+    // edge is covered by the mean over the column's width, not by one height at its left side.
+    private const int Samples = 4;
+
     private static void Ridge(Canvas c, Noise n, int top, float baseY, float amp, float jag, Color crest, Color foot, bool flat, bool caps)
     {
         var bottom = Math.Min(c.Height, BackdropLayout.Far.Bottom - top);
+        Span<float> hs = stackalloc float[Samples];
         for (var x = 0; x < c.Width; x++)
         {
-            var u = x / (float)c.Width;
-            var v = n.At(u);
-            if (jag > 0f)
-                v = Lerp(v, 1f - MathF.Abs(n.At(u, 3.5f) * 2f - 1f), jag * 0.5f);
-            if (flat)
-                v = Mesa(v, n.At(u, 9f));
-            var h = baseY - amp * v - top;
-            for (var y = Math.Max(0, (int)h); y < bottom; y++)
+            float h = 0f, v = 0f, hMin = float.MaxValue;
+            for (var k = 0; k < Samples; k++)
+            {
+                var vk = Height(n, (x + (k + 0.5f) / Samples) / c.Width, jag, flat);
+                hs[k] = baseY - amp * vk - top;
+                h += hs[k] / Samples;
+                v += vk / Samples;
+                hMin = MathF.Min(hMin, hs[k]);
+            }
+            for (var y = Math.Max(0, (int)hMin); y < bottom; y++)
             {
                 var t = Math.Clamp((y - h) / (baseY - h + 40f), 0f, 1f);
                 var col = Palette.Mix(crest, foot, t);
-                if (caps && y - h < 14f && v > 0.55f)
-                    col = Palette.Mix(Palette.Hex(0xF6FAFF), col, (y - h) / 14f);
-                Canvas.Over(ref c.At(x, y), col, Math.Clamp(y + 1 - h, 0f, 1f));
+                // Snow eases in over the higher peaks, so no column starts a cap with a hard side.
+                var cap = caps ? Math.Clamp((v - 0.5f) / 0.1f, 0f, 1f) : 0f;
+                if (cap > 0f && y - h < 14f)
+                    col = Palette.Mix(col, Palette.Mix(Palette.Hex(0xF6FAFF), col, Math.Max(0f, y - h) / 14f), cap);
+                var cover = 0f;
+                for (var k = 0; k < Samples; k++)
+                    cover += Math.Clamp(y + 1 - hs[k], 0f, 1f);
+                Canvas.Over(ref c.At(x, y), col, cover / Samples);
             }
         }
+    }
+
+    private static float Height(Noise n, float u, float jag, bool flat)
+    {
+        var v = n.At(u);
+        if (jag > 0f)
+            v = Lerp(v, 1f - MathF.Abs(n.At(u, 3.5f) * 2f - 1f), jag * 0.5f);
+        if (flat)
+            v = Mesa(v, n.At(u, 9f));
+        return v;
     }
 
     private static float Lerp(float a, float b, float t) => a + (b - a) * t;

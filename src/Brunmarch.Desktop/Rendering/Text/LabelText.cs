@@ -117,12 +117,14 @@ internal sealed class LabelText
     private void Build(Label label, FontLibrary fonts, float pixelsPerUnit, float vertical)
     {
         // Raster size of the label's em at this scale: em to ascent-to-descent, times target pixels per canvas pixel.
-        var full = Math.Max(1, label.fontSize) * fonts.HeightPerEm(label.bold) * pixelsPerUnit;
+        var heightPerEm = fonts.HeightPerEm(label.bold);
+        var full = TextSizeFloor.RasterSize(label.fontSize, heightPerEm, pixelsPerUnit);
+        var floor = TextSizeFloor.MinRasterSize(heightPerEm);
         var q = Clamp(full);
         var shrink = label.overflow == LabelOverflow.ShrinkContent && label.width > 0f && label.height > 0f;
         // To keep a word whole the text shrinks to 60 % at most; below that a cut word reads better.
         var wordFloor = shrink ? full * 0.6f : float.PositiveInfinity;
-        if (Fits(label, fonts, pixelsPerUnit, vertical, q, wordFloor) || !shrink)
+        if (Fits(label, fonts, pixelsPerUnit, vertical, q, wordFloor) || !shrink || q <= floor)
         {
             Shrink = 1f;
             return;
@@ -130,12 +132,12 @@ internal sealed class LabelText
         // Step down by how far it overflows until it fits, then search back up between the
         // last size that fitted and the last that did not (wrapping changes as the size does).
         var tooBig = q;
-        while (q > FontLibrary.MinPixelSize)
+        while (q > floor)
         {
             var fit = MathF.Min(
                 label.width * pixelsPerUnit / MathF.Max(1f, Layout.MaxLineWidth),
                 label.height * pixelsPerUnit / MathF.Max(1f, Layout.BlockHeight));
-            var next = Math.Min(q - 1, Clamp(q * MathF.Max(0.3f, fit)));
+            var next = Math.Max(floor, Math.Min(q - 1, Clamp(q * MathF.Max(0.3f, fit))));
             q = next;
             if (Fits(label, fonts, pixelsPerUnit, vertical, q, wordFloor))
                 break;

@@ -232,10 +232,26 @@ public sealed class TextLayout
         if (IsSpace(cur))
             return false;
         if (IsSpace(prev))
-            return true;
+            return !NumberEndsAt(i - 2);
         if (!IsWide(prev) && !IsWide(cur))
             return false;
         return !NoLineStart(cur) && !NoLineEnd(prev);
+    }
+
+    // Whether the word ending at j (spaces before it skipped) is a number ("1.178M", "+5%"): a
+    // line never ends on a number, so "1.178M Gold" or "30 medals" stays on one line.
+    private bool NumberEndsAt(int j)
+    {
+        while (j >= 0 && IsSpace(_codepoints[j]))
+            j--;
+        var k = j;
+        while (k > 0 && !IsSpace(_codepoints[k - 1]) && _codepoints[k - 1] != '\n')
+            k--;
+        if (k < 0 || k > j)
+            return false;
+        if ((_codepoints[k] == '+' || _codepoints[k] == '-') && k < j)
+            k++;
+        return _codepoints[k] >= '0' && _codepoints[k] <= '9';
     }
 
     // A break the characters allow that also falls between two words: after a space or a stop,

@@ -66,6 +66,8 @@ public sealed class TextLayoutTests
     [InlineData("助けましょう。次へ", 120f, "助けましょ|う。次へ")] // but never puts a full stop first on a line
     [InlineData("「勇者」が来た", 60f, "「勇|者」が|来た")] // nor leaves an opening bracket at a line's end, nor starts one with a closing one
     [InlineData("Lv 3  勇者", 0f, "Lv 3 勇者")]
+    [InlineData("you can get 1.178M Gold!", 200f, "you can get|1.178M Gold!")] // a number keeps what it counts
+    [InlineData("get +5% more", 80f, "get|+5% more")]
     public void BreaksAtLineBreaksAndWrapsAtTheWidth(string text, float width, string expected)
     {
         Lay(text, width);
