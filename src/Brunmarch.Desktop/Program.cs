@@ -145,7 +145,7 @@ public static class Program
             var model = new StartScreenModel(store.Path, store.Recovery);
             // The start screen is up for a moment only: the player reads it in the game, after any story opening.
             if (store.Recovery is { } recovery && !options.Autoplay)
-                Brunmarch.Shell.StartNotice.Post(recovery.Notice);
+                Brunmarch.Outside.StartNotice.Post(recovery.Notice);
             var settings = new WindowHost.Settings(options.ScreenshotFile, options.Frames, options.ScreenshotOn, options.WindowSize, options.UiClicks, options.Story);
             // Opened before the window so the sounds render while the window and the art get ready.
             var audio = options.NoSound ? new Brunmarch.Engine.Audio.SilentAudio() : Sound.DesktopAudio.Open();
@@ -172,7 +172,12 @@ public static class Program
         try
         {
             if (options.StartArea is int area)
+            {
                 ScreenSave.Prepare(store, area, options.Party, options.Level, options.Gold, options.Items, options.Seed ?? 1);
+                // A picture of the fourth spell level needs the prestige power that opens it.
+                if (OptionValues.SpellLevelOf(options.ScreenshotOn) == 4)
+                    store.SetInt(SaveKeys.PrestagePower(22), 1);
+            }
             if (options.TutorialPage is int page)
                 store.SetInt(TyutorealControoler.FlagKey(page), 0);
             Services.Store = store;
@@ -195,6 +200,10 @@ public static class Program
             BattleAutoPlay.ConfirmWindows = options.Headless || options.ReadPages;
             BattleAutoPlay.FollowHands = options.Headless || options.ReadPages;
             BattleAutoPlay.AutoCast = options.AutoCast || options.Autoplay;
+            // A picture of a spell level: the stand-in casts as soon as it holds that level.
+            BattleAutoPlay.AutoCastLevel = OptionValues.SpellLevelOf(options.ScreenshotOn);
+            if (BattleAutoPlay.AutoCastLevel > 0)
+                BattleAutoPlay.AutoCast = true;
             if (options.Autoplay)
             {
                 BattleAutoPlay.ConfirmWindows = true;

@@ -64,5 +64,11 @@ public static class OptionValues
     }
 
     public static string ShotMoment(string option, string text) =>
-        text is "victory" or "defeat" or "hit" ? text : throw new OptionException($"{option} wants victory, defeat or hit, not '{text}'");
+        text is "victory" or "defeat" or "hit" or "resurrect" or "spell1" or "spell2" or "spell3" or "spell4"
+            ? text
+            : throw new OptionException($"{option} wants victory, defeat, hit, resurrect or spell1 to spell4, not '{text}'");
+
+    /// <summary>The spell level a "spellN" moment waits for; 0 for any other moment.</summary>
+    public static int SpellLevelOf(string? moment) =>
+        moment is { Length: 6 } && moment.StartsWith("spell", StringComparison.Ordinal) ? moment[5] - '0' : 0;
 }

@@ -277,9 +277,15 @@ public static class WindowHost
         return false;
     }
 
-    /// <summary>When a screenshot is due: after its frames, a moment into the victory or defeat, or at a hit after its frames.</summary>
+    /// <summary>
+    /// When a screenshot is due: after its frames, a moment into the victory or defeat, at a hit after
+    /// its frames, as a spell's pillar stands, or once a "RESURRECT" line has popped up.
+    /// </summary>
     private sealed class ScreenshotTrigger
     {
+        // Into a spell's landing: its pillar is at its brightest.
+        private const float SpellMoment = 0.1f;
+
         private readonly string? _on;
         private double _shownAt = -1;
 
@@ -291,16 +297,38 @@ public static class WindowHost
                 return frames >= wanted;
             if (_on == "hit")
                 return frames >= wanted && NumberRising(loop.CurrentScene);
+            if (_on.StartsWith("spell", StringComparison.Ordinal))
+                return frames >= wanted && loop.CurrentScene?.FindComponent<ScreenShake>() is { Shaking: true } shake && shake.Elapsed >= SpellMoment;
+            if (_on == "resurrect")
+                return frames >= wanted && Since(Resurrecting(loop.CurrentScene), loop.Clock.Time) >= UnitGenerate.StanbyTweenDuration;
+            // Just before the fade: every notice the window gives is up by then.
             var result = loop.CurrentScene?.FindComponent<ResultController>();
-            if (result == null || !result.shown || result.victory != (_on == "victory"))
+            return Since(result != null && result.shown && result.victory == (_on == "victory"), loop.Clock.Time)
+                >= Math.Max(0.2, (result?.changeSeanTime ?? 0.0) - 0.1);
+        }
+
+        // Seconds the condition has held, or -1 while it does not.
+        private double Since(bool holds, double now)
+        {
+            if (!holds)
             {
                 _shownAt = -1;
-                return false;
+                return -1;
             }
             if (_shownAt < 0)
-                _shownAt = loop.Clock.Time;
-            // Just before the fade: every notice the window gives is up by then.
-            return loop.Clock.Time - _shownAt >= Math.Max(0.2, result.changeSeanTime - 0.1);
+                _shownAt = now;
+            return now - _shownAt;
+        }
+
+        private static bool Resurrecting(Scene? scene)
+        {
+            var units = scene?.FindComponent<UnitGenerate>();
+            if (units == null)
+                return false;
+            foreach (var label in units.stanbyLabel)
+                if (label.visible)
+                    return true;
+            return false;
         }
     }
 }

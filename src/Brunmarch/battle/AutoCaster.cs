@@ -25,7 +25,8 @@ public sealed class AutoCaster : Component
         }
         if (!BattleAutoPlay.AutoCast || GlobalParam.nowStep != STEP.BATTLE || GlobalParam.nextStep != STEP.NONE)
             return;
-        if (GlobalParam.nowCost < GlobalParam.maxCost || SaveData.GetInt(SaveKeys.TrainingTyutorealFlg(1)) == 0)
+        var level = BattleAutoPlay.AutoCastLevel > 0 ? Math.Min(BattleAutoPlay.AutoCastLevel, GlobalParam.maxCost) : GlobalParam.maxCost;
+        if (GlobalParam.nowCost < level || SaveData.GetInt(SaveKeys.TrainingTyutorealFlg(1)) == 0)
             return;
         var boss = unitGenerate.bossCharacterControoler;
         if (boss == null || !boss.IsAlive)

@@ -16,6 +16,9 @@ public static class BattleAutoPlay
     /// <summary>Cast the spirit spell at the boss whenever it is fully charged.</summary>
     public static bool AutoCast { get; set; }
 
+    /// <summary>The spell level <see cref="AutoCast"/> casts at (capped by the maximum); 0 for fully charged.</summary>
+    public static int AutoCastLevel { get; set; }
+
     /// <summary>Press each spirit ability's button whenever it is ready (the boost is left alone).</summary>
     public static bool AutoMagic { get; set; }
 
@@ -27,6 +30,7 @@ public static class BattleAutoPlay
         FollowHands = false;
         ConfirmWindows = false;
         AutoCast = false;
+        AutoCastLevel = 0;
         AutoMagic = false;
     }
 }

@@ -20,6 +20,9 @@ public sealed class ScreenShake : Component
     /// <summary>True while the view is thrown.</summary>
     public bool Shaking => _time < _duration;
 
+    /// <summary>Seconds since the last kick.</summary>
+    public float Elapsed => _time;
+
     /// <summary>A shake of <paramref name="amplitude"/> canvas pixels over <paramref name="seconds"/>; none with effects off.</summary>
     public void Kick(float amplitude, float seconds)
     {

@@ -11,4 +11,7 @@ public interface ISoundPlayer
 
     /// <summary>Fades the music out and starts music number <paramref name="number"/>.</summary>
     void CallBGMChange(int number);
+
+    /// <summary>The player's sound switch: on to off and back, kept in the save.</summary>
+    void SoundSwich();
 }

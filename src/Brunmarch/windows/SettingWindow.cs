@@ -209,7 +209,7 @@ public sealed class SettingWindow : GameWindow
     {
         if (!IsOpen)
             return;
-        SoundController.Current?.SoundSwich();
+        BattleSound.Current?.SoundSwich();
         soundIcon.normalSprite = GlobalParam.audioFlg ? "soundOn" : "soundOff";
     }
 

@@ -12,7 +12,8 @@ public sealed class FolderLayeringTests
     /// <summary>Lowest first.</summary>
     public static readonly string[] Layers =
     {
-        "common", "platform", "data", "state", "strings", "rules", "app", "ui", "battle", "hud", "progression", "windows", "shell",
+        "common", "platform", "data", "state", "strings", "rules", "app", "ui", "battle", "hud", "progression", "outside", "guide",
+        "windows", "shell",
     };
 
     /// <summary>
@@ -22,9 +23,7 @@ public sealed class FolderLayeringTests
     public static readonly string[] StillUpward =
     {
         // The battle still drives its screen: the field's numbers, bars and boards, the result and the add-member window.
-        "battle -> hud", "battle -> windows", "hud -> windows",
-        // Windows open the help, the ads, the leaderboard, the share and the tutorial, which the shell keeps.
-        "windows -> shell",
+        "battle -> hud",
     };
 
     private readonly ITestOutputHelper _output;

@@ -2,7 +2,7 @@ using Brunmarch.Engine;
 using Brunmarch.Engine.Platform;
 using Brunmarch.Engine.Scenes;
 
-namespace Brunmarch.Shell;
+namespace Brunmarch.Outside;
 
 /// <summary>The leaderboard button: signs in on the first press, then posts the scores and shows the boards.</summary>
 public sealed class LeaderBoardController : Component

@@ -1,6 +1,6 @@
 using Brunmarch.Engine.Scenes;
 
-namespace Brunmarch.Shell;
+namespace Brunmarch.Guide;
 
 /// <summary>A help mark on a screen: opens its one topic of the help browser.</summary>
 public sealed class HelpButton : Component

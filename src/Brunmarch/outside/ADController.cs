@@ -5,7 +5,7 @@ using Brunmarch.Engine.Scenes;
 using Brunmarch.Platform;
 using Brunmarch.State;
 
-namespace Brunmarch.Shell;
+namespace Brunmarch.Outside;
 
 /// <summary>
 /// Connects the advertising service to the game: the banner beside the menu, an interstitial

@@ -1,4 +1,4 @@
-namespace Brunmarch.Shell;
+namespace Brunmarch.Guide;
 
 /// <summary>
 /// One pointing hand of the tutorial: whether it shows and what it points at, by target name

@@ -1,4 +1,4 @@
-namespace Brunmarch.Shell;
+namespace Brunmarch.Outside;
 
 /// <summary>
 /// Something the player must read once the game is up (a save that could not be read): kept for

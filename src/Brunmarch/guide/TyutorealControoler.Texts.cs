@@ -1,4 +1,4 @@
-namespace Brunmarch.Shell;
+namespace Brunmarch.Guide;
 
 // The page lines, one row per line: the text, then its page id as text. A page's lines follow each other.
 public sealed partial class TyutorealControoler

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Brunmarch.Engine.Scenes;
 
-namespace Brunmarch.Shell;
+namespace Brunmarch.Guide;
 
 /// <summary>
 /// The tutorial pages: a page's lines shown one after another while the battle waits in

@@ -2,7 +2,7 @@ using System.Globalization;
 using Brunmarch.Engine;
 using Brunmarch.Engine.Scenes;
 
-namespace Brunmarch.Shell;
+namespace Brunmarch.Guide;
 
 /// <summary>
 /// The help browser: the list of topics and the page window, whose next and back buttons step

@@ -2,7 +2,7 @@ using Brunmarch.Engine.Cameras;
 using Brunmarch.Engine.Scenes;
 using Brunmarch.Engine.UI;
 
-namespace Brunmarch.Shell;
+namespace Brunmarch.Guide;
 
 /// <summary>
 /// The stand-in player's part in the tutorial (with <see cref="BattleAutoPlay.FollowHands"/>):

@@ -1,4 +1,4 @@
-namespace Brunmarch.Shell;
+namespace Brunmarch.Guide;
 
 /// <summary>The help's page window as the controller drives it: it follows the controller's state.</summary>
 public interface IHelpPages

@@ -1,7 +1,7 @@
 using Brunmarch.Engine.Scenes;
 using Brunmarch.Engine.UI;
 
-namespace Brunmarch.Shell;
+namespace Brunmarch.Guide;
 
 /// <summary>
 /// What the tutorial's hands point at: widgets named by their node, whichever window makes them.

@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Brunmarch.Shell;
+namespace Brunmarch.Outside;
 
 /// <summary>
 /// Addresses, leaderboard ids and captions the game hands to the outside world, read once

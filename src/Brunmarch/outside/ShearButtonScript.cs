@@ -4,7 +4,7 @@ using Brunmarch.Engine;
 using Brunmarch.Engine.Scenes;
 using Brunmarch.Engine.Scheduling;
 
-namespace Brunmarch.Shell;
+namespace Brunmarch.Outside;
 
 /// <summary>
 /// The share buttons: a picture of the screen as "image.png" in the save folder and a text

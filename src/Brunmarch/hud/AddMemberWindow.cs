@@ -1,6 +1,6 @@
 using Brunmarch.Engine.Scenes;
 
-namespace Brunmarch.Windows;
+namespace Brunmarch.Hud;
 
 /// <summary>
 /// The window that tells a new member joined. It pauses the battle until confirmed; with

@@ -3,7 +3,7 @@ using Brunmarch.Engine.Animation;
 using Brunmarch.Engine.Scenes;
 using Brunmarch.Engine.UI;
 
-namespace Brunmarch.Windows;
+namespace Brunmarch.Hud;
 
 /// <summary>
 /// The result window that closes every battle: the victory or defeat presentation, the medals
@@ -41,7 +41,7 @@ public sealed class ResultController : Component
     /// <summary>The window's root (shade and plate), shown with the first piece.</summary>
     public Node? window;
 
-    public PreStageWindow preStageWindow = null!;
+    public IPrestageSkillPoint preStageWindow = null!;
 
     /// <summary>Gold held when the attempt began.</summary>
     public double startGold;

@@ -1,4 +1,4 @@
-namespace Brunmarch.Shell;
+namespace Brunmarch.Outside;
 
 /// <summary>What the share button of the cleared screen calls; the sharing side fills it in.</summary>
 public interface IClearShare

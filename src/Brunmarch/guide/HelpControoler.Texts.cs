@@ -1,4 +1,4 @@
-namespace Brunmarch.Shell;
+namespace Brunmarch.Guide;
 
 // The help topics' titles and pages: one row per page, the text, then its topic id as text.
 public sealed partial class HelpControoler

@@ -1,4 +1,4 @@
-namespace Brunmarch.Shell;
+namespace Brunmarch.Guide;
 
 /// <summary>The page window as the tutorial drives it: up before the page pauses the battle, away before it gives the phase back.</summary>
 public interface ITyutorealWindow

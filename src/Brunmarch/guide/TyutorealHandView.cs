@@ -3,7 +3,7 @@ using Brunmarch.Engine.Cameras;
 using Brunmarch.Engine.Scenes;
 using Brunmarch.Engine.UI;
 
-namespace Brunmarch.Shell;
+namespace Brunmarch.Guide;
 
 /// <summary>
 /// Draws the tutorial's hands: each shown hand sits just off its target and bobs toward it, the
