@@ -27,6 +27,9 @@ public static class WindowHost
 
     public const int MinWindowHeight = 540;
 
+    /// <summary>How long after the window opens the start card shows when nothing else has yet.</summary>
+    public const double StartCardDelaySeconds = 0.3;
+
     /// <summary>Longest a battle waits for its art before it starts anyway.</summary>
     public const double ArtWaitSeconds = 15;
 
@@ -110,6 +113,8 @@ public static class WindowHost
             var battleFrames = 0;
             var pacer = new FramePacer();
             long loopFrame = 0;
+            var opened = Raylib.GetTime();
+            var swapped = false;
             while (!Raylib.WindowShouldClose() && !stop())
             {
                 var frameStart = Raylib.GetTime();
@@ -146,7 +151,8 @@ public static class WindowHost
                 }
 
                 // A scene shows from its first finished frame; until then the last picture stays up.
-                var shown = FrameChoice.Of(BattleRenderer.IsDrawn(loop.CurrentScene), renderer.ReadyToShow(loop.CurrentScene), shownBefore);
+                var cardDue = swapped || Raylib.GetTime() - opened >= StartCardDelaySeconds;
+                var shown = FrameChoice.Of(BattleRenderer.IsDrawn(loop.CurrentScene), renderer.ReadyToShow(loop.CurrentScene), shownBefore, cardDue);
                 var battle = shown == ShownFrame.Scene;
                 // Pictures nobody looks at are not drawn; screenshots see every frame.
                 var draw = shown != ShownFrame.Last && (settings.ScreenshotFile != null || !battle ||
@@ -155,6 +161,10 @@ public static class WindowHost
                 {
                     Raylib.PollInputEvents();
                     var wait = pacer.WaitAfter(frameStart, Raylib.GetTime(), drawn: false);
+                    // Before anything shows, the first two frames run back to back (the step is
+                    // fixed, so the game is the same), resting only briefly while the art is read.
+                    if (!swapped)
+                        wait = waiting ? Math.Min(wait, 0.002) : frames <= 2 ? 0 : wait;
                     if (wait > 0)
                         Raylib.WaitTime(wait);
                     continue;
@@ -182,6 +192,7 @@ public static class WindowHost
                     StartupTimeline.Mark("start card drawn");
                 }
                 Raylib.EndDrawing();
+                swapped = true;
                 if (firstShown)
                 {
                     // From exec to the first battle frame on screen: the start-up a player waits through.

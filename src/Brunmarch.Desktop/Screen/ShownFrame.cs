@@ -13,15 +13,19 @@ public enum ShownFrame
     StartCard,
 }
 
-/// <summary>Picks what the window shows: a drawn scene only once it is ready, else the last picture, else the start card.</summary>
+/// <summary>
+/// Picks what the window shows: a drawn scene only once it is ready, else the last picture, else
+/// the start card — which waits until it is due (<paramref name="cardDue"/>), so a start that is
+/// quick goes straight to the battle without a card flashing up first.
+/// </summary>
 public static class FrameChoice
 {
-    public static ShownFrame Of(bool drawnScene, bool ready, bool shownBefore)
+    public static ShownFrame Of(bool drawnScene, bool ready, bool shownBefore, bool cardDue = true)
     {
-        if (!drawnScene)
-            return ShownFrame.StartCard;
-        if (ready)
+        if (drawnScene && ready)
             return ShownFrame.Scene;
-        return shownBefore ? ShownFrame.Last : ShownFrame.StartCard;
+        if (drawnScene && shownBefore)
+            return ShownFrame.Last;
+        return cardDue ? ShownFrame.StartCard : ShownFrame.Last;
     }
 }

@@ -6,7 +6,9 @@ namespace Brunmarch.Desktop.Rendering.Text;
 /// <summary>
 /// Square textures that glyph bitmaps are packed into on shelves, as they come. A face and
 /// its outline share one set of pages, so an outlined label draws from one texture and the
-/// batch does not break between its outline and its glyphs. Needs the GL context.
+/// batch does not break between its outline and its glyphs. The first page is small (most
+/// sizes only ever hold a word or a number, and a page costs in proportion to its area); the
+/// pages after it are full size. Needs the GL context.
 /// </summary>
 public sealed unsafe class AtlasPages : IDisposable
 {
@@ -26,9 +28,15 @@ public sealed unsafe class AtlasPages : IDisposable
     {
         var cell = largestBitmap + Padding;
         Size = cell <= 20 ? 256 : cell <= 44 ? 512 : MaxSize;
+        // Room for about 64 of the largest bitmaps.
+        FirstSize = Math.Clamp((int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)(cell * 8)), 128, Size);
     }
 
+    /// <summary>The side of every page after the first.</summary>
     public int Size { get; }
+
+    /// <summary>The side of the first page.</summary>
+    public int FirstSize { get; }
 
     public int Count => _pages.Count;
 
@@ -44,13 +52,14 @@ public sealed unsafe class AtlasPages : IDisposable
     {
         if (_pages.Count == 0)
             NewPage();
-        if (_shelfX + w + Padding > Size)
+        var side = _pages[^1].Width;
+        if (_shelfX + w + Padding > side)
         {
             _shelfY += _shelfHeight + Padding;
             _shelfX = Padding;
             _shelfHeight = 0;
         }
-        if (_shelfY + h + Padding > Size)
+        if (_shelfY + h + Padding > side)
             NewPage();
         page = _pages.Count - 1;
         x = _shelfX;
@@ -142,8 +151,9 @@ public sealed unsafe class AtlasPages : IDisposable
     {
         var start = Stopwatch.GetTimestamp();
         // Left unfilled: every texel a quad can sample is written with its bitmap's ring.
-        var id = Rlgl.LoadTexture(null, Size, Size, PixelFormat.UncompressedR8G8B8A8, 1);
-        var texture = new Texture2D { Id = id, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        var side = _pages.Count == 0 ? FirstSize : Size;
+        var id = Rlgl.LoadTexture(null, side, side, PixelFormat.UncompressedR8G8B8A8, 1);
+        var texture = new Texture2D { Id = id, Width = side, Height = side, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         _pages.Add(texture);
         _shelfX = Padding;

@@ -122,12 +122,12 @@ public sealed class TextRenderer
 
     private static void GradientQuad(FontAtlas atlas, in AtlasGlyph a, Rectangle dest, Color top, Color bottom)
     {
-        var size = (float)atlas.PageSize;
-        var u0 = a.Source.X / size;
-        var v0 = a.Source.Y / size;
-        var u1 = (a.Source.X + a.Source.Width) / size;
-        var v1 = (a.Source.Y + a.Source.Height) / size;
-        Rlgl.SetTexture(atlas.Page(a.Page).Id);
+        var page = atlas.Page(a.Page);
+        var u0 = a.Source.X / page.Width;
+        var v0 = a.Source.Y / page.Height;
+        var u1 = (a.Source.X + a.Source.Width) / page.Width;
+        var v1 = (a.Source.Y + a.Source.Height) / page.Height;
+        Rlgl.SetTexture(page.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Normal3f(0f, 0f, 1f);
         Rlgl.Color4ub(top.R, top.G, top.B, top.A);

@@ -103,4 +103,11 @@ public sealed class SceneChangeFrameTests
     [InlineData(true, true, true, ShownFrame.Scene)]
     public void WhatTheWindowShows(bool drawnScene, bool ready, bool shownBefore, ShownFrame expected) =>
         Assert.Equal(expected, FrameChoice.Of(drawnScene, ready, shownBefore));
+
+    [Theory]
+    [InlineData(true, true, ShownFrame.Scene)]
+    [InlineData(true, false, ShownFrame.Last)]
+    [InlineData(false, false, ShownFrame.Last)]
+    public void BeforeTheStartCardIsDueOnlyAReadySceneShows(bool drawnScene, bool ready, ShownFrame expected) =>
+        Assert.Equal(expected, FrameChoice.Of(drawnScene, ready, shownBefore: false, cardDue: false));
 }
