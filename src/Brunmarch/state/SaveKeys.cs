@@ -102,43 +102,67 @@ public static class SaveKeys
     public const int DefaultVolume = 80;
 
     // Families: a prefix and a slot, unit, index or wave.
-    public static string PrestagePower(int n) => "PrestagePower" + Num(n);
+    public static string PrestagePower(int n) => Stem.PrestagePower + Num(n);
 
-    public static string UnitLevel(int unit) => "unitLevel" + Num(unit);
+    public static string UnitLevel(int unit) => Stem.UnitLevel + Num(unit);
 
-    public static string UnitItem(int unit, int position) => "UnitItem" + Num(unit) + "_" + Num(position);
+    public static string UnitItem(int unit, int position) => Stem.UnitItem + Num(unit) + "_" + Num(position);
 
-    public static string ItemData(int slot) => "ItemData" + Num(slot);
+    public static string ItemData(int slot) => Stem.ItemData + Num(slot);
 
-    public static string ProtectionItem(int slot) => "ProtectionItem" + Num(slot);
+    public static string ProtectionItem(int slot) => Stem.ProtectionItem + Num(slot);
 
-    public static string ItemMaterialData(int slot) => "ItemMaterialData" + Num(slot);
+    public static string ItemMaterialData(int slot) => Stem.ItemMaterialData + Num(slot);
 
-    public static string HaveItem(int baseItem) => "HaveItem" + Num(baseItem);
+    public static string HaveItem(int baseItem) => Stem.HaveItem + Num(baseItem);
 
-    public static string SkillLevel(int skill) => "SkillLevel" + Num(skill);
+    public static string SkillLevel(int skill) => Stem.SkillLevel + Num(skill);
 
-    public static string UnitSkillMaxNum(int unit) => "unitSkillMaxNum" + Num(unit);
+    public static string UnitSkillMaxNum(int unit) => Stem.UnitSkillMaxNum + Num(unit);
 
-    public static string UnitSkillID(int unit, int position) => "unitSkillID" + Num(unit) + "_" + Num(position);
+    public static string UnitSkillID(int unit, int position) => Stem.UnitSkillID + Num(unit) + "_" + Num(position);
 
-    public static string UnitAbirtyLevel(int n) => "UnitAbirtyLevel" + Num(n);
+    public static string UnitAbirtyLevel(int n) => Stem.UnitAbirtyLevel + Num(n);
 
-    public static string MagicRetyageTime(int spell) => "MagicRetyageTime" + Num(spell);
+    public static string MagicRetyageTime(int spell) => Stem.MagicRetyageTime + Num(spell);
 
-    public static string EnemyDataGetFlg(int wave) => "EnemyDataGetFlg" + Num(wave);
+    public static string EnemyDataGetFlg(int wave) => Stem.EnemyDataGetFlg + Num(wave);
 
-    public static string BossEnemyID(int wave) => "BossEnemyID" + Num(wave);
+    public static string BossEnemyID(int wave) => Stem.BossEnemyID + Num(wave);
 
-    public static string AreaEnemyID(int group, int wave) => "AreaEnemyID" + Num(group) + "_" + Num(wave);
+    public static string AreaEnemyID(int group, int wave) => Stem.AreaEnemyID + Num(group) + "_" + Num(wave);
 
-    public static string FarstEnemyID(int slot, int wave) => "FarstEnemyID" + Num(slot) + "_" + Num(wave);
+    public static string FarstEnemyID(int slot, int wave) => Stem.FarstEnemyID + Num(slot) + "_" + Num(wave);
 
-    public static string GiftMissonProgress(int mission) => "GiftMissonProgress" + Num(mission);
+    public static string GiftMissonProgress(int mission) => Stem.GiftMissonProgress + Num(mission);
 
-    public static string GiftMissonClear(int mission) => "GiftMissonClear" + Num(mission);
+    public static string GiftMissonClear(int mission) => Stem.GiftMissonClear + Num(mission);
 
-    public static string TrainingTyutorealFlg(int page) => "TrainingTyutorealFlg" + Num(page);
+    public static string TrainingTyutorealFlg(int page) => Stem.TrainingTyutorealFlg + Num(page);
+
+    /// <summary>The texts the families' keys begin with, for code that reads a key back into its family.</summary>
+    public static class Stem
+    {
+        public const string PrestagePower = "PrestagePower";
+        public const string UnitLevel = "unitLevel";
+        public const string UnitItem = "UnitItem";
+        public const string ItemData = "ItemData";
+        public const string ProtectionItem = "ProtectionItem";
+        public const string ItemMaterialData = "ItemMaterialData";
+        public const string HaveItem = "HaveItem";
+        public const string SkillLevel = "SkillLevel";
+        public const string UnitSkillMaxNum = "unitSkillMaxNum";
+        public const string UnitSkillID = "unitSkillID";
+        public const string UnitAbirtyLevel = "UnitAbirtyLevel";
+        public const string MagicRetyageTime = "MagicRetyageTime";
+        public const string EnemyDataGetFlg = "EnemyDataGetFlg";
+        public const string BossEnemyID = "BossEnemyID";
+        public const string AreaEnemyID = "AreaEnemyID";
+        public const string FarstEnemyID = "FarstEnemyID";
+        public const string GiftMissonProgress = "GiftMissonProgress";
+        public const string GiftMissonClear = "GiftMissonClear";
+        public const string TrainingTyutorealFlg = "TrainingTyutorealFlg";
+    }
 
     private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
 }
