@@ -5,9 +5,9 @@ namespace Brunmarch.Progression;
 /// <summary>The missions' counts and collected stages as the store keeps them.</summary>
 public static class MissionProgress
 {
-    private static readonly string[] ProgressKeys = BuildKeys("GiftMissonProgress");
+    private static readonly string[] ProgressKeys = BuildKeys(SaveKeys.Stem.GiftMissonProgress);
 
-    private static readonly string[] ClearKeys = BuildKeys("GiftMissonClear");
+    private static readonly string[] ClearKeys = BuildKeys(SaveKeys.Stem.GiftMissonClear);
 
     private static string[] BuildKeys(string head)
     {

@@ -104,38 +104,38 @@ public static class SaveRules
     {
         var units = UnitData.UnitDatas.GetLength(0);
         var skills = SkillData.SkillDatas.GetLength(0);
-        if (Indexed(key, "GiftMissonProgress", Missions, out _))
+        if (Indexed(key, SaveKeys.Stem.GiftMissonProgress, Missions, out _))
             return Count(key, value);
-        if (Indexed(key, "GiftMissonClear", Missions, out _))
+        if (Indexed(key, SaveKeys.Stem.GiftMissonClear, Missions, out _))
             return IntIn(key, value, 0, MissionStages);
-        if (Indexed(key, "TrainingTyutorealFlg", TutorialPages, out _))
+        if (Indexed(key, SaveKeys.Stem.TrainingTyutorealFlg, TutorialPages, out _))
             return IntIn(key, value, 0, 1);
-        if (Indexed(key, "EnemyDataGetFlg", EnemyWaves, out _))
+        if (Indexed(key, SaveKeys.Stem.EnemyDataGetFlg, EnemyWaves, out _))
             return IntIn(key, value, 0, 1, 0);
-        if (Indexed(key, "BossEnemyID", EnemyWaves, out _))
+        if (Indexed(key, SaveKeys.Stem.BossEnemyID, EnemyWaves, out _))
             return EnemyRoll(key, value, 0, units - 1, EnemyData.BossMonsterEncountData[0, 0]);
-        if (Indexed2(key, "AreaEnemyID", EnemySlots, EnemyWaves, out _, out _) ||
-            Indexed2(key, "FarstEnemyID", EnemySlots, EnemyWaves, out _, out _))
+        if (Indexed2(key, SaveKeys.Stem.AreaEnemyID, EnemySlots, EnemyWaves, out _, out _) ||
+            Indexed2(key, SaveKeys.Stem.FarstEnemyID, EnemySlots, EnemyWaves, out _, out _))
             return EnemyRoll(key, value, -1, units - 1, -1);
-        if (Indexed(key, "unitLevel", RosterSlots, out _))
+        if (Indexed(key, SaveKeys.Stem.UnitLevel, RosterSlots, out _))
             return Big(key, value, 1, MaxUnitLevel, "1");
-        if (Indexed(key, "unitSkillMaxNum", RosterSlots, out _))
+        if (Indexed(key, SaveKeys.Stem.UnitSkillMaxNum, RosterSlots, out _))
             return IntIn(key, value, 0, skills, 0);
-        if (Indexed2(key, "unitSkillID", RosterSlots, skills, out _, out _))
+        if (Indexed2(key, SaveKeys.Stem.UnitSkillID, RosterSlots, skills, out _, out _))
             return IntIn(key, value, 0, skills - 1, 0);
-        if (Indexed2(key, "UnitItem", RosterSlots, 2, out _, out _))
+        if (Indexed2(key, SaveKeys.Stem.UnitItem, RosterSlots, 2, out _, out _))
             return IntIn(key, value, -1, ItemSlots - 1, -1);
-        if (Indexed(key, "SkillLevel", skills, out var skill))
+        if (Indexed(key, SaveKeys.Stem.SkillLevel, skills, out var skill))
             return IntIn(key, value, 0, skill < UnitData.ClassSkillData.GetLength(0) ? LevelCap(UnitData.ClassSkillData[skill, 1]) : MaxOpenLevel);
-        if (Indexed(key, "UnitAbirtyLevel", UnitData.ClassAbirtyDetealData.GetLength(0), out _))
+        if (Indexed(key, SaveKeys.Stem.UnitAbirtyLevel, UnitData.ClassAbirtyDetealData.GetLength(0), out _))
             return IntIn(key, value, 0, MaxOpenLevel);
-        if (Indexed(key, "PrestagePower", UnitData.PrestagePowerData.GetLength(0), out var power))
+        if (Indexed(key, SaveKeys.Stem.PrestagePower, UnitData.PrestagePowerData.GetLength(0), out var power))
             return IntIn(key, value, 0, LevelCap(UnitData.PrestagePowerData[power, 7]));
-        if (Indexed(key, "ProtectionItem", ItemSlots, out _))
+        if (Indexed(key, SaveKeys.Stem.ProtectionItem, ItemSlots, out _))
             return value.Kind == StoredKind.Int ? null : SaveFinding.Set(key, "holds " + Show(value) + ", not a flag", StoredValue.Of(1));
-        if (Indexed(key, "ItemData", ItemSlots, out _))
+        if (Indexed(key, SaveKeys.Stem.ItemData, ItemSlots, out _))
             return ItemRecord(key, value);
-        if (Indexed(key, "MagicRetyageTime", Spells, out _))
+        if (Indexed(key, SaveKeys.Stem.MagicRetyageTime, Spells, out _))
             return Stamp(key, value, nowTicks);
         return null;
     }

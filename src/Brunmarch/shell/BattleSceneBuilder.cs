@@ -99,7 +99,7 @@ public static class BattleSceneBuilder
         if (AutoPlayer.Enabled)
             scene.CreateNode("AutoPlayer").AddComponent(new AutoPlayer());
         TimeAwayHud.Build(scene, menu.stack, game, bc);
-        StartNoticeWindow.Build(menu.stack);
+        StartNoticeWatch.Build(menu.stack);
 
         // Last, so its start finds the area the battle controller has just read.
         var sound = SoundController.Build(scene, battleMusic: true);

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Brunmarch.State;
 
 /// <summary>
@@ -102,43 +100,103 @@ public static class SaveKeys
     public const int DefaultVolume = 80;
 
     // Families: a prefix and a slot, unit, index or wave.
-    public static string PrestagePower(int n) => "PrestagePower" + Num(n);
+    public static string PrestagePower(int n) => PrestagePowerKeys.Of(n);
 
-    public static string UnitLevel(int unit) => "unitLevel" + Num(unit);
+    private static readonly KeyFamily PrestagePowerKeys = new(Stem.PrestagePower);
 
-    public static string UnitItem(int unit, int position) => "UnitItem" + Num(unit) + "_" + Num(position);
+    public static string UnitLevel(int unit) => UnitLevelKeys.Of(unit);
 
-    public static string ItemData(int slot) => "ItemData" + Num(slot);
+    private static readonly KeyFamily UnitLevelKeys = new(Stem.UnitLevel);
 
-    public static string ProtectionItem(int slot) => "ProtectionItem" + Num(slot);
+    public static string UnitItem(int unit, int position) => UnitItemKeys.Of(unit, position);
 
-    public static string ItemMaterialData(int slot) => "ItemMaterialData" + Num(slot);
+    private static readonly KeyFamily UnitItemKeys = new(Stem.UnitItem);
 
-    public static string HaveItem(int baseItem) => "HaveItem" + Num(baseItem);
+    public static string ItemData(int slot) => ItemDataKeys.Of(slot);
 
-    public static string SkillLevel(int skill) => "SkillLevel" + Num(skill);
+    private static readonly KeyFamily ItemDataKeys = new(Stem.ItemData);
 
-    public static string UnitSkillMaxNum(int unit) => "unitSkillMaxNum" + Num(unit);
+    public static string ProtectionItem(int slot) => ProtectionItemKeys.Of(slot);
 
-    public static string UnitSkillID(int unit, int position) => "unitSkillID" + Num(unit) + "_" + Num(position);
+    private static readonly KeyFamily ProtectionItemKeys = new(Stem.ProtectionItem);
 
-    public static string UnitAbirtyLevel(int n) => "UnitAbirtyLevel" + Num(n);
+    public static string ItemMaterialData(int slot) => ItemMaterialDataKeys.Of(slot);
 
-    public static string MagicRetyageTime(int spell) => "MagicRetyageTime" + Num(spell);
+    private static readonly KeyFamily ItemMaterialDataKeys = new(Stem.ItemMaterialData);
 
-    public static string EnemyDataGetFlg(int wave) => "EnemyDataGetFlg" + Num(wave);
+    public static string HaveItem(int baseItem) => HaveItemKeys.Of(baseItem);
 
-    public static string BossEnemyID(int wave) => "BossEnemyID" + Num(wave);
+    private static readonly KeyFamily HaveItemKeys = new(Stem.HaveItem);
 
-    public static string AreaEnemyID(int group, int wave) => "AreaEnemyID" + Num(group) + "_" + Num(wave);
+    public static string SkillLevel(int skill) => SkillLevelKeys.Of(skill);
 
-    public static string FarstEnemyID(int slot, int wave) => "FarstEnemyID" + Num(slot) + "_" + Num(wave);
+    private static readonly KeyFamily SkillLevelKeys = new(Stem.SkillLevel);
 
-    public static string GiftMissonProgress(int mission) => "GiftMissonProgress" + Num(mission);
+    public static string UnitSkillMaxNum(int unit) => UnitSkillMaxNumKeys.Of(unit);
 
-    public static string GiftMissonClear(int mission) => "GiftMissonClear" + Num(mission);
+    private static readonly KeyFamily UnitSkillMaxNumKeys = new(Stem.UnitSkillMaxNum);
 
-    public static string TrainingTyutorealFlg(int page) => "TrainingTyutorealFlg" + Num(page);
+    public static string UnitSkillID(int unit, int position) => UnitSkillIDKeys.Of(unit, position);
 
-    private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
+    private static readonly KeyFamily UnitSkillIDKeys = new(Stem.UnitSkillID);
+
+    public static string UnitAbirtyLevel(int n) => UnitAbirtyLevelKeys.Of(n);
+
+    private static readonly KeyFamily UnitAbirtyLevelKeys = new(Stem.UnitAbirtyLevel);
+
+    public static string MagicRetyageTime(int spell) => MagicRetyageTimeKeys.Of(spell);
+
+    private static readonly KeyFamily MagicRetyageTimeKeys = new(Stem.MagicRetyageTime);
+
+    public static string EnemyDataGetFlg(int wave) => EnemyDataGetFlgKeys.Of(wave);
+
+    private static readonly KeyFamily EnemyDataGetFlgKeys = new(Stem.EnemyDataGetFlg);
+
+    public static string BossEnemyID(int wave) => BossEnemyIDKeys.Of(wave);
+
+    private static readonly KeyFamily BossEnemyIDKeys = new(Stem.BossEnemyID);
+
+    public static string AreaEnemyID(int group, int wave) => AreaEnemyIDKeys.Of(group, wave);
+
+    private static readonly KeyFamily AreaEnemyIDKeys = new(Stem.AreaEnemyID);
+
+    public static string FarstEnemyID(int slot, int wave) => FarstEnemyIDKeys.Of(slot, wave);
+
+    private static readonly KeyFamily FarstEnemyIDKeys = new(Stem.FarstEnemyID);
+
+    public static string GiftMissonProgress(int mission) => GiftMissonProgressKeys.Of(mission);
+
+    private static readonly KeyFamily GiftMissonProgressKeys = new(Stem.GiftMissonProgress);
+
+    public static string GiftMissonClear(int mission) => GiftMissonClearKeys.Of(mission);
+
+    private static readonly KeyFamily GiftMissonClearKeys = new(Stem.GiftMissonClear);
+
+    public static string TrainingTyutorealFlg(int page) => TrainingTyutorealFlgKeys.Of(page);
+
+    private static readonly KeyFamily TrainingTyutorealFlgKeys = new(Stem.TrainingTyutorealFlg);
+
+    /// <summary>The texts the families' keys begin with, for code that reads a key back into its family.</summary>
+    public static class Stem
+    {
+        public const string PrestagePower = "PrestagePower";
+        public const string UnitLevel = "unitLevel";
+        public const string UnitItem = "UnitItem";
+        public const string ItemData = "ItemData";
+        public const string ProtectionItem = "ProtectionItem";
+        public const string ItemMaterialData = "ItemMaterialData";
+        public const string HaveItem = "HaveItem";
+        public const string SkillLevel = "SkillLevel";
+        public const string UnitSkillMaxNum = "unitSkillMaxNum";
+        public const string UnitSkillID = "unitSkillID";
+        public const string UnitAbirtyLevel = "UnitAbirtyLevel";
+        public const string MagicRetyageTime = "MagicRetyageTime";
+        public const string EnemyDataGetFlg = "EnemyDataGetFlg";
+        public const string BossEnemyID = "BossEnemyID";
+        public const string AreaEnemyID = "AreaEnemyID";
+        public const string FarstEnemyID = "FarstEnemyID";
+        public const string GiftMissonProgress = "GiftMissonProgress";
+        public const string GiftMissonClear = "GiftMissonClear";
+        public const string TrainingTyutorealFlg = "TrainingTyutorealFlg";
+    }
 }

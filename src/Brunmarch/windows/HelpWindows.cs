@@ -1,4 +1,5 @@
 using System.Globalization;
+using Brunmarch.Engine;
 using Brunmarch.Engine.Scenes;
 using Brunmarch.Engine.UI;
 
@@ -18,7 +19,10 @@ public static class HelpWindows
         menu.helpControoler = help;
         var list = HelpListWindow.Build(stack, help);
         HelpPageWindow.Build(stack, help);
-        PrivacyNoteWindow.Build(stack, help);
+        // What the game keeps and where; the folder is named, as the player may want to find it.
+        var privacy = NoteWindow.Build(stack, "PrivacyWindow", Texts.HelpPrivacy, WindowLevel.Second, -1,
+            () => string.Format(CultureInfo.InvariantCulture, Texts.PrivacyNote.Text, Services.Share.DataFolder));
+        help.showPrivacyNote = () => privacy.Show();
         return list;
     }
 }

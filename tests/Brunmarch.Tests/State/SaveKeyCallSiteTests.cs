@@ -34,11 +34,10 @@ public sealed partial class SaveKeyCallSiteTests
     [MemberData(nameof(Calls))]
     public void ALiteralKeyAtACallIsSeen(string code, bool literal) => Assert.Equal(literal, HasLiteralKey(code));
 
-    [Fact]
-    public void NoCallIntoTheStoreSpellsItsKey()
+    /// <summary>Each line of code (comments gone) of the game, the desktop host and the bench, but the catalogue's own.</summary>
+    private static IEnumerable<(string Where, string Line)> CodeLines()
     {
         var root = GameSource.RepositoryRoot();
-        var offenders = new List<string>();
         foreach (var project in new[] { Path.Combine("src", "Brunmarch"), Path.Combine("src", "Brunmarch.Desktop"), Path.Combine("bench", "Brunmarch.Bench") })
             foreach (var file in Directory.EnumerateFiles(Path.Combine(root, project), "*.cs", SearchOption.AllDirectories))
             {
@@ -47,9 +46,23 @@ public sealed partial class SaveKeyCallSiteTests
                     continue;
                 var lines = Code(File.ReadAllText(file)).Split('\n');
                 for (var i = 0; i < lines.Length; i++)
-                    if (KeyLiteralCall().IsMatch(lines[i]))
-                        offenders.Add(Path.GetRelativePath(root, file) + ":" + (i + 1) + ": " + lines[i].Trim());
+                    yield return (Path.GetRelativePath(root, file) + ":" + (i + 1), lines[i].Trim());
             }
+    }
+
+    [Fact]
+    public void NoCallIntoTheStoreSpellsItsKey()
+    {
+        var offenders = CodeLines().Where(l => KeyLiteralCall().IsMatch(l.Line)).Select(l => l.Where + ": " + l.Line).ToList();
         Assert.True(offenders.Count == 0, "keys written out instead of taken from SaveKeys:\n" + string.Join("\n", offenders));
+    }
+
+    [Fact]
+    public void NoKeyOfAFamilyIsPutTogetherOutsideTheCatalogue()
+    {
+        var stems = typeof(SaveKeys.Stem).GetFields().Select(f => Regex.Escape((string)f.GetValue(null)!));
+        var joined = new Regex("\"(?:" + string.Join("|", stems) + ")\"\\s*\\+");
+        var offenders = CodeLines().Where(l => joined.IsMatch(l.Line)).Select(l => l.Where + ": " + l.Line).ToList();
+        Assert.True(offenders.Count == 0, "family keys made by hand instead of by SaveKeys:\n" + string.Join("\n", offenders));
     }
 }

@@ -23,7 +23,7 @@ public sealed class StartNoticeTests
             Assert.NotNull(StartNotice.Pending);
 
             using var battle = new BattleProbe(h);
-            var window = battle.Scene.FindComponent<StartNoticeWindow>()!;
+            var window = battle.Scene.FindComponent<StartNoticeWatch>()!.window;
             // The tutorial's first page may come first; the player reads it, and the notice follows.
             Assert.True(battle.RunUntil(() =>
             {
