@@ -10,7 +10,8 @@ namespace Brunmarch.Engine.Animation;
 /// </summary>
 public sealed class Animator : Component
 {
-    private readonly Dictionary<string, bool> _bools = new(StringComparer.Ordinal);
+    // Sized at once: a fighter's first switch must not grow it in a later frame.
+    private readonly Dictionary<string, bool> _bools = new(2, StringComparer.Ordinal);
     private readonly Dictionary<string, AnimatorStateMode> _modes = new(StringComparer.Ordinal)
     {
         [AnimatorStates.Attack] = AnimatorStateMode.Once,

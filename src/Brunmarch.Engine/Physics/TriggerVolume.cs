@@ -10,7 +10,8 @@ namespace Brunmarch.Engine.Physics;
 /// </summary>
 public abstract class TriggerVolume : Component
 {
-    private readonly List<TriggerVolume> _touching = new(4);
+    // Room for a crowd from the start: a list that grows mid-battle is garbage in that frame.
+    private readonly List<TriggerVolume> _touching = new(16);
 
     public int layer;
 

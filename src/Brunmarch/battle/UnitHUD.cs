@@ -49,7 +49,8 @@ public sealed class UnitHUD : Component
 
     public Vector3 defoltPos;
 
-    private readonly List<Widget> _widgets = new();
+    // Room for a bar's or a text's parts, so the first frame (Start) allocates nothing.
+    private readonly List<Widget> _widgets = new(8);
 
     public override void Awake() => defoltPos = node.position;
 

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Brunmarch.State;
 
 /// <summary>
@@ -102,43 +100,81 @@ public static class SaveKeys
     public const int DefaultVolume = 80;
 
     // Families: a prefix and a slot, unit, index or wave.
-    public static string PrestagePower(int n) => Stem.PrestagePower + Num(n);
+    public static string PrestagePower(int n) => PrestagePowerKeys.Of(n);
 
-    public static string UnitLevel(int unit) => Stem.UnitLevel + Num(unit);
+    private static readonly KeyFamily PrestagePowerKeys = new(Stem.PrestagePower);
 
-    public static string UnitItem(int unit, int position) => Stem.UnitItem + Num(unit) + "_" + Num(position);
+    public static string UnitLevel(int unit) => UnitLevelKeys.Of(unit);
 
-    public static string ItemData(int slot) => Stem.ItemData + Num(slot);
+    private static readonly KeyFamily UnitLevelKeys = new(Stem.UnitLevel);
 
-    public static string ProtectionItem(int slot) => Stem.ProtectionItem + Num(slot);
+    public static string UnitItem(int unit, int position) => UnitItemKeys.Of(unit, position);
 
-    public static string ItemMaterialData(int slot) => Stem.ItemMaterialData + Num(slot);
+    private static readonly KeyFamily UnitItemKeys = new(Stem.UnitItem);
 
-    public static string HaveItem(int baseItem) => Stem.HaveItem + Num(baseItem);
+    public static string ItemData(int slot) => ItemDataKeys.Of(slot);
 
-    public static string SkillLevel(int skill) => Stem.SkillLevel + Num(skill);
+    private static readonly KeyFamily ItemDataKeys = new(Stem.ItemData);
 
-    public static string UnitSkillMaxNum(int unit) => Stem.UnitSkillMaxNum + Num(unit);
+    public static string ProtectionItem(int slot) => ProtectionItemKeys.Of(slot);
 
-    public static string UnitSkillID(int unit, int position) => Stem.UnitSkillID + Num(unit) + "_" + Num(position);
+    private static readonly KeyFamily ProtectionItemKeys = new(Stem.ProtectionItem);
 
-    public static string UnitAbirtyLevel(int n) => Stem.UnitAbirtyLevel + Num(n);
+    public static string ItemMaterialData(int slot) => ItemMaterialDataKeys.Of(slot);
 
-    public static string MagicRetyageTime(int spell) => Stem.MagicRetyageTime + Num(spell);
+    private static readonly KeyFamily ItemMaterialDataKeys = new(Stem.ItemMaterialData);
 
-    public static string EnemyDataGetFlg(int wave) => Stem.EnemyDataGetFlg + Num(wave);
+    public static string HaveItem(int baseItem) => HaveItemKeys.Of(baseItem);
 
-    public static string BossEnemyID(int wave) => Stem.BossEnemyID + Num(wave);
+    private static readonly KeyFamily HaveItemKeys = new(Stem.HaveItem);
 
-    public static string AreaEnemyID(int group, int wave) => Stem.AreaEnemyID + Num(group) + "_" + Num(wave);
+    public static string SkillLevel(int skill) => SkillLevelKeys.Of(skill);
 
-    public static string FarstEnemyID(int slot, int wave) => Stem.FarstEnemyID + Num(slot) + "_" + Num(wave);
+    private static readonly KeyFamily SkillLevelKeys = new(Stem.SkillLevel);
 
-    public static string GiftMissonProgress(int mission) => Stem.GiftMissonProgress + Num(mission);
+    public static string UnitSkillMaxNum(int unit) => UnitSkillMaxNumKeys.Of(unit);
 
-    public static string GiftMissonClear(int mission) => Stem.GiftMissonClear + Num(mission);
+    private static readonly KeyFamily UnitSkillMaxNumKeys = new(Stem.UnitSkillMaxNum);
 
-    public static string TrainingTyutorealFlg(int page) => Stem.TrainingTyutorealFlg + Num(page);
+    public static string UnitSkillID(int unit, int position) => UnitSkillIDKeys.Of(unit, position);
+
+    private static readonly KeyFamily UnitSkillIDKeys = new(Stem.UnitSkillID);
+
+    public static string UnitAbirtyLevel(int n) => UnitAbirtyLevelKeys.Of(n);
+
+    private static readonly KeyFamily UnitAbirtyLevelKeys = new(Stem.UnitAbirtyLevel);
+
+    public static string MagicRetyageTime(int spell) => MagicRetyageTimeKeys.Of(spell);
+
+    private static readonly KeyFamily MagicRetyageTimeKeys = new(Stem.MagicRetyageTime);
+
+    public static string EnemyDataGetFlg(int wave) => EnemyDataGetFlgKeys.Of(wave);
+
+    private static readonly KeyFamily EnemyDataGetFlgKeys = new(Stem.EnemyDataGetFlg);
+
+    public static string BossEnemyID(int wave) => BossEnemyIDKeys.Of(wave);
+
+    private static readonly KeyFamily BossEnemyIDKeys = new(Stem.BossEnemyID);
+
+    public static string AreaEnemyID(int group, int wave) => AreaEnemyIDKeys.Of(group, wave);
+
+    private static readonly KeyFamily AreaEnemyIDKeys = new(Stem.AreaEnemyID);
+
+    public static string FarstEnemyID(int slot, int wave) => FarstEnemyIDKeys.Of(slot, wave);
+
+    private static readonly KeyFamily FarstEnemyIDKeys = new(Stem.FarstEnemyID);
+
+    public static string GiftMissonProgress(int mission) => GiftMissonProgressKeys.Of(mission);
+
+    private static readonly KeyFamily GiftMissonProgressKeys = new(Stem.GiftMissonProgress);
+
+    public static string GiftMissonClear(int mission) => GiftMissonClearKeys.Of(mission);
+
+    private static readonly KeyFamily GiftMissonClearKeys = new(Stem.GiftMissonClear);
+
+    public static string TrainingTyutorealFlg(int page) => TrainingTyutorealFlgKeys.Of(page);
+
+    private static readonly KeyFamily TrainingTyutorealFlgKeys = new(Stem.TrainingTyutorealFlg);
 
     /// <summary>The texts the families' keys begin with, for code that reads a key back into its family.</summary>
     public static class Stem
@@ -163,6 +199,4 @@ public static class SaveKeys
         public const string GiftMissonClear = "GiftMissonClear";
         public const string TrainingTyutorealFlg = "TrainingTyutorealFlg";
     }
-
-    private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

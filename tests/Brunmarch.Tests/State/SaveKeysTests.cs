@@ -116,7 +116,20 @@ public sealed class SaveKeysTests
         { SaveKeys.EnemyDataGetFlg(1), "EnemyDataGetFlg1" },
         { SaveKeys.BossEnemyID(0), "BossEnemyID0" },
         { SaveKeys.GiftMissonClear(3), "GiftMissonClear3" },
+        // Numbers past the kept ones, and below zero, are spelled the same way.
+        { SaveKeys.HaveItem(4096), "HaveItem4096" },
+        { SaveKeys.UnitItem(700, 2), "UnitItem700_2" },
+        { SaveKeys.AreaEnemyID(1, 9000), "AreaEnemyID1_9000" },
+        { SaveKeys.ItemData(-1), "ItemData-1" },
     };
+
+    [Fact]
+    public void AFamilyKeyAskedAgainIsTheSameTextNotANewOne()
+    {
+        // The battle asks for some keys every frame; a new string each time would be garbage each time.
+        Assert.Same(SaveKeys.SkillLevel(31), SaveKeys.SkillLevel(31));
+        Assert.Same(SaveKeys.UnitItem(3, 1), SaveKeys.UnitItem(3, 1));
+    }
 
     [Theory]
     [MemberData(nameof(Families))]

@@ -34,12 +34,7 @@ public static class BurstPainter
         var a = Math.Clamp(1f - MathF.Abs(t - 0.2f) * 3.2f, 0f, 1f);
         if (a > 0f)
         {
-            var half = SpellSky * 0.5f;
-            var mid = new Vector2(0f, -half);
-            var w = (7f + level * 4f) * (1f - t * 0.5f);
-            c.Fill(new RoundBox(mid, w * 2.6f, half, w * 2.6f), Palette.WithAlpha(glow, 0.22f * a));
-            c.Fill(new RoundBox(mid, w * 1.6f, half, w * 1.6f), Palette.WithAlpha(glow, 0.45f * a));
-            c.Fill(new RoundBox(mid, w * 0.8f, half, w * 0.8f), Palette.WithAlpha(core, 0.95f * a));
+            Pillar(c, (7f + level * 4f) * (1f - t * 0.5f), a, core, glow);
             c.Glow(Vector2.Zero, 70f * s, Palette.WithAlpha(glow, 0.6f * a), 1.6f);
         }
         Blast(c, t, s, core, glow, 10 + level * 6, 100 + level);
@@ -52,6 +47,32 @@ public static class BurstPainter
                 c.Fill(star, Palette.WithAlpha(Palette.Hex(0xFFF080), 1f - t));
             }
     });
+
+    // A beam with a soft cross-section rather than flat bands: a wide coloured halo, a brighter
+    // body and a white core, each falling off smoothly; brightest where it meets the ground and a
+    // little wider up in the sky.
+    private static void Pillar(Canvas c, float w, float a, Color core, Color glow)
+    {
+        var cx = c.View.OriginX;
+        var ground = (int)MathF.Min(c.Height, c.View.OriginY);
+        var reach = w * 4.2f;
+        var x0 = Math.Max(0, (int)(cx - reach));
+        var x1 = Math.Min(c.Width, (int)MathF.Ceiling(cx + reach));
+        for (var y = 0; y < ground; y++)
+        {
+            var up = (ground - y) / SpellSky;
+            var strength = a * (1f - 0.35f * up);
+            var wy = w * (0.85f + 0.3f * up);
+            for (var x = x0; x < x1; x++)
+            {
+                var d = (x + 0.5f - cx) / wy;
+                var d2 = d * d;
+                ref var px = ref c.At(x, y);
+                Canvas.Over(ref px, glow, strength * Math.Min(1f, 0.5f * MathF.Exp(-d2 * 0.17f) + 0.6f * MathF.Exp(-d2 * 0.8f)));
+                Canvas.Over(ref px, core, strength * 0.95f * MathF.Exp(-d2 * 3.5f));
+            }
+        }
+    }
 
     public static SpriteSheet Thunder(string name) => EffectStrip.Paint(name, 6, 90, 320, 45f, 300f, (c, t) =>
     {
