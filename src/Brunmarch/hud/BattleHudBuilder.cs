@@ -182,7 +182,7 @@ public static class BattleHudBuilder
             // On its own plate and within its slot, so it reads over grass and never reaches the window's edge.
             var stanbyPlate = Shape(stanbyNode, HudSprites.Pill, w, stanbyH, HudPalette.Plate, UiAnchor.Center, 6);
             stanbyPlate.enabled = false;
-            var stanby = Text(stanbyNode, w - 10f, stanbyH - 2f, 20, UiColor.White, UiAnchor.Center, TextAlign.Center, depth: 7);
+            var stanby = Text(stanbyNode, w - 22f, stanbyH - 2f, 20, UiColor.White, UiAnchor.Center, TextAlign.Center, depth: 7);
             stanby.gradient = true;
             stanby.gradientTop = HudPalette.StanbyColors[0];
             stanby.gradientBottom = HudPalette.StanbyColors[1];

@@ -2,7 +2,7 @@ using Brunmarch.Engine.Scenes;
 using Brunmarch.Engine.UI;
 using static Brunmarch.Ui.HudKit;
 
-namespace Brunmarch.Hud;
+namespace Brunmarch.Battle;
 
 /// <summary>
 /// The gauge over a combatant: a framed bar in its side's colour with the status icons beside
