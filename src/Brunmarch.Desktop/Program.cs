@@ -90,7 +90,7 @@ public static class Program
         // the window (raylib's window belongs to the thread that made it); nothing else runs meanwhile.
         var early = windowed && WindowHost.HasDisplay();
         var starting = early ? Task.Run(() => OpenAndStart(savePath, options, folder, log)) : null;
-        var windowOpen = early && WindowHost.Open(options.WindowSize, vsync: true, 30);
+        var windowOpen = early && WindowHost.Open(options.WindowSize, vsync: true);
         SqliteKeyValueStore store;
         EngineLoop loop;
         PlayClock? playClock;

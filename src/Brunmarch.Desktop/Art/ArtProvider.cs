@@ -80,7 +80,10 @@ public sealed class ArtProvider : IDisposable
     /// ask for them; what it never asks for is let go by <see cref="ForgetUnused"/>.
     /// </summary>
     public Task Preload(IReadOnlyList<string> names) =>
-        names.Count == 0 ? Task.CompletedTask : Task.Run(() => Parallel.ForEach(names, n => _ = Painted(n)));
+        names.Count == 0 ? Task.CompletedTask : Task.Run(() => Parallel.ForEach(names, PreloadOptions, n => _ = Painted(n)));
+
+    // A few threads: the save and the window open meanwhile, and they come first.
+    private static readonly ParallelOptions PreloadOptions = new() { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount - 2, 1, 4) };
 
     /// <summary>Lets go of painted sheets not yet uploaded whose names <paramref name="keep"/> turns down.</summary>
     public void ForgetUnused(Func<string, bool> keep)

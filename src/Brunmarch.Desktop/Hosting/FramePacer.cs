@@ -3,8 +3,8 @@ namespace Brunmarch.Desktop.Hosting;
 /// <summary>
 /// How often the window draws while the game steps 30 times a second underneath: every frame in
 /// front of the player, every second frame in the low-power mode, every third (10 per second)
-/// behind other windows, never while minimised. A frame that is not drawn still waits its turn,
-/// so the game keeps its pace.
+/// behind other windows, never while minimised. Every frame, drawn or not, waits its turn
+/// asleep, so the game keeps its pace without a busy wait.
 /// </summary>
 public sealed class FramePacer
 {
@@ -23,15 +23,22 @@ public sealed class FramePacer
     }
 
     /// <summary>
-    /// Seconds to wait after a frame that was not drawn, so the next starts a frame step after
-    /// this one did; <paramref name="now"/> is the clock in seconds. A drawn frame is paced by the
-    /// window itself and only moves the deadline on.
+    /// Seconds to wait after a frame so the next starts a frame step after this one's turn came;
+    /// <paramref name="now"/> is the clock in seconds. A frame that ran late is made up by
+    /// shorter waits, a stall of more than a frame is not.
     /// </summary>
-    public double WaitAfter(double frameStart, double now, bool drawn)
+    public double WaitAfter(double frameStart, double now)
     {
-        if (double.IsNaN(_deadline) || drawn || frameStart > _deadline + FrameSeconds)
+        if (double.IsNaN(_deadline) || frameStart > _deadline + FrameSeconds)
             _deadline = frameStart;
         _deadline += FrameSeconds;
-        return drawn ? 0 : Math.Max(0, _deadline - now);
+        return Math.Max(0, _deadline - now);
+    }
+
+    /// <summary>Sleeps the wait out (raylib's own wait ends in a busy loop that burns a core's share).</summary>
+    public static void Sleep(double seconds)
+    {
+        if (seconds > 0)
+            Thread.Sleep(TimeSpan.FromSeconds(Math.Min(seconds, 1.0)));
     }
 }

@@ -24,11 +24,9 @@ public sealed class RaylibDisplay : IDisplay
             Raylib.ClearWindowState(ConfigFlags.VSyncHint);
     }
 
-    public void SetTargetFrameRate(int framesPerSecond)
-    {
-        TargetFrameRate = framesPerSecond;
-        Raylib.SetTargetFPS(framesPerSecond);
-    }
+    // The window host paces the frames itself (asleep, at the game's 30 per second); raylib's
+    // own pacing would end every wait in a busy loop.
+    public void SetTargetFrameRate(int framesPerSecond) => TargetFrameRate = framesPerSecond;
 
     public bool CanFullscreen => Raylib.IsWindowReady();
 

@@ -38,7 +38,7 @@ public static class WindowHost
     public sealed record Settings(string? ScreenshotFile, int ScreenshotFrames, string? ScreenshotOn, (int Width, int Height)? WindowSize, string? UiClicks = null, StoryMoment? Story = null);
 
     /// <summary>Opens the window; false (with the message printed) when there is no display.</summary>
-    public static bool Open((int Width, int Height)? size, bool vsync, int targetFps)
+    public static bool Open((int Width, int Height)? size, bool vsync)
     {
         // raylib goes on after a failed start and crashes; without a display it must not start at all.
         if (!HasDisplay())
@@ -63,7 +63,8 @@ public static class WindowHost
         WindowIcon.Apply();
         // Escape will close the game's own windows; it must not quit the game.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(targetFps);
+        // The host paces its frames itself, asleep between them.
+        Raylib.SetTargetFPS(0);
         StartupTimeline.Mark("window");
         return true;
     }
@@ -72,7 +73,7 @@ public static class WindowHost
     public static int Run(EngineLoop loop, IKeyValueStore store, StartScreenModel model, Settings settings, Art.ArtProvider? art, Func<bool> stop)
     {
         // The game turns sync on or off on its first frame; opening with its saved choice avoids a flip.
-        if (!Raylib.IsWindowReady() && !Open(settings.WindowSize, store.GetInt(SaveKeys.LowCostFlg) != 1, 30))
+        if (!Raylib.IsWindowReady() && !Open(settings.WindowSize, store.GetInt(SaveKeys.LowCostFlg) != 1))
             return 1;
         // Opened before the save was read: its choice is made before anything is drawn.
         if (store.GetInt(SaveKeys.LowCostFlg) == 1 && Raylib.IsWindowState(ConfigFlags.VSyncHint))
@@ -160,16 +161,14 @@ public static class WindowHost
                 if (!draw)
                 {
                     Raylib.PollInputEvents();
-                    var wait = pacer.WaitAfter(frameStart, Raylib.GetTime(), drawn: false);
+                    var wait = pacer.WaitAfter(frameStart, Raylib.GetTime());
                     // Before anything shows, the first two frames run back to back (the step is
                     // fixed, so the game is the same), resting only briefly while the art is read.
                     if (!swapped)
                         wait = waiting ? Math.Min(wait, 0.002) : frames <= 2 ? 0 : wait;
-                    if (wait > 0)
-                        Raylib.WaitTime(wait);
+                    FramePacer.Sleep(wait);
                     continue;
                 }
-                pacer.WaitAfter(frameStart, Raylib.GetTime(), drawn: true);
 
                 Raylib.BeginDrawing();
                 if (battle)
@@ -219,6 +218,7 @@ public static class WindowHost
                     status = Capture(renderer.Renderer, loop.CurrentScene, settings.ScreenshotFile, settings.WindowSize) ? 0 : 1;
                     break;
                 }
+                FramePacer.Sleep(pacer.WaitAfter(frameStart, Raylib.GetTime()));
             }
         }
         finally

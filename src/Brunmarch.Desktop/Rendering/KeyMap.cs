@@ -30,6 +30,8 @@ public static class KeyMap
         codes[(int)Key.Right] = KeyboardKey.Right;
         codes[(int)Key.Up] = KeyboardKey.Up;
         codes[(int)Key.Down] = KeyboardKey.Down;
+        codes[(int)Key.LeftShift] = KeyboardKey.LeftShift;
+        codes[(int)Key.RightShift] = KeyboardKey.RightShift;
         for (var i = 0; i < 26; i++)
             codes[(int)Key.A + i] = KeyboardKey.A + i;
         for (var i = 0; i < 10; i++)

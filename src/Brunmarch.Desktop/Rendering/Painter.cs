@@ -16,6 +16,7 @@ public sealed class Painter : IDisposable
     private readonly Texture2D _soft;
     private bool _clipped;
     private UiRect _clip;
+    private Rectangle _scissor;
 
     public Painter(CanvasScaler scaler, ISpriteSource? sprites)
     {
@@ -49,6 +50,9 @@ public sealed class Painter : IDisposable
 
     /// <summary>Shapes and pictures drawn through the painter since last cleared.</summary>
     public int Primitives { get; set; }
+
+    /// <summary>Target pixels covered by what was drawn since last cleared (overlaps counted each time): a software GL's work grows with it.</summary>
+    public double Coverage { get; set; }
 
     /// <summary>The picture for a name: the source's, the placeholder for one it does not know; false for no name.</summary>
     public bool TryGetSprite(string name, out SpriteFrame frame)
@@ -86,8 +90,10 @@ public sealed class Painter : IDisposable
     {
         if (color.A == 0)
             return;
-        Raylib.DrawRectangleRec(ToTarget(r), color);
+        var t = ToTarget(r);
+        Raylib.DrawRectangleRec(t, color);
         Primitives++;
+        Cover(t);
     }
 
     public void RectGradientV(UiRect r, Color top, Color bottom)
@@ -95,6 +101,7 @@ public sealed class Painter : IDisposable
         var t = ToTarget(r);
         Raylib.DrawRectangleGradientEx(t, top, bottom, bottom, top);
         Primitives++;
+        Cover(t);
     }
 
     /// <summary>A rectangle with round corners of the given radius (canvas pixels).</summary>
@@ -106,6 +113,7 @@ public sealed class Painter : IDisposable
         var roundness = MathF.Min(1f, radius * 2f / MathF.Min(r.Width, r.Height));
         Raylib.DrawRectangleRounded(t, roundness, 8, color);
         Primitives++;
+        Cover(t);
     }
 
     public void RoundRectLines(UiRect r, float radius, float thickness, Color color)
@@ -114,14 +122,18 @@ public sealed class Painter : IDisposable
             return;
         var t = ToTarget(r);
         var roundness = MathF.Min(1f, radius * 2f / MathF.Min(r.Width, r.Height));
-        Raylib.DrawRectangleRoundedLinesEx(t, roundness, 8, MathF.Max(1f, thickness * Scaler.Scale), color);
+        var line = MathF.Max(1f, thickness * Scaler.Scale);
+        Raylib.DrawRectangleRoundedLinesEx(t, roundness, 8, line, color);
         Primitives++;
+        Coverage += 2f * (t.Width + t.Height) * line;
     }
 
     public void Line(Vector2 a, Vector2 b, float thickness, Color color)
     {
-        Raylib.DrawLineEx(Scaler.ToTarget(a), Scaler.ToTarget(b), MathF.Max(1f, thickness * Scaler.Scale), color);
+        var width = MathF.Max(1f, thickness * Scaler.Scale);
+        Raylib.DrawLineEx(Scaler.ToTarget(a), Scaler.ToTarget(b), width, color);
         Primitives++;
+        Coverage += Vector2.Distance(a, b) * Scaler.Scale * width;
     }
 
     /// <summary>A filled circle (canvas pixels).</summary>
@@ -134,13 +146,16 @@ public sealed class Painter : IDisposable
         var segments = Math.Clamp((int)(r * 0.6f), 12, 360);
         Raylib.DrawCircleSector(Scaler.ToTarget(centre), r, 0f, 360f, segments, color);
         Primitives++;
+        Coverage += MathF.PI * r * r;
     }
 
     /// <summary>A soft round blot filling the rectangle (a shadow on the ground).</summary>
     public void Blot(UiRect r, Color color)
     {
-        Raylib.DrawTexturePro(_soft, new Rectangle(0, 0, _soft.Width, _soft.Height), ToTarget(r), Vector2.Zero, 0f, color);
+        var t = ToTarget(r);
+        Raylib.DrawTexturePro(_soft, new Rectangle(0, 0, _soft.Width, _soft.Height), t, Vector2.Zero, 0f, color);
         Primitives++;
+        Cover(t);
     }
 
     /// <summary>
@@ -179,8 +194,10 @@ public sealed class Painter : IDisposable
             src = new Rectangle(src.X, src.Y, -src.Width, src.Height);
         if (flipY)
             src = new Rectangle(src.X, src.Y, src.Width, -src.Height);
-        Raylib.DrawTexturePro(frame.Texture, src, ToTarget(r), Vector2.Zero, 0f, tint);
+        var dest = ToTarget(r);
+        Raylib.DrawTexturePro(frame.Texture, src, dest, Vector2.Zero, 0f, tint);
         Primitives++;
+        Cover(dest);
     }
 
     /// <summary>
@@ -200,6 +217,7 @@ public sealed class Painter : IDisposable
         var dest = new Rectangle(target.X, target.Y, size.X * s, size.Y * s);
         Raylib.DrawTexturePro(frame.Texture, src, dest, new Vector2(px * size.X * s, frame.Pivot.Y * size.Y * s), degrees, tint);
         Primitives++;
+        Cover(dest);
     }
 
     /// <summary>Clips what follows to a canvas rectangle (within the letterbox); null for the whole canvas.</summary>
@@ -239,6 +257,16 @@ public sealed class Painter : IDisposable
         Flush();
         Scaler.ToTargetPixels(canvas, out var x, out var y, out var w, out var h);
         Raylib.BeginScissorMode(x, y, w, h);
+        _scissor = new Rectangle(x, y, w, h);
+    }
+
+    // What GL will fill of a target rectangle: its part inside the clip.
+    private void Cover(Rectangle t)
+    {
+        var w = MathF.Min(t.X + t.Width, _scissor.X + _scissor.Width) - MathF.Max(t.X, _scissor.X);
+        var h = MathF.Min(t.Y + t.Height, _scissor.Y + _scissor.Height) - MathF.Max(t.Y, _scissor.Y);
+        if (w > 0f && h > 0f)
+            Coverage += w * h;
     }
 
     public static Color ToColor(UiColor c, float alpha = 1f) => TextRenderer.ToColor(c, alpha);

@@ -54,6 +54,9 @@ public sealed class SceneRenderer : IDisposable
 
     public long FrameCount => _frame;
 
+    /// <summary>Target pixels painted by the last <see cref="Draw"/>: the scenery, the field, the UI (text included).</summary>
+    public (double Scenery, double Field, double Ui) LastCoverage { get; private set; }
+
     public void Resize(int targetWidth, int targetHeight) => Scaler.Update(targetWidth, targetHeight);
 
     /// <summary>Feeds the mouse (mapped onto the canvas) and keys into the engine's input.</summary>
@@ -76,9 +79,14 @@ public sealed class SceneRenderer : IDisposable
                 Text.Clear();
                 _lastScene = scene;
             }
+            Painter.Coverage = 0;
+            Text.Coverage = 0;
             DrawScenery(scene);
+            var scenery = Painter.Coverage;
             Field.Draw(scene);
+            var field = Painter.Coverage - scenery;
             Ui.Draw(scene, _frame);
+            LastCoverage = (scenery, field, Painter.Coverage - scenery - field + Text.Coverage);
         }
         var flush = Stopwatch.GetTimestamp();
         Rlgl.DrawRenderBatchActive();
@@ -105,12 +113,12 @@ public sealed class SceneRenderer : IDisposable
         var shake = camera?.shake ?? System.Numerics.Vector2.Zero;
         if (shake == System.Numerics.Vector2.Zero)
         {
-            Scenery.Draw(scene, Painter);
+            Scenery.Draw(scene, Painter, shaken: false);
             return;
         }
         Rlgl.PushMatrix();
         Rlgl.Translatef(shake.X * Scaler.Scale, shake.Y * Scaler.Scale, 0f);
-        Scenery.Draw(scene, Painter);
+        Scenery.Draw(scene, Painter, shaken: true);
         Rlgl.PopMatrix();
     }
 

@@ -242,18 +242,8 @@ public sealed class UiRenderer
 
     private void DrawScrollThumb(ScrollList list, float alpha)
     {
-        var view = list.vertical ? list.height : list.width;
-        var length = list.ContentLength;
-        if (length <= view || view <= 0f)
-            return;
-        var rect = list.GetCanvasRect();
-        var along = list.vertical ? rect.Height : rect.Width;
-        var size = MathF.Max(24f, along * view / length);
-        var at = (along - size) * (list.MaxOffset > 0f ? list.offset / list.MaxOffset : 0f);
-        var thumb = list.vertical
-            ? new UiRect(rect.Right - 7f, rect.Y + at, 5f, size)
-            : new UiRect(rect.X + at, rect.Bottom - 7f, size, 5f);
-        _painter.RoundRect(thumb, 2.5f, WithAlpha(UiLook.ScrollThumb, alpha));
+        if (list.HasBar)
+            _painter.RoundRect(list.ThumbRect(), 2.5f, WithAlpha(UiLook.ScrollThumb, alpha));
     }
 
     private void DrawHint(Button? hovered, long frame)

@@ -27,11 +27,9 @@ public sealed class Backdrop : ISceneBackdrop, IDisposable
     private SideCamera? _camera;
     private string? _backName;
     private BackgroundSet? _set;
-    private Texture2D _front;
-    private float _lastTravel = float.NaN;
-    private bool _frontValid;
-    private string? _frontName;
-    private float _frontTravel;
+    private RenderTexture2D _still;
+    private ViewKey _stillKey;
+    private ViewKey _lastKey;
 
     public Backdrop(ArtSprites sprites) => _sprites = sprites;
 
@@ -47,7 +45,7 @@ public sealed class Backdrop : ISceneBackdrop, IDisposable
             yield return cloud;
     }
 
-    public void Draw(Scene scene, Painter painter)
+    public void Draw(Scene scene, Painter painter, bool shaken)
     {
         if (!ReferenceEquals(scene, _scene))
         {
@@ -72,100 +70,107 @@ public sealed class Backdrop : ISceneBackdrop, IDisposable
             return;
         var travel = (_camera.X - BattleSceneBuilder.CameraStartX) * _camera.pixelsPerUnit;
         var layers = _set.Layers;
-        Layer(painter, layers[0], travel, 0f);
-        DrawClouds(painter, travel * BackdropLayout.SkyParallax);
-        DrawFront(painter, layers, travel);
-    }
-
-    // The far, near and ground layers as one picture, made when the background comes up and
-    // again whenever the camera has come to rest somewhere new: one quad instead of three that
-    // mostly cover each other. While the camera walks the layers go down one by one.
-    private void DrawFront(Painter painter, BackgroundLayer[] layers, float travel)
-    {
-        var top = FrontTop(layers);
-        var height = UiCanvas.Height - top;
-        var moving = travel != _lastTravel;
-        _lastTravel = travel;
-        if (!_frontValid || !ReferenceEquals(_frontName, _backName) || _frontTravel != travel)
+        var scaler = painter.Scaler;
+        var key = new ViewKey(travel, scaler.TargetWidth, scaler.TargetHeight, _backName!);
+        var resting = key == _lastKey;
+        _lastKey = key;
+        // A walking camera or a window being resized would make a picture a frame; a shake moves
+        // the drawing where the clipping does not follow; into a screenshot no second texture can be drawn.
+        if (resting && !shaken && !painter.Offscreen && AllReady(layers) && (_still.Id != 0 && key == _stillKey || Compose(painter, layers, travel, key)))
         {
-            var ready = true;
-            for (var i = 1; i < layers.Length; i++)
-                ready &= _sprites.IsReady(layers[i].Sprite);
-            // Into a screenshot no second texture can be drawn; a walking camera would make one a frame.
-            if (!ready || moving || painter.Offscreen)
-            {
-                for (var i = 1; i < layers.Length; i++)
-                    Layer(painter, layers[i], travel, 0f);
-                return;
-            }
-            Compose(painter, layers, travel, top, height);
+            DrawStill(painter);
+            PatchClouds(painter, layers, travel);
+            return;
         }
-        var frame = new SpriteFrame(_front, new Rectangle(0, 0, _front.Width, _front.Height), Vector2.Zero);
-        painter.Sprite(frame, new UiRect(0f, top, UiCanvas.Width, height), Color.White, false, false);
+        DrawLayers(painter, layers, travel, true);
     }
 
-    private void Compose(Painter painter, BackgroundLayer[] layers, float travel, float top, float height)
+    // Sky, clouds, then the far, near and ground layers over them, as in the picture.
+    private void DrawLayers(Painter painter, BackgroundLayer[] layers, float travel, bool clouds)
     {
+        Layer(painter, layers[0], travel);
+        if (clouds)
+            DrawClouds(painter, travel * BackdropLayout.SkyParallax);
+        for (var i = 1; i < layers.Length; i++)
+            Layer(painter, layers[i], travel);
+    }
+
+    private bool AllReady(BackgroundLayer[] layers)
+    {
+        for (var i = 0; i < layers.Length; i++)
+            if (!_sprites.IsReady(layers[i].Sprite))
+                return false;
+        return true;
+    }
+
+    // Every layer but the drifting clouds as one opaque picture in the target's own pixels, made
+    // when the camera has come to rest somewhere new: one quad put down texel for pixel, with no
+    // blending and no filtering, instead of four large blended ones.
+    private bool Compose(Painter painter, BackgroundLayer[] layers, float travel, ViewKey key)
+    {
+        var w = painter.Scaler.TargetWidth;
+        var h = painter.Scaler.TargetHeight;
+        if (w <= 0 || h <= 0)
+            return false;
         painter.Flush();
         Raylib.EndScissorMode();
-        var target = Raylib.LoadRenderTexture((int)UiCanvas.Width, (int)height);
-        var scaler = painter.Scaler;
-        var w = scaler.TargetWidth;
-        var h = scaler.TargetHeight;
-        // Drawn at canvas size: the layers are canvas-sized pictures, so nothing is lost.
-        scaler.Update((int)UiCanvas.Width, (int)UiCanvas.Height);
-        Raylib.BeginTextureMode(target);
+        if (_still.Id == 0 || _still.Texture.Width != w || _still.Texture.Height != h)
+        {
+            if (_still.Id != 0)
+                Raylib.UnloadRenderTexture(_still);
+            _still = Raylib.LoadRenderTexture(w, h);
+            Raylib.SetTextureFilter(_still.Texture, TextureFilter.Point);
+        }
+        Raylib.BeginTextureMode(_still);
         Raylib.ClearBackground(new Color(0, 0, 0, 0));
-        // Colour over alpha as usual and coverage added up, so the texture holds premultiplied colour.
+        // Colour over alpha as on the screen; coverage added up, so the picture stays opaque.
         Rlgl.SetBlendFactorsSeparate(0x0302, 0x0303, 1, 0x0303, 0x8006, 0x8006);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-        for (var i = 1; i < layers.Length; i++)
-            Layer(painter, layers[i], travel, top);
+        DrawLayers(painter, layers, travel, false);
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
-        scaler.Update(w, h);
         painter.Begin();
-
-        // Back to straight colour, so the picture draws with the ordinary blending and needs no
-        // change of blend mode (each costs a hand-over of the batch) in the frames that show it.
-        var image = Raylib.LoadImageFromTexture(target.Texture);
-        Raylib.UnloadRenderTexture(target);
-        Raylib.ImageFlipVertical(ref image);
-        Unpremultiply(image);
-        if (_front.Id != 0)
-            Raylib.UnloadTexture(_front);
-        _front = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        Raylib.SetTextureFilter(_front, TextureFilter.Bilinear);
-        _frontValid = true;
-        _frontName = _backName;
-        _frontTravel = travel;
+        _stillKey = key;
+        return true;
     }
 
-    private static unsafe void Unpremultiply(Image image)
+    private void DrawStill(Painter painter)
     {
-        var p = (byte*)image.Data;
-        var n = image.Width * image.Height;
-        for (var i = 0; i < n; i++, p += 4)
+        var scaler = painter.Scaler;
+        var vw = scaler.ViewportWidth;
+        var vh = scaler.ViewportHeight;
+        // Render textures are stored upside down; the viewport's rows are read from the bottom up.
+        var source = new Rectangle(scaler.OffsetX, _still.Texture.Height - scaler.OffsetY - vh, vw, -vh);
+        var dest = new Rectangle(scaler.OffsetX, scaler.OffsetY, vw, vh);
+        painter.Flush();
+        Rlgl.DisableColorBlend();
+        Raylib.DrawTexturePro(_still.Texture, source, dest, Vector2.Zero, 0f, Color.White);
+        painter.Flush();
+        Rlgl.EnableColorBlend();
+        painter.Coverage += vw * vh;
+    }
+
+    // Where a cloud floats the layers go down again over it as in the picture, clipped to it.
+    private void PatchClouds(Painter painter, BackgroundLayer[] layers, float travel)
+    {
+        var scale = painter.Scaler.Scale;
+        var margin = 1f / scale;
+        var canvas = new UiRect(0f, 0f, UiCanvas.Width, UiCanvas.Height);
+        var drift = travel * BackdropLayout.SkyParallax;
+        for (var i = 0; i < _clouds.Count; i++)
         {
-            var a = p[3];
-            if (a == 0 || a == 255)
+            if (!CloudRect(painter, i, drift, out var rect, out _))
                 continue;
-            p[0] = (byte)Math.Min(255, p[0] * 255 / a);
-            p[1] = (byte)Math.Min(255, p[1] * 255 / a);
-            p[2] = (byte)Math.Min(255, p[2] * 255 / a);
+            var clip = new UiRect(rect.X - margin, rect.Y - margin, rect.Width + margin * 2f, rect.Height + margin * 2f);
+            if (!clip.Intersects(canvas))
+                continue;
+            painter.Clip(clip);
+            DrawLayers(painter, layers, travel, true);
         }
+        painter.Clip(null);
     }
 
-    private static float FrontTop(BackgroundLayer[] layers)
-    {
-        var top = UiCanvas.Height;
-        for (var i = 1; i < layers.Length; i++)
-            top = MathF.Min(top, layers[i].Top);
-        return MathF.Max(0f, top);
-    }
-
-    private static void Layer(Painter painter, BackgroundLayer layer, float travel, float lift)
+    private static void Layer(Painter painter, BackgroundLayer layer, float travel)
     {
         if (!painter.TryGetSprite(layer.Sprite, out var frame))
             return;
@@ -175,7 +180,7 @@ public sealed class Backdrop : ISceneBackdrop, IDisposable
         var x = -(shift - MathF.Floor(shift / w) * w);
         var white = Color.White;
         for (; x < UiCanvas.Width; x += w)
-            painter.Sprite(frame, new UiRect(x, layer.Top - lift, w, h), white, false, false);
+            painter.Sprite(frame, new UiRect(x, layer.Top, w, h), white, false, false);
     }
 
     private void MakeClouds(Scene scene, BackgroundSet set)
@@ -211,25 +216,39 @@ public sealed class Backdrop : ISceneBackdrop, IDisposable
     {
         for (var i = 0; i < _clouds.Count; i++)
         {
-            var cloud = _clouds[i];
-            if (cloud.IsDestroyed || !painter.TryGetSprite(_cloudSprites[i], out var frame) || frame.Size.X <= 0f)
+            if (!CloudRect(painter, i, travel, out var rect, out var frame))
                 continue;
-            var p = cloud.node.position;
-            // The drift runs towards larger x; on screen the clouds go with the art's wind, leftwards.
-            var cx = UiCanvas.Width - p.X - travel;
-            var w = frame.Size.X;
-            var h = frame.Size.Y;
             var alpha = (byte)(255 * Math.Clamp(_set!.Clouding.Alpha, 0f, 1f));
-            painter.Sprite(frame, new UiRect(cx - w * 0.5f, p.Y - h * 0.5f, w, h), new Color((byte)255, (byte)255, (byte)255, alpha), false, false);
+            painter.Sprite(frame, rect, new Color((byte)255, (byte)255, (byte)255, alpha), false, false);
         }
+    }
+
+    private bool CloudRect(Painter painter, int i, float travel, out UiRect rect, out SpriteFrame frame)
+    {
+        var cloud = _clouds[i];
+        rect = default;
+        if (cloud.IsDestroyed || !painter.TryGetSprite(_cloudSprites[i], out frame) || frame.Size.X <= 0f)
+        {
+            frame = default;
+            return false;
+        }
+        var p = cloud.node.position;
+        // The drift runs towards larger x; on screen the clouds go with the art's wind, leftwards.
+        var cx = UiCanvas.Width - p.X - travel;
+        var w = frame.Size.X;
+        var h = frame.Size.Y;
+        rect = new UiRect(cx - w * 0.5f, p.Y - h * 0.5f, w, h);
+        return true;
     }
 
     public void Dispose()
     {
-        if (_front.Id != 0)
-            Raylib.UnloadTexture(_front);
-        _front = default;
+        if (_still.Id != 0)
+            Raylib.UnloadRenderTexture(_still);
+        _still = default;
     }
+
+    private readonly record struct ViewKey(float Travel, int Width, int Height, string Back);
 
     private static bool TryIndex(string backName, out int index) =>
         Art.NameParts.Number(backName, "back", out index) && index < BackdropRecipes.Count;

@@ -27,7 +27,7 @@ public static class FrameBench
 
     public static int Run(EngineLoop loop, TextWriter output, (int Width, int Height)? size, string? screenshot = null, bool withWindow = false)
     {
-        if (!WindowHost.Open(size, vsync: false, targetFps: 0))
+        if (!WindowHost.Open(size, vsync: false))
             return 1;
         var fonts = FontLibrary.Load();
         var sprites = new ArtSprites();
@@ -52,6 +52,7 @@ public static class FrameBench
             var ourDraw = new double[Frames];
             var handOver = new double[Frames];
             var bytes = new long[Frames];
+            double scenery = 0, field = 0, ui = 0;
             var busy = new Busy();
             BenchListWindow? window = null;
 
@@ -89,6 +90,9 @@ public static class FrameBench
                 // The GL's part: taking the batch inside our drawing, then the swap.
                 handOver[i] = flush[i] + Ms(t2, t3);
                 bytes[i] = a1 - a0;
+                scenery += r.LastCoverage.Scenery;
+                field += r.LastCoverage.Field;
+                ui += r.LastCoverage.Ui;
                 stepBytes += aStep - a0;
                 drawBytes += aDraw - aStep;
             }
@@ -119,6 +123,8 @@ public static class FrameBench
             Row(output, "  drawing", ourDraw);
             Row(output, "GL hand-over", handOver);
             output.WriteLine("  (own work = step + drawing, less the GL taking the batch; GL hand-over = that taking + the swap)");
+            var screen = (double)Raylib.GetScreenWidth() * Raylib.GetScreenHeight() * Frames;
+            output.WriteLine(string.Create(c, $"  painted      {(scenery + field + ui) / screen:0.00} screens a frame: scenery {scenery / screen:0.00}, field {field / screen:0.00}, UI {ui / screen:0.00}"));
             output.WriteLine(string.Create(c, $"  allocated    {total / (double)Frames:0.0} B/frame on average; {zero} of {Frames} frames ({100.0 * zero / Frames:0.0} %) allocated nothing"));
             output.WriteLine(string.Create(c, $"               {stepBytes / (double)Frames:0.0} B/frame in the step and the bench's top-ups, {drawBytes / (double)Frames:0.0} B/frame drawing"));
             output.WriteLine(string.Create(c, $"  malloc tuning {(MemoryTuning.Applied ? "on" : "off")}"));

@@ -39,6 +39,9 @@ public sealed class InputState
 
     public bool IsKeyPressed(Key key) => _pressed[(int)key];
 
+    /// <summary>Either shift key is held.</summary>
+    public bool ShiftDown => _down[(int)Key.LeftShift] || _down[(int)Key.RightShift];
+
     /// <summary>Clears what happened last frame; held buttons stay held.</summary>
     public void BeginFrame()
     {

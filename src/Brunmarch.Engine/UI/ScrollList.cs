@@ -51,6 +51,53 @@ public sealed class ScrollList : Widget
 
     public void ScrollBy(float delta) => ScrollTo(_offset + delta);
 
+    /// <summary>The strip along the far edge that the scroll bar takes: a press there grabs the thumb, not what lies under it.</summary>
+    public float barWidth = 12f;
+
+    /// <summary>The thumb's least length along the axis, so a very long list keeps one to grab.</summary>
+    public const float MinThumb = 24f;
+
+    private float View => vertical ? height : width;
+
+    /// <summary>The content is longer than the viewport, so the bar shows.</summary>
+    public bool HasBar => View > 0f && ContentLength > View;
+
+    /// <summary>The bar's strip on the canvas (the whole length of the viewport).</summary>
+    public UiRect BarRect()
+    {
+        var r = GetCanvasRect();
+        return vertical
+            ? new UiRect(r.Right - barWidth, r.Y, barWidth, r.Height)
+            : new UiRect(r.X, r.Bottom - barWidth, r.Width, barWidth);
+    }
+
+    /// <summary>The thumb on the canvas: its length is the viewport's share of the content, its place the offset's share of the most.</summary>
+    public UiRect ThumbRect()
+    {
+        var r = GetCanvasRect();
+        var along = vertical ? r.Height : r.Width;
+        var size = ThumbLength(along);
+        var at = (along - size) * (MaxOffset > 0f ? _offset / MaxOffset : 0f);
+        return vertical
+            ? new UiRect(r.Right - 7f, r.Y + at, 5f, size)
+            : new UiRect(r.X + at, r.Bottom - 7f, size, 5f);
+    }
+
+    private float ThumbLength(float along)
+    {
+        var length = ContentLength;
+        return length <= 0f ? along : MathF.Max(MinThumb, along * View / length);
+    }
+
+    /// <summary>Scrolls so the thumb's leading edge is <paramref name="leading"/> canvas pixels along the bar from its start.</summary>
+    public void PlaceThumb(float leading)
+    {
+        var r = GetCanvasRect();
+        var along = vertical ? r.Height : r.Width;
+        var travel = along - ThumbLength(along);
+        ScrollTo(travel > 0f ? MaxOffset * leading / travel : 0f);
+    }
+
     /// <summary>Whether any part of the widget shows inside the viewport.</summary>
     public bool IsVisible(Widget w) => GetCanvasRect().Intersects(w.GetCanvasRect());
 }

@@ -8,7 +8,8 @@ namespace Brunmarch.Engine.UI;
 /// Routes the pointer to the current scene's UI once per frame, before the components step:
 /// the top-most enabled target under the pointer takes a press, and a press the UI takes is
 /// marked on the input so the battlefield ignores it. A press that ends on the control it began
-/// on clicks it; one that drags a scroll list scrolls it instead. Also gives the renderer its
+/// on clicks it; one that drags a scroll list scrolls it instead, and one on a list's scroll bar
+/// drags its thumb (a press on the bar beside the thumb first brings the thumb there). Also gives the renderer its
 /// draw order. No drawing here.
 /// </summary>
 public sealed class UiSystem : IFrameSystem
@@ -16,6 +17,8 @@ public sealed class UiSystem : IFrameSystem
     private readonly InputState? _input;
     private Widget? _pressed;
     private ScrollList? _pressScroll;
+    private ScrollList? _thumbList;
+    private float _thumbGrab;
     private Vector2 _pressStart;
     private Vector2 _last;
 
@@ -131,8 +134,14 @@ public sealed class UiSystem : IFrameSystem
         var hit = HitTest(scene, point);
         if (hit == null)
             return TopModal(scene) != null;
+        var scroll = hit as ScrollList ?? hit.FindScrollList();
+        if (scroll != null && scroll.HasBar && scroll.BarRect().Contains(point.X, point.Y))
+        {
+            GrabThumb(scroll, point);
+            return true;
+        }
         _pressed = hit;
-        _pressScroll = hit as ScrollList ?? hit.FindScrollList();
+        _pressScroll = scroll;
         _pressStart = point;
         _last = point;
         hit.IsPressed = true;
@@ -181,8 +190,32 @@ public sealed class UiSystem : IFrameSystem
         return a.CreationOrder > b.CreationOrder;
     }
 
+    // The thumb keeps the point of it that was pressed under the pointer; a press beside it brings its middle there.
+    private void GrabThumb(ScrollList list, Vector2 point)
+    {
+        _thumbList = list;
+        IsDragging = true;
+        var thumb = list.ThumbRect();
+        var bar = list.BarRect();
+        var along = list.vertical ? point.Y : point.X;
+        var start = list.vertical ? thumb.Y : thumb.X;
+        var length = list.vertical ? thumb.Height : thumb.Width;
+        _thumbGrab = along >= start && along < start + length ? along - start : length * 0.5f;
+        list.PlaceThumb(along - _thumbGrab - (list.vertical ? bar.Y : bar.X));
+    }
+
     private void Drag(Vector2 point)
     {
+        var thumbList = _thumbList;
+        if (thumbList != null)
+        {
+            if (!thumbList.IsDestroyed)
+            {
+                var bar = thumbList.BarRect();
+                thumbList.PlaceThumb((thumbList.vertical ? point.Y - bar.Y : point.X - bar.X) - _thumbGrab);
+            }
+            return;
+        }
         var list = _pressScroll;
         if (list == null || list.IsDestroyed)
         {
@@ -237,6 +270,7 @@ public sealed class UiSystem : IFrameSystem
             _pressed.IsPressed = false;
         _pressed = null;
         _pressScroll = null;
+        _thumbList = null;
         IsDragging = false;
     }
 }

@@ -1,6 +1,6 @@
-using System.Numerics;
 using Brunmarch.Engine.Scenes;
 using Brunmarch.Engine.UI;
+using static Brunmarch.Ui.HudKit;
 
 namespace Brunmarch.Hud;
 
@@ -15,9 +15,8 @@ public sealed class AbilityButtonPanel : Component
     public const float ButtonHeight = 100f;
     public const float Gap = 8f;
 
-    /// <summary>The room: from the HUD's left edge for it, on the bottom row.</summary>
+    /// <summary>The room's left edge on the bottom row.</summary>
     public const float Left = BattleHudBuilder.AbilityRoomLeft;
-    public const float Top = BattleHudBuilder.BottomRowTop;
 
     /// <summary>The HUD's own layer; the result, the windows and the fades draw over it.</summary>
     public const int Depth = 30;
@@ -55,22 +54,25 @@ public sealed class AbilityButtonPanel : Component
     public static AbilityButtonPanel Build(Scene scene, BattleControoler battle, GameControoler? game)
     {
         var en = GlobalParam.langage != 0;
-        var root = scene.CreateNode("AbilityPanel");
-        root.AddComponent(new UiPanel { depth = Depth });
+        var root = Panel(scene, "AbilityPanel", Depth);
+        var layout = Layer(root);
         var panel = root.AddComponent(new AbilityButtonPanel { gameControoler = game });
         var magic = root.AddComponent(new MagicControoler { battleControoler = battle });
         panel.magicControoler = magic;
+        // The room on the bottom row, and above it the line where the running abilities say so.
+        var room = Box(root, "Room", UiAnchor.BottomLeft, Left, -BattleHudBuilder.Margin, RoomWidth, ButtonHeight);
+        var indicators = Box(root, "Indicators", UiAnchor.BottomLeft, Left, -BattleHudBuilder.Margin - ButtonHeight - IndicatorGap,
+            RoomWidth, 2f * IndicatorHeight + IndicatorSpacing);
 
-        var boost = MakeButton(root, "BurstButton", 0, en ? "Boost (B / Space)" : "ブースト (B / Space)", BurstKeyHint);
+        var boost = MakeButton(room, "BurstButton", 0, en ? "Boost (B / Space)" : "ブースト (B / Space)", BurstKeyHint);
         var boostLabel = AddLabel(boost.node, "Label", ButtonHeight / 2f - 4f, ButtonHeight - 30f, 16);
         if (game != null)
             BoostHud.Attach(root, boost, boostLabel, game);
-        // Hidden until the application controller has looked at the highest area reached.
-        boost.node.SetActive(false);
 
+        var locks = new Node[3];
         for (var i = 0; i < 3; i++)
         {
-            var button = MakeButton(root, "MagicButton" + MagicKeyHint[i], i + 1,
+            var button = MakeButton(room, "MagicButton" + MagicKeyHint[i], i + 1,
                 (en ? MagicHintEn[i] : MagicHintJp[i]) + " (" + MagicKeyHint[i] + ")", MagicKeyHint[i]);
             var name = AddLabel(button.node, "Name", 38f, 52f, 17);
             name.text = en ? MagicNameEn[i] : MagicNameJp[i];
@@ -84,23 +86,31 @@ public sealed class AbilityButtonPanel : Component
                 retyageLabel = countdown,
                 magicControoler = magic,
             });
-            icon.lockBadge = AddLock(button.node);
+            icon.lockBadge = locks[i] = AddLock(button.node);
             button.onClick += icon.DoMagic;
             magic.magicIcon[i] = icon;
         }
 
         // Two rows, each on its own plate: both can run at once and must not read as one line.
-        magic.magicSkillLabel[0] = AddIndicator(root, 2, 0, en ? "Gold Rush!" : "ゴールドラッシュ中", HudPalette.GoldRush);
-        magic.magicSkillLabel[1] = AddIndicator(root, 3, 1, en ? "Magic Burst!" : "マジックバースト中", HudPalette.MagicBurst);
+        magic.magicSkillLabel[0] = AddIndicator(indicators, 2, 0, en ? "Gold Rush!" : "ゴールドラッシュ中", HudPalette.GoldRush);
+        magic.magicSkillLabel[1] = AddIndicator(indicators, 3, 1, en ? "Magic Burst!" : "マジックバースト中", HudPalette.MagicBurst);
+        layout.LayoutNow();
+        // Hidden until the application controller has looked at the highest area reached.
+        boost.node.SetActive(false);
+        for (var i = 0; i < locks.Length; i++)
+            locks[i].SetActive(false);
         return panel;
     }
 
-    private static float ColumnLeft(int column) => Left + column * (ButtonWidth + Gap);
+    /// <summary>The room's width: from its left edge to the spirit-magic plate.</summary>
+    public const float RoomWidth = BattleHudBuilder.AbilityRoomRight - BattleHudBuilder.AbilityRoomLeft;
 
-    private static Button MakeButton(Node root, string name, int column, string hint, string key)
+    private static float ColumnLeft(int column) => column * (ButtonWidth + Gap);
+
+    // A column of the room: each keeps its place whether or not the boost before it shows.
+    private static Button MakeButton(Node room, string name, int column, string hint, string key)
     {
-        var node = root.AddChild(name);
-        node.position = new Vector3(ColumnLeft(column), Top, 0f);
+        var node = Box(room, name, UiAnchor.TopLeft, ColumnLeft(column), 0f, ButtonWidth, ButtonHeight);
         var button = node.AddComponent(new Button
         {
             width = ButtonWidth,
@@ -110,101 +120,47 @@ public sealed class AbilityButtonPanel : Component
             hint = hint,
             disabledColor = HudPalette.ButtonEmpty,
         });
-        node.AddComponent(new Sprite
-        {
-            spriteName = HudSprites.RoundRim,
-            width = ButtonWidth,
-            height = ButtonHeight,
-            anchor = UiAnchor.TopLeft,
-            color = HudPalette.PlateRim,
-            depth = 1,
-        });
+        Shape(node, HudSprites.RoundRim, ButtonWidth, ButtonHeight, HudPalette.PlateRim, depth: 1);
         // The key sits in the bottom-right corner, clear of the names and the countdown.
-        var keyNode = node.AddChild("Key");
-        keyNode.position = new Vector3(ButtonWidth - 7f, ButtonHeight - 5f, 0f);
-        keyNode.AddComponent(new Label
-        {
-            text = key,
-            width = 30f,
-            height = 18f,
-            anchor = UiAnchor.BottomRight,
-            alignment = TextAlign.Right,
-            fontSize = 15,
-            color = UiColor.White,
-            outline = true,
-            outlineColor = HudPalette.TextOutline,
-            depth = 3,
-        });
+        var label = Text(Box(node, "Key", UiAnchor.BottomRight, -7f, -5f, 30f, 18f), 30f, 18f, 15, UiColor.White,
+            align: TextAlign.Right, bold: false, depth: 3, place: 1f);
+        label.text = key;
         return button;
     }
 
     // A padlock of plain shapes in the bottom-left corner, clear of the name: the button is closed, not merely empty.
     private static Node AddLock(Node button)
     {
-        var node = button.AddChild("Lock");
-        node.position = new Vector3(9f, ButtonHeight - 22f, 0f);
-        node.AddComponent(new Sprite { spriteName = HudSprites.RoundRim, width = 10f, height = 12f, anchor = UiAnchor.TopLeft, color = HudPalette.LockInk, depth = 3 });
-        var body = node.AddChild("Body");
-        body.position = new Vector3(-2f, 6f, 0f);
-        body.AddComponent(new Sprite { spriteName = HudSprites.Round, width = 14f, height = 11f, anchor = UiAnchor.TopLeft, color = HudPalette.LockInk, depth = 4 });
-        node.SetActive(false);
+        var node = Box(button, "Lock", UiAnchor.BottomLeft, 9f, -10f, 10f, 12f);
+        Shape(node, HudSprites.RoundRim, 10f, 12f, HudPalette.LockInk, depth: 3);
+        // The body hangs from the shackle's lower half, a little wider than it.
+        Shape(Box(node, "Body", UiAnchor.TopLeft, -2f, 6f, 14f, 11f), HudSprites.Round, 14f, 11f, HudPalette.LockInk, depth: 4);
         return node;
     }
 
-    private static Label AddLabel(Node parent, string name, float centreY, float height, int size)
-    {
-        var node = parent.AddChild(name);
-        node.position = new Vector3(ButtonWidth / 2f, centreY, 0f);
-        return node.AddComponent(new Label
-        {
-            width = ButtonWidth - 10f,
-            height = height,
-            anchor = UiAnchor.Center,
-            fontSize = size,
-            alignment = TextAlign.Center,
-            bold = true,
-            outline = true,
-            outlineColor = HudPalette.TextOutline,
-            depth = 2,
-        });
-    }
+    // A line of the button, centred across it and up and down about centreY.
+    private static Label AddLabel(Node button, string name, float centreY, float height, int size) =>
+        Text(Box(button, name, UiAnchor.Top, 0f, centreY - height * 0.5f, ButtonWidth - 10f, height), ButtonWidth - 10f, height, size,
+            UiColor.White, align: TextAlign.Center, place: 0.5f);
 
     private const float IndicatorWidth = 176f;
     private const float IndicatorHeight = 28f;
+    private const float IndicatorSpacing = 4f;
+    private const float IndicatorGap = 6f;
 
-    private static Label AddIndicator(Node root, int column, int row, string text, UiColor color)
+    // Over its column, the first row just above the buttons and the second over that.
+    private static Label AddIndicator(Node line, int column, int row, string text, UiColor color)
     {
-        var node = root.AddChild("Indicator" + column.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        node.position = new Vector3(ColumnLeft(column) + ButtonWidth / 2f, Top - 6f - row * (IndicatorHeight + 4f), 0f);
-        var label = node.AddComponent(new Label
-        {
-            text = text,
-            color = color,
-            width = IndicatorWidth - 12f,
-            height = IndicatorHeight,
-            anchor = UiAnchor.Bottom,
-            alignment = TextAlign.Center,
-            fontSize = 18,
-            bold = true,
-            outline = true,
-            outlineColor = HudPalette.TextOutline,
-            overflow = LabelOverflow.ShrinkContent,
-            depth = 1,
-            enabled = false,
-        });
-        node.AddComponent(new IndicatorPlate
-        {
-            label = label,
-            plate = node.AddComponent(new Sprite
-            {
-                spriteName = HudSprites.Pill,
-                width = IndicatorWidth,
-                height = IndicatorHeight,
-                anchor = UiAnchor.Bottom,
-                color = HudPalette.Plate,
-                enabled = false,
-            }),
-        });
+        var node = Box(line, "Indicator" + column.ToString(System.Globalization.CultureInfo.InvariantCulture), UiAnchor.BottomLeft,
+            ColumnLeft(column) + (ButtonWidth - IndicatorWidth) * 0.5f, -row * (IndicatorHeight + IndicatorSpacing), IndicatorWidth, IndicatorHeight);
+        var label = Text(Box(node, "Text", UiAnchor.Center, 0f, 0f, IndicatorWidth - 12f, IndicatorHeight), IndicatorWidth - 12f, IndicatorHeight, 18,
+            color, align: TextAlign.Center, depth: 1, place: 1f);
+        label.text = text;
+        label.overflow = LabelOverflow.ShrinkContent;
+        label.enabled = false;
+        var plate = Shape(node, HudSprites.Pill, IndicatorWidth, IndicatorHeight, HudPalette.Plate);
+        plate.enabled = false;
+        node.AddComponent(new IndicatorPlate { label = label, plate = plate });
         return label;
     }
 

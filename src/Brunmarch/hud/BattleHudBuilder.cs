@@ -2,6 +2,7 @@ using System.Numerics;
 using Brunmarch.Engine.Animation;
 using Brunmarch.Engine.Scenes;
 using Brunmarch.Engine.UI;
+using static Brunmarch.Ui.HudKit;
 
 namespace Brunmarch.Hud;
 
@@ -34,6 +35,14 @@ public static class BattleHudBuilder
     /// <summary>Left edge of the top-right corner kept free for the menu button.</summary>
     public const float MenuRoomLeft = 1184f;
 
+    /// <summary>Where the banner's middle line runs, and how tall its plate is.</summary>
+    public const float BannerMiddle = 250f;
+
+    public const float BannerHeight = 132f;
+
+    /// <summary>Top of the pick-up plate's box, below the top row's plates.</summary>
+    public const float ItemPlateTop = 116f;
+
     public static void Build(Scene scene, BattleControoler bc)
     {
         var hpParty = Panel(scene, "HPPanel0", 10);
@@ -56,7 +65,7 @@ public static class BattleHudBuilder
 
         var view = bc.battleView;
         var state = bc.node.AddComponent(new BattleHud { battleControoler = bc });
-        var hudLayout = LayoutLayer(hud);
+        var hudLayout = Layer(hud);
         BuildAreaPlate(hud, view, state);
         BuildTimePlate(hud, view, state);
         BuildCurrencies(hud, state);
@@ -72,93 +81,12 @@ public static class BattleHudBuilder
         ReadyUnitButtons(hud);
         BuildBanner(banner, view);
         BuildItemPlate(plate, view);
-        var fadeLayout = LayoutLayer(fade);
+        var fadeLayout = Layer(fade);
         BuildResult(result, fade, bc.resultWindow);
         BuildAddMember(window, bc.addMemberWindow, state);
         BuildFade(fade, state);
         fadeLayout.LayoutNow();
         bc.resultWindow.feddSprite?.SetActive(false);
-    }
-
-    private static Node Panel(Scene scene, string name, int depth, bool modal = false)
-    {
-        var node = scene.CreateNode(name);
-        node.AddComponent(new UiPanel { depth = depth, modal = modal });
-        return node;
-    }
-
-    private static LayoutRoot LayoutLayer(Node layer)
-    {
-        var root = layer.AddComponent(new LayoutRoot());
-        layer.AddComponent(new LayoutElement { widthMode = SizeMode.Stretch, heightMode = SizeMode.Stretch });
-        return root;
-    }
-
-    // A box of the layout: anchored in its parent's box, moved by the offset, of a fixed size.
-    private static Node Box(Node parent, string name, UiAnchor anchor, float x, float y, float width, float height)
-    {
-        var n = parent.AddChild(name);
-        n.AddComponent(new LayoutElement { anchor = anchor, offset = new Vector2(x, y), width = width, height = height });
-        return n;
-    }
-
-    // A box over the whole of its parent's box, less the padding kept on every side.
-    private static Node Inset(Node parent, string name, float padding)
-    {
-        var n = parent.AddChild(name);
-        n.AddComponent(new LayoutElement
-        {
-            widthMode = SizeMode.Stretch,
-            heightMode = SizeMode.Stretch,
-            margin = Edges.All(padding),
-        });
-        return n;
-    }
-
-    private static Node At(Node parent, string name, float x, float y)
-    {
-        var n = parent.AddChild(name);
-        n.position = new Vector3(x, y, 0f);
-        return n;
-    }
-
-    private static Label Text(Node node, float width, float height, int size, UiColor color, UiAnchor anchor = UiAnchor.TopLeft,
-        TextAlign align = TextAlign.Left, bool bold = true, bool outline = true, int depth = 2)
-    {
-        return node.AddComponent(new Label
-        {
-            width = width,
-            height = height,
-            fontSize = size,
-            color = color,
-            anchor = anchor,
-            alignment = align,
-            bold = bold,
-            outline = outline,
-            outlineColor = HudPalette.TextOutline,
-            depth = depth,
-        });
-    }
-
-    private static Sprite Shape(Node node, string shape, float width, float height, UiColor color, UiAnchor anchor = UiAnchor.TopLeft, int depth = 0) =>
-        node.AddComponent(new Sprite { spriteName = shape, width = width, height = height, color = color, anchor = anchor, depth = depth });
-
-    private static ProgressBar Bar(Node node, float width, float height, UiColor fill, UiAnchor anchor = UiAnchor.TopLeft, int depth = 1) =>
-        node.AddComponent(new ProgressBar
-        {
-            width = width,
-            height = height,
-            foregroundColor = fill,
-            backgroundColor = HudPalette.GaugeBack,
-            anchor = anchor,
-            depth = depth,
-        });
-
-    // A plate takes the presses on it, so a tap on the HUD never lands on the field behind.
-    private static void Plate(Node node, float width, float height, UiAnchor anchor = UiAnchor.TopLeft)
-    {
-        Shape(node, HudSprites.Round, width, height, HudPalette.Plate, anchor).blocksInput = true;
-        Shape(node, HudSprites.RoundRim, width, height, HudPalette.PlateRim, anchor, 1);
     }
 
     private static void BuildAreaPlate(Node hud, BattleView view, BattleHud state)
@@ -218,17 +146,8 @@ public static class BattleHudBuilder
             // Along the bottom edge, 8 px apart; each on the HUD itself, so a raise is a move on the canvas.
             var root = Box(hud, "UnitButton" + i, UiAnchor.BottomLeft, Margin + i * (w + gap), -Margin, w, h);
             var slot = i;
-            var button = root.AddComponent(new Button
-            {
-                width = w,
-                height = h,
-                anchor = UiAnchor.TopLeft,
-                normalSprite = HudSprites.Round,
-                normalColor = HudPalette.ButtonFace,
-                hoverColor = HudPalette.ButtonFace.Multiply(new UiColor(1.25f, 1.25f, 1.3f)),
-                pressedColor = HudPalette.ButtonFace.Multiply(new UiColor(0.8f, 0.8f, 0.8f)),
-                disabledColor = HudPalette.ButtonEmpty,
-            });
+            var button = Face(root, HudSprites.Round, w, h, HudPalette.ButtonFace, new UiColor(1.25f, 1.25f, 1.3f));
+            button.disabledColor = HudPalette.ButtonEmpty;
             button.onClick += () => units.OnUnitButton(slot);
             var glow = Shape(Box(root, "Chosen", UiAnchor.Center, 0f, 0f, w + 36f, h + 36f), HudSprites.Glow,
                 w + 36f, h + 36f, HudPalette.ButtonChosen.WithAlpha(0.75f), depth: -1);
@@ -259,11 +178,11 @@ public static class BattleHudBuilder
             // The resurrect line pops about its own centre, so it hangs from a pivot there.
             const float stanbyH = 30f;
             var stanbyBox = Box(root, "StanbyBox", UiAnchor.Top, 0f, -30f - stanbyH * 0.5f, w, stanbyH);
-            var stanbyNode = At(stanbyBox, "Stanby", w * 0.5f, stanbyH * 0.5f);
+            var stanbyNode = Pivot(stanbyBox, "Stanby", w * 0.5f, stanbyH * 0.5f);
             // On its own plate and within its slot, so it reads over grass and never reaches the window's edge.
             var stanbyPlate = Shape(stanbyNode, HudSprites.Pill, w, stanbyH, HudPalette.Plate, UiAnchor.Center, 6);
             stanbyPlate.enabled = false;
-            var stanby = Text(stanbyNode, w - 10f, stanbyH - 2f, 20, UiColor.White, UiAnchor.Center, TextAlign.Center, depth: 7);
+            var stanby = Text(stanbyNode, w - 22f, stanbyH - 2f, 20, UiColor.White, UiAnchor.Center, TextAlign.Center, depth: 7);
             stanby.gradient = true;
             stanby.gradientTop = HudPalette.StanbyColors[0];
             stanby.gradientBottom = HudPalette.StanbyColors[1];
@@ -347,16 +266,7 @@ public static class BattleHudBuilder
         var en = GlobalParam.langage != 0;
         // Over the spirit plate, 12 px clear of it.
         var root = Box(hud, "ReBattle", UiAnchor.BottomRight, -Margin, -Margin - BottomRowHeight - 12f, w, h);
-        var button = root.AddComponent(new Button
-        {
-            width = w,
-            height = h,
-            anchor = UiAnchor.TopLeft,
-            normalSprite = HudSprites.Pill,
-            normalColor = HudPalette.RetryFace,
-            hoverColor = HudPalette.RetryFace.Multiply(new UiColor(1.15f, 1.15f, 1.15f)),
-            pressedColor = HudPalette.RetryFace.Multiply(new UiColor(0.8f, 0.8f, 0.8f)),
-        });
+        var button = Face(root, HudSprites.Pill, w, h, HudPalette.RetryFace, new UiColor(1.15f, 1.15f, 1.15f));
         button.onClick += state.OnReBattle;
         var label = Text(Box(root, "Label", UiAnchor.Center, 0f, 0f, w - 20f, h - 8f), w - 20f, h - 8f, 22, UiColor.White, align: TextAlign.Center, depth: 2);
         label.text = en ? "RETRY BOSS" : "強敵に再挑戦";
@@ -375,10 +285,14 @@ public static class BattleHudBuilder
 
     private static void BuildBanner(Node banner, BattleView view)
     {
-        // The band stops short of the menu column, so the buttons there stand clear of it.
-        const float bandW = MenuRoomLeft - 12f, bandX = bandW * 0.5f;
-        var plate = At(banner, "GameTextPlate", bandX, 250f);
-        Shape(plate, HudSprites.Plain, bandW, 132f, HudPalette.BannerPlate, UiAnchor.Center);
+        // The band stops short of the menu column, so the buttons there stand clear of it; its middle line is at BannerMiddle.
+        const float bandW = MenuRoomLeft - 12f;
+        var layout = Layer(banner);
+        var place = Box(banner, "GameTextPlace", UiAnchor.TopLeft, 0f, BannerMiddle - BannerHeight * 0.5f, bandW, BannerHeight);
+        layout.LayoutNow();
+        // Plate and text grow out of the band's middle.
+        var plate = Pivot(place, "GameTextPlate", bandW * 0.5f, BannerHeight * 0.5f);
+        Shape(plate, HudSprites.Plain, bandW, BannerHeight, HudPalette.BannerPlate, UiAnchor.Center);
         view.gameTextPlate = plate;
         view.gameTextPlateTween = plate.AddComponent(new TweenScale
         {
@@ -389,7 +303,7 @@ public static class BattleHudBuilder
         });
         plate.SetActive(false);
 
-        var text = At(banner, "GameText", bandX, 250f);
+        var text = Pivot(place, "GameText", bandW * 0.5f, BannerHeight * 0.5f);
         var label = Text(text, bandW - 32f, 140f, 84, UiColor.White, UiAnchor.Center, TextAlign.Center, depth: 2);
         label.outlineColor = HudPalette.BannerOutline;
         label.overflow = LabelOverflow.ResizeFreely;
@@ -402,13 +316,17 @@ public static class BattleHudBuilder
     private static void BuildItemPlate(Node panel, BattleView view)
     {
         const float w = 600f, h = 60f;
+        var layout = Layer(panel);
         // Below the top row's plates, clear of the boss's name and bar and of the wallet.
-        var root = At(panel, "GetItemPlate", 640f, 116f);
-        var slide = At(root, "Slide", 0f, 0f);
-        Shape(slide, HudSprites.Pill, w, h, HudPalette.Plate, UiAnchor.Top);
-        Shape(slide, HudSprites.PillRim, w, h, HudPalette.PlateRim, UiAnchor.Top, 1);
-        var icon = Shape(At(slide, "Icon", -w * 0.5f + 14f, 6f), "", 48f, 48f, UiColor.White, depth: 2);
-        var text = Text(At(slide, "Text", 26f, h * 0.5f), w - 100f, h - 8f, 22, UiColor.White, UiAnchor.Center, TextAlign.Center, depth: 2);
+        var root = Box(panel, "GetItemPlate", UiAnchor.Top, 0f, ItemPlateTop, w, h);
+        // The plate slides down into its box from above the canvas, so its face is laid out on a node of its own.
+        var slide = Pivot(root, "Slide", 0f, 0f);
+        var face = slide.AddComponent(new LayoutRoot { area = new UiRect(0f, 0f, w, h) });
+        Shape(slide, HudSprites.Pill, w, h, HudPalette.Plate);
+        Shape(slide, HudSprites.PillRim, w, h, HudPalette.PlateRim, depth: 1);
+        var icon = Shape(Box(slide, "Icon", UiAnchor.Left, 14f, 0f, 48f, 48f), "", 48f, 48f, UiColor.White, depth: 2);
+        var text = Text(Box(slide, "Text", UiAnchor.Center, 26f, 0f, w - 100f, h - 8f), w - 100f, h - 8f, 22, UiColor.White,
+            align: TextAlign.Center, depth: 2, place: 0.5f);
         var tween = slide.AddComponent(new TweenPosition
         {
             from = new Vector3(0f, -h - 90f, 0f),
@@ -418,35 +336,40 @@ public static class BattleHudBuilder
         });
         var plate = root.AddComponent(new GetItemPlate { text = text, itemIcon = icon, plateTween = tween, textScale = null });
         view.getItemShowPlate = plate;
+        layout.LayoutNow();
+        face.LayoutNow();
         root.SetActive(false);
     }
 
     private static void BuildResult(Node panel, Node fadePanel, ResultController result)
     {
         var en = GlobalParam.langage != 0;
-        var window = At(panel, "ResultWindow", 0f, 0f);
+        var layout = Layer(panel);
+        var window = Inset(panel, "ResultWindow", 0f);
         result.window = window;
-        Shape(window, HudSprites.Plain, 1280f, 720f, HudPalette.ResultShade);
-        window.SetActive(false);
+        Shape(window, HudSprites.Plain, UiCanvas.Width, UiCanvas.Height, HudPalette.ResultShade);
 
-        const float cx = 640f, top = 170f, w = 760f, h = 214f;
-        // Victory: the frame with its title, the lettering pieces, then what was paid.
-        var frame = At(window, "VictoryFrame", cx, top);
-        Plate(frame, w, h, UiAnchor.Top);
+        const float top = 170f, w = 760f, h = 214f, prestigeW = 460f, prestigeH = 64f, gap = 14f;
+        // Victory: the frame with its title, the lettering pieces and what was paid; under it the prestige point.
+        var victory = Box(window, "Victory", UiAnchor.Top, 0f, top, w, h + gap + prestigeH);
+        victory.AddComponent(new StackLayout { vertical = true, spacing = gap, crossAlign = StackAlign.Center });
+        var frame = Box(victory, "VictoryFrame", UiAnchor.TopLeft, 0f, 0f, w, h);
+        Plate(frame, w, h);
         result.victoryObj[0] = frame;
-        var title = At(window, "VictoryTitle", cx, top + 10f);
-        var titleLabel = Text(title, w - 40f, 90f, 72, UiColor.White, UiAnchor.Top, TextAlign.Center, depth: 3);
+        var title = Box(frame, "VictoryTitle", UiAnchor.Top, 0f, 10f, w - 40f, 90f);
+        var titleLabel = Text(title, w - 40f, 90f, 72, UiColor.White, align: TextAlign.Center, depth: 3);
         Gradient(titleLabel, HudPalette.VictoryTop, HudPalette.VictoryBottom);
         titleLabel.text = en ? "VICTORY!" : "勝利!";
         result.victoryObj[1] = title;
+        // The lettering: four pieces 130 px apart (two in English), over the frame's lower half.
         string[] ja = { "強", "敵", "撃", "破!" };
         for (var k = 0; k < 4; k++)
-            result.victoryObj[2 + k] = Piece(window, "VictoryJa" + k, cx - 210f + k * 130f, top + 150f, ja[k], 92);
-        result.victoryObj[6] = Piece(window, "VictoryEn0", cx - 150f, top + 150f, "BOSS", 80);
-        result.victoryObj[7] = Piece(window, "VictoryEn1", cx + 130f, top + 150f, "DOWN!", 80);
+            result.victoryObj[2 + k] = Piece(frame, "VictoryJa" + k, -210f + k * 130f, ja[k], 92);
+        result.victoryObj[6] = Piece(frame, "VictoryEn0", -150f, "BOSS", 80);
+        result.victoryObj[7] = Piece(frame, "VictoryEn1", 130f, "DOWN!", 80);
 
         // What the clear paid: medals and gold, each with its caption above it.
-        var skill = At(window, "GetSkill", cx, top + 112f);
+        var skill = Box(frame, "GetSkill", UiAnchor.Top, 0f, 112f, w, PaidHeight);
         Paid(skill, -160f, HudIcons.Medal, en ? "Medals" : "メダル", HudPalette.MedalText, out var medals);
         Paid(skill, 160f, HudIcons.Gold, en ? "Gold" : "ゴールド", HudPalette.GoldText, out var gold);
         result.getSkillLabel = medals;
@@ -454,23 +377,23 @@ public static class BattleHudBuilder
         medals.enabled = false;
         gold.enabled = false;
         result.getSkillObj = skill;
-        skill.SetActive(false);
 
         // The prestige point comes below the window, on its own plate.
-        var prestige = At(window, "GetPrestage", cx, top + h + 14f);
-        Shape(prestige, HudSprites.Pill, 460f, 64f, HudPalette.Plate, UiAnchor.Top, 0);
-        Shape(prestige, HudSprites.PillRim, 460f, 64f, HudPalette.ButtonChosen, UiAnchor.Top, 1);
-        Shape(At(prestige, "Icon", -200f, 10f), HudIcons.Prestige, 44f, 44f, UiColor.White, depth: 3);
-        var prestigeText = Text(At(prestige, "Text", 24f, 32f), 380f, 56f, 28, HudPalette.ButtonChosen, UiAnchor.Center, TextAlign.Center, depth: 3);
+        var prestige = Box(victory, "GetPrestage", UiAnchor.TopLeft, 0f, 0f, prestigeW, prestigeH);
+        Shape(prestige, HudSprites.Pill, prestigeW, prestigeH, HudPalette.Plate, depth: 0);
+        Shape(prestige, HudSprites.PillRim, prestigeW, prestigeH, HudPalette.ButtonChosen, depth: 1);
+        Shape(Box(prestige, "Icon", UiAnchor.Left, 30f, 0f, 44f, 44f), HudIcons.Prestige, 44f, 44f, UiColor.White, depth: 3);
+        var prestigeText = Text(Box(prestige, "Text", UiAnchor.Center, 24f, 0f, 380f, 56f), 380f, 56f, 28, HudPalette.ButtonChosen,
+            align: TextAlign.Center, depth: 3, place: 0.5f);
         prestigeText.text = en ? "Prestige point +1" : "転生ポイント +1";
         result.getPrestageLabel = prestige;
-        prestige.SetActive(false);
 
         // Defeat: the title at once, the second line 0.6 s later.
-        result.loseObj[0] = LoseTitle(window, "LoseJa0", cx, top, w, "敗北…");
-        result.loseObj[1] = LoseLine(window, "LoseJa1", cx, top + 150f, w);
-        result.loseObj[2] = LoseTitle(window, "LoseEn0", cx, top, w, "DEFEAT");
-        result.loseObj[3] = LoseLine(window, "LoseEn1", cx, top + 150f, w);
+        result.loseObj[0] = LoseTitle(window, "LoseJa0", top, w, "敗北…");
+        result.loseObj[1] = LoseLine(result.loseObj[0]!, "LoseJa1", w);
+        result.loseObj[2] = LoseTitle(window, "LoseEn0", top, w, "DEFEAT");
+        result.loseObj[3] = LoseLine(result.loseObj[2]!, "LoseEn1", w);
+        layout.LayoutNow();
 
         // Hidden once the fade layer is laid out.
         var fade = Inset(fadePanel, "FeddSprite", 0f);
@@ -478,54 +401,55 @@ public static class BattleHudBuilder
         result.feddTween = fade.AddComponent(new TweenAlpha { from = 0f, to = 1f, duration = 0.9f });
         result.feddSprite = fade;
 
+        window.SetActive(false);
+        skill.SetActive(false);
+        prestige.SetActive(false);
         foreach (var piece in result.victoryObj)
             piece?.SetActive(false);
         foreach (var piece in result.loseObj)
             piece?.SetActive(false);
     }
 
-    // One paid amount: the caption small above, the icon and the amount below it.
+    private const float PaidWidth = 260f;
+    private const float PaidHeight = 82f;
+
+    // One paid amount: the caption small above, the icon and the amount below it, the amount starting under the caption's middle.
     private static void Paid(Node row, float x, string icon, string caption, UiColor color, out Label value)
     {
-        var column = At(row, "Paid", x, 0f);
-        var label = Text(At(column, "Caption", 0f, 0f), 260f, 26f, 20, HudPalette.SoftText, UiAnchor.Top, TextAlign.Center, bold: false, depth: 3);
+        var column = Box(row, "Paid", UiAnchor.Top, x, 0f, PaidWidth, PaidHeight);
+        var label = Text(Box(column, "Caption", UiAnchor.Top, 0f, 0f, PaidWidth, 26f), PaidWidth, 26f, 20, HudPalette.SoftText,
+            align: TextAlign.Center, bold: false, depth: 3);
         label.text = caption;
-        Shape(At(column, "Icon", -96f, 34f), icon, 44f, 44f, UiColor.White, depth: 3);
-        value = Text(At(column, "Value", -44f, 56f), 170f, 52f, 40, color, UiAnchor.Left, TextAlign.Left, depth: 3);
+        Shape(Box(column, "Icon", UiAnchor.TopLeft, 34f, 34f, 44f, 44f), icon, 44f, 44f, UiColor.White, depth: 3);
+        value = Text(Box(column, "Value", UiAnchor.TopLeft, 86f, 30f, 170f, 52f), 170f, 52f, 40, color, depth: 3, place: 0.5f);
     }
 
-    private static void Gradient(Label label, UiColor top, UiColor bottom)
+    // A piece of the lettering, its middle the offset from the frame's middle, 150 px down the frame.
+    private static Node Piece(Node frame, string name, float x, string text, int size)
     {
-        label.gradient = true;
-        label.gradientTop = top;
-        label.gradientBottom = bottom;
-        label.outlineColor = HudPalette.BannerOutline;
-        label.overflow = LabelOverflow.ResizeFreely;
-    }
-
-    private static Node Piece(Node window, string name, float x, float y, string text, int size)
-    {
-        var node = At(window, name, x, y);
-        var label = Text(node, 260f, 120f, size, UiColor.White, UiAnchor.Center, TextAlign.Center, depth: 4);
+        var node = Box(frame, name, UiAnchor.Top, x, 150f - 60f, 260f, 120f);
+        var label = Text(node, 260f, 120f, size, UiColor.White, align: TextAlign.Center, depth: 4, place: 0.5f);
         Gradient(label, HudPalette.VictoryTop, HudPalette.VictoryBottom);
         label.text = text;
         return node;
     }
 
-    private static Node LoseTitle(Node window, string name, float x, float y, float w, string text)
+    private static Node LoseTitle(Node window, string name, float top, float w, string text)
     {
-        var node = At(window, name, x, y);
-        Plate(node, w, 240f, UiAnchor.Top);
-        var label = Text(At(node, "Title", 0f, 24f), w - 40f, 100f, 80, UiColor.White, UiAnchor.Top, TextAlign.Center, depth: 3);
+        var node = Box(window, name, UiAnchor.Top, 0f, top, w, 240f);
+        Plate(node, w, 240f);
+        var label = Text(Box(node, "Title", UiAnchor.Top, 0f, 24f, w - 40f, 100f), w - 40f, 100f, 80, UiColor.White,
+            align: TextAlign.Center, depth: 3);
         Gradient(label, HudPalette.DefeatTop, HudPalette.DefeatBottom);
         label.text = text;
         return node;
     }
 
-    private static Node LoseLine(Node window, string name, float x, float y, float w)
+    // The second line, in the title's plate under its title.
+    private static Node LoseLine(Node title, string name, float w)
     {
-        var node = At(window, name, x, y);
-        var label = Text(node, w - 60f, 60f, 26, HudPalette.SoftText, UiAnchor.Top, TextAlign.Center, depth: 3);
+        var node = Box(title, name, UiAnchor.Top, 0f, 150f, w - 60f, 60f);
+        var label = Text(node, w - 60f, 60f, 26, HudPalette.SoftText, align: TextAlign.Center, depth: 3);
         label.overflow = LabelOverflow.ShrinkContent;
         return node;
     }
@@ -535,24 +459,14 @@ public static class BattleHudBuilder
         const float w = 780f, h = 220f;
         // The window's panel is modal, so it is the panel that shows and hides.
         var root = panel;
-        var layout = LayoutLayer(root);
+        var layout = Layer(root);
         Shape(root, HudSprites.Plain, UiCanvas.Width, UiCanvas.Height, HudPalette.ResultShade);
         var box = Box(root, "Box", UiAnchor.Top, 0f, 250f, w, h);
         Plate(box, w, h);
         var label = Text(Box(box, "Text", UiAnchor.Top, 0f, 24f, w - 60f, 100f), w - 60f, 100f, 28, UiColor.White, align: TextAlign.Center, depth: 2);
         label.overflow = LabelOverflow.ShrinkContent;
         var ok = Box(box, "OK", UiAnchor.Bottom, 0f, -24f, 200f, 56f);
-        var button = ok.AddComponent(new Button
-        {
-            width = 200f,
-            height = 56f,
-            anchor = UiAnchor.TopLeft,
-            normalSprite = HudSprites.Pill,
-            normalColor = HudPalette.ButtonChosen,
-            hoverColor = HudPalette.ButtonChosen.Multiply(new UiColor(1.1f, 1.1f, 1.1f)),
-            pressedColor = HudPalette.ButtonChosen.Multiply(new UiColor(0.8f, 0.8f, 0.8f)),
-            depth = 2,
-        });
+        var button = Face(ok, HudSprites.Pill, 200f, 56f, HudPalette.ButtonChosen, new UiColor(1.1f, 1.1f, 1.1f), depth: 2);
         button.onClick += window.CloseWindow;
         var okLabel = Text(Box(ok, "Label", UiAnchor.Center, 0f, 0f, 180f, 48f), 180f, 48f, 26, HudPalette.TextOutline,
             align: TextAlign.Center, outline: false, depth: 3);

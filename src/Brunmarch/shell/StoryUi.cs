@@ -14,12 +14,7 @@ public static class StoryUi
     public const float LineHeight = 1.4f;
 
     /// <summary>A drawing layer whose children the layout places over the canvas.</summary>
-    public static Node Panel(Scene scene, string name, int depth)
-    {
-        var n = scene.CreateNode(name);
-        n.AddComponent(new UiPanel { depth = depth });
-        return n;
-    }
+    public static Node Panel(Scene scene, string name, int depth) => HudKit.Panel(scene, name, depth);
 
     /// <summary>A child box placed by its anchor and offset (the kit's box, moved).</summary>
     public static Node Box(Node parent, string name, StoryLayout.Box box)

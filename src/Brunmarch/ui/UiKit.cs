@@ -123,11 +123,7 @@ public static class UiKit
     public static Label Caption(Button b) => b.node.FindChild("Text")!.GetComponent<Label>()!;
 
     /// <summary>A rounded plate with a rim on the node itself (it takes the presses on it).</summary>
-    public static void Plate(Node node, UiColor face, UiColor rim, bool blocks = true)
-    {
-        node.AddComponent(new Sprite { spriteName = HudSprites.Round, color = face, blocksInput = blocks, depth = 0 });
-        node.AddComponent(new Sprite { spriteName = HudSprites.RoundRim, color = rim, depth = 1 });
-    }
+    public static void Plate(Node node, UiColor face, UiColor rim, bool blocks = true) => HudKit.Plate(node, face, rim, blocks: blocks);
 
     /// <summary>A list or table row: a plate the width of its parent holding a row stack.</summary>
     public static Node Cell(Node parent, string name, float height, float spacing = 12f)

@@ -19,8 +19,8 @@ public static class HelpWindows
         menu.helpControoler = help;
         var list = HelpListWindow.Build(stack, help);
         HelpPageWindow.Build(stack, help);
-        // What the game keeps and where; the folder is named, as the player may want to find it.
-        var privacy = NoteWindow.Build(stack, "PrivacyWindow", Texts.HelpPrivacy, WindowLevel.Second, -1,
+        // Over the list, just as big; what the game keeps and where: the folder is named, as the player may want to find it.
+        var privacy = NoteWindow.Build(stack, "PrivacyWindow", Texts.HelpPrivacy, 900f, 560f, WindowLevel.Second, -1,
             () => string.Format(CultureInfo.InvariantCulture, Texts.PrivacyNote.Text, Services.Share.DataFolder));
         help.showPrivacyNote = () => privacy.Show();
         return list;

@@ -11,9 +11,9 @@ public sealed class NoteWindow : GameWindow
     /// <summary>Runs after the player closed the note.</summary>
     public Action? answered;
 
-    public static NoteWindow Build(WindowStack stack, string name, TextId title, int level, int pausePhase, Func<string> read)
+    public static NoteWindow Build(WindowStack stack, string name, TextId title, float width, float height, int level, int pausePhase, Func<string> read)
     {
-        var w = Create(stack, name, title, 960f, 500f, new NoteWindow { _read = read }, level);
+        var w = Create(stack, name, title, width, height, new NoteWindow { _read = read }, level);
         w.pausePhase = pausePhase;
         w._text = UiKit.Text(w.Content, "Text", "", TextStyle.Body.WithSize(22) with { Overflow = LabelOverflow.WrapContent }, 0f, 0f);
         UiKit.Layout(w._text.node).heightMode = SizeMode.Stretch;

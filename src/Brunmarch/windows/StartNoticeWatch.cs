@@ -13,7 +13,7 @@ public sealed class StartNoticeWatch : Component
 
     public static StartNoticeWatch Build(WindowStack stack)
     {
-        var window = NoteWindow.Build(stack, "StartNoticeWindow", Texts.StartNoticeTitle, WindowLevel.Overlay, (int)STEP.TURTREAL,
+        var window = NoteWindow.Build(stack, "StartNoticeWindow", Texts.StartNoticeTitle, 960f, 460f, WindowLevel.Overlay, (int)STEP.TURTREAL,
             () => StartNotice.Pending?.Invoke(GlobalParam.langage) ?? "");
         window.answered = StartNotice.Clear;
         return stack.node.AddComponent(new StartNoticeWatch { window = window });

@@ -95,7 +95,14 @@ public sealed class YouseiWindow : GameWindow, IYouseiWindow
     {
         GetGold(GetState.GetEnemyGold(GlobalParam.areaID, 0) * 15);
         BattleSound.Play(23);
+        CountBonus();
+    }
+
+    // Each fairy bonus taken: the mission's count, and the treasure tally no box logic reads.
+    private static void CountBonus()
+    {
         MissionProgress.Add(7);
+        SaveData.SetInt(SaveKeys.HaveTorejyar, SaveData.GetInt(SaveKeys.HaveTorejyar) + 2);
     }
 
     /// <summary>Pays gold; it is stored at once, like every other gold grant.</summary>
@@ -211,7 +218,7 @@ public sealed class YouseiWindow : GameWindow, IYouseiWindow
         }
         BattleSound.Play(23);
         gameControoler?.CallShowYouseiButton();
-        MissionProgress.Add(7);
+        CountBonus();
         AdMovieShowFlg = false;
     }
 

@@ -21,28 +21,36 @@ public sealed class FramePacerTests
     }
 
     [Fact]
-    public void AFrameNotDrawnWaitsOutItsStepAndTheDeadlinesDoNotDrift()
+    public void EachFrameWaitsOutItsStepAndTheDeadlinesDoNotDrift()
     {
         var pacer = new FramePacer();
         var start = 100.0;
-        // Drawn frame: the window paces it.
-        Assert.Equal(0, pacer.WaitAfter(start, start + 0.004, drawn: true));
-        var next = start + FramePacer.FrameSeconds;
-        // Two frames not drawn, each taking 5 ms of work: each waits the rest of its step.
-        var w1 = pacer.WaitAfter(next, next + 0.005, drawn: false);
-        Assert.Equal(2 * FramePacer.FrameSeconds - 0.005 - FramePacer.FrameSeconds, w1, 6);
-        var third = next + 0.005 + w1;
-        var w2 = pacer.WaitAfter(third, third + 0.005, drawn: false);
+        // A drawn frame taking 12 ms of work, then two cheaper ones (not drawn, say): each waits the rest of its step.
+        var w0 = pacer.WaitAfter(start, start + 0.012);
+        Assert.Equal(FramePacer.FrameSeconds - 0.012, w0, 6);
+        var next = start + 0.012 + w0;
+        var w1 = pacer.WaitAfter(next, next + 0.005);
+        Assert.Equal(start + 2 * FramePacer.FrameSeconds, next + 0.005 + w1, 6);
+        // Woken a millisecond late: the next wait is a millisecond shorter, so the pace holds.
+        var third = next + 0.005 + w1 + 0.001;
+        var w2 = pacer.WaitAfter(third, third + 0.005);
         Assert.Equal(start + 3 * FramePacer.FrameSeconds, third + 0.005 + w2, 6);
+    }
+
+    [Fact]
+    public void AFrameLongerThanItsStepDoesNotWait()
+    {
+        var pacer = new FramePacer();
+        Assert.Equal(0, pacer.WaitAfter(10.0, 10.0 + FramePacer.FrameSeconds * 1.5));
     }
 
     [Fact]
     public void AfterALongStallThePaceStartsAfreshInsteadOfRacingToCatchUp()
     {
         var pacer = new FramePacer();
-        pacer.WaitAfter(0, 0, drawn: true);
+        pacer.WaitAfter(0, 0);
         // The machine stalled for two seconds: no burst of frames without waits follows.
-        var wait = pacer.WaitAfter(2.0, 2.001, drawn: false);
+        var wait = pacer.WaitAfter(2.0, 2.001);
         Assert.Equal(FramePacer.FrameSeconds - 0.001, wait, 6);
     }
 }

@@ -101,6 +101,7 @@ public sealed class YouseiTests
         Assert.Equal(500 + gold, GlobalParam.haveGold);
         Assert.Equal(500 + gold, SaveData.GetBig("HaveGold"));
         Assert.Equal(1, h.Store.GetInt("GiftMissonProgress7"));
+        Assert.Equal(2, h.Store.GetInt("HaveTorejyar"));
         Assert.Equal(1, GameControoler.ADMoviewViewCount);
         Assert.False(game.youseiObj!.IsShown);
         Assert.False(GlobalParam.menuOpenFlg);
@@ -210,6 +211,7 @@ public sealed class YouseiTests
             Assert.Equal(0, h.Store.GetInt("GiftMissonProgress7"));
             h.RunSeconds(0.2);
             Assert.Equal(1, h.Store.GetInt("GiftMissonProgress7"));
+            Assert.Equal(2, h.Store.GetInt("HaveTorejyar"));
             Assert.Equal(type == 0 ? GetState.GetEnemyGold(10, 0) * 45 : 0, GlobalParam.haveGold);
             Assert.Equal(medals, GlobalParam.haveSkillPoint);
             Assert.Equal(medals, SaveData.GetBig("HaveSkillPoint"));
@@ -266,6 +268,7 @@ public sealed class YouseiTests
             Assert.Equal(STEP.BATTLE, GlobalParam.nowStep);
             Assert.Equal(0, GlobalParam.haveGold);
             Assert.Equal(0, h.Store.GetInt("GiftMissonProgress7"));
+            Assert.False(h.Store.HasKey("HaveTorejyar"));
         }
         finally
         {

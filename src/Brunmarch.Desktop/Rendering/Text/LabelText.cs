@@ -127,6 +127,8 @@ internal sealed class LabelText
         if (Fits(label, fonts, pixelsPerUnit, vertical, q, wordFloor) || !shrink || q <= floor)
         {
             Shrink = 1f;
+            if (shrink && q <= floor)
+                KeepWordsWhole(label, fonts, pixelsPerUnit, vertical, q);
             return;
         }
         // Step down by how far it overflows until it fits, then search back up between the
@@ -154,7 +156,17 @@ internal sealed class LabelText
         }
         if (Atlas!.PixelSize != fits)
             Fits(label, fonts, pixelsPerUnit, vertical, fits);
+        if (fits <= floor)
+            KeepWordsWhole(label, fonts, pixelsPerUnit, vertical, fits);
         Shrink = fits / full;
+    }
+
+    // At the smallest size a label may shrink to, a word that still does not fit its box runs
+    // over it rather than being cut ("RESURREC|T"): the label is laid out on its own lines only.
+    private void KeepWordsWhole(Label label, FontLibrary fonts, float pixelsPerUnit, float vertical, int q)
+    {
+        if (Layout.BrokeWord)
+            Fits(label, fonts, pixelsPerUnit, vertical, q, allowWrap: false);
     }
 
     private static int Clamp(float size) =>
@@ -162,10 +174,10 @@ internal sealed class LabelText
 
     // Lays out at raster size q; true when the text stays inside the label's box (and, for a
     // label that may shrink, no word had to be cut: a smaller size reads better than "メ|ニュー").
-    private bool Fits(Label label, FontLibrary fonts, float pixelsPerUnit, float vertical, int q, float wordFloor = float.PositiveInfinity)
+    private bool Fits(Label label, FontLibrary fonts, float pixelsPerUnit, float vertical, int q, float wordFloor = float.PositiveInfinity, bool allowWrap = true)
     {
         var atlas = fonts.Atlas(label.bold, q);
-        var wrap = label.overflow != LabelOverflow.ResizeFreely && label.width > 0f;
+        var wrap = allowWrap && label.overflow != LabelOverflow.ResizeFreely && label.width > 0f;
         var box = new TextBox(label.width * pixelsPerUnit, label.height * pixelsPerUnit, label.alignment, vertical, label.lineSpacing * pixelsPerUnit, wrap);
         Layout.Build(label.Runs, atlas, box);
         Atlas = atlas;

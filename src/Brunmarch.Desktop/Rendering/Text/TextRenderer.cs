@@ -29,6 +29,9 @@ public sealed class TextRenderer
     /// <summary>Glyph quads drawn since the counter was last cleared (outline copies included).</summary>
     public int QuadCount { get; set; }
 
+    /// <summary>Target pixels the glyph quads covered since last cleared.</summary>
+    public double Coverage { get; set; }
+
     /// <summary>Draws a label of the scene where its widget stands.</summary>
     public void Draw(Label label, CanvasScaler scaler, float alpha, long frame) =>
         Draw(label, label.GetCanvasRect(), label.GetCanvasScale(), scaler, alpha, frame);
@@ -106,6 +109,7 @@ public sealed class TextRenderer
                 continue;
             var dest = new Rectangle(ox + (g.X + a.OffsetX) * fx, oy + (g.Y + a.OffsetY) * fy, a.Width * fx, a.Height * fy);
             QuadCount++;
+            Coverage += dest.Width * dest.Height;
             if (gradientOf == null)
             {
                 // One call into raylib per glyph: crossing into native code per vertex would cost more than the drawing.

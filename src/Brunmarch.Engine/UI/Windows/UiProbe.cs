@@ -149,6 +149,20 @@ public sealed class UiProbe
         _input.BeginFrame();
     }
 
+    /// <summary>Presses and releases a key over one frame with another held down through it (Shift+Tab).</summary>
+    public void Key(Key key, Key held)
+    {
+        _input.BeginFrame();
+        _input.KeyDown(held);
+        _loop.Step();
+        _input.BeginFrame();
+        _input.KeyDown(key);
+        _loop.Step();
+        _input.KeyUp(key);
+        _input.KeyUp(held);
+        _input.BeginFrame();
+    }
+
     /// <summary>A right-click anywhere on the canvas.</summary>
     public void RightClick()
     {

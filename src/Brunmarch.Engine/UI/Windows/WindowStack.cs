@@ -7,7 +7,7 @@ namespace Brunmarch.Engine.UI;
 /// The open windows, bottom to top: the one answer to "is a window up". Each opened window draws
 /// above the last with its dim backdrop and takes all input (nothing under it hears a press or a
 /// key). Esc or a right-click runs the top window's closing rule; Enter presses the focused
-/// button, else the top window's default button; Tab and the arrows move the focus among its
+/// button, else the top window's default button; Tab (Shift+Tab backwards) and the arrows move the focus among its
 /// controls. The game's guard keeper hears every layer open and close.
 /// </summary>
 public sealed class WindowStack : Component
@@ -93,7 +93,11 @@ public sealed class WindowStack : Component
             input.ConsumeKey(Key.Enter);
             PressFocusedOrDefault(top);
         }
-        else if (input.IsKeyPressed(Key.Tab) || input.IsKeyPressed(Key.Down))
+        else if (input.IsKeyPressed(Key.Tab))
+        {
+            MoveFocus(top, input.ShiftDown ? -1 : 1);
+        }
+        else if (input.IsKeyPressed(Key.Down))
         {
             MoveFocus(top, 1);
         }

@@ -98,6 +98,8 @@ public sealed class CanvasInputTests
     [InlineData(Key.Digit9, KeyboardKey.Nine)]
     [InlineData(Key.F1, KeyboardKey.F1)]
     [InlineData(Key.F12, KeyboardKey.F12)]
+    [InlineData(Key.LeftShift, KeyboardKey.LeftShift)]
+    [InlineData(Key.RightShift, KeyboardKey.RightShift)]
     [InlineData(Key.Escape, KeyboardKey.Escape)]
     [InlineData(Key.Down, KeyboardKey.Down)]
     public void KeysMapOntoTheWindowsCodes(Key key, KeyboardKey code) => Assert.Equal(code, KeyMap.Codes[(int)key]);

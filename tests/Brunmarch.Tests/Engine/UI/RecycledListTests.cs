@@ -77,6 +77,42 @@ public sealed class RecycledListTests : IListBinder
         Assert.Equal(new[] { "Item 8" }, Clicked);
     }
 
+    // 50 rows of 70 px less the last gap: 3490 px in a 400 px view, so the thumb is 400 × 400 / 3490 px long and
+    // travels the rest of the 400 px; a pixel of its travel is 3090 / that many pixels of the list.
+    [Theory]
+    [InlineData(0f, 100f, 872.5f)]
+    [InlineData(0f, 1000f, 3090f)]
+    [InlineData(0f, -50f, 0f)]
+    [InlineData(2000f, -100f, 1127.5f)]
+    public void TheScrollBarsThumbFollowsTheMouseAndNoRowUnderItIsClicked(float startOffset, float by, float offset)
+    {
+        _list.Scroll.ScrollTo(startOffset);
+        _t.Step();
+        var thumb = _list.Scroll.ThumbRect();
+        var from = new System.Numerics.Vector2(thumb.X + thumb.Width * 0.5f, thumb.Y + thumb.Height * 0.5f);
+        _probe.Drag(from, from + new System.Numerics.Vector2(0f, by));
+        Assert.Equal(offset, _list.Scroll.offset, 0.5f);
+        Assert.Equal((int)(offset / 70f), _list.FirstIndex);
+        Assert.Empty(Clicked);
+    }
+
+    [Fact]
+    public void APressOnTheBarBesideTheThumbBringsTheThumbsMiddleThere()
+    {
+        var bar = _list.Scroll.BarRect();
+        var at = new System.Numerics.Vector2(bar.X + bar.Width * 0.5f, bar.Y + 300f);
+        _probe.Drag(at, at, frames: 1);
+        var thumb = _list.Scroll.ThumbRect();
+        Assert.Equal(bar.Y + 300f, thumb.Y + thumb.Height * 0.5f, 0.5f);
+        Assert.Empty(Clicked);
+        // A short list has no bar: the same press reaches the row there.
+        _list.itemCount = 3;
+        _t.Step();
+        Assert.False(_list.Scroll.HasBar);
+        Assert.True(_probe.TryClick("Item 2"));
+        Assert.Equal(new[] { "Item 2" }, Clicked);
+    }
+
     [Fact]
     public void ShrinkingTheCountHidesTheRowsPastTheEnd()
     {

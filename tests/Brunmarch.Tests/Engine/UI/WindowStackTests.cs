@@ -107,6 +107,28 @@ public sealed class WindowStackTests : IWindowGuards
         Assert.DoesNotContain(true, seen);
     }
 
+    [Fact]
+    public void ShiftTabMovesTheFocusBackwardsRoundTheWindow()
+    {
+        var a = Make("A");
+        var other = a.Body.AddChild("Other");
+        other.AddComponent(new LayoutElement { width = 200f, height = 60f });
+        var otherButton = other.AddComponent(new Button());
+        var ok = a.defaultButton!;
+        var seen = new List<bool>();
+        _t.Scene.CreateNode("Below").AddComponent(new KeyWatcher { input = _input, seen = seen });
+        _stack.Open(a);
+        _probe.Key(Key.Tab, Key.LeftShift);
+        Assert.True(otherButton.IsFocused);
+        _probe.Key(Key.Tab, Key.RightShift);
+        Assert.True(ok.IsFocused);
+        _probe.Key(Key.Tab, Key.LeftShift);
+        Assert.True(otherButton.IsFocused);
+        _probe.Key(Key.Tab);
+        Assert.True(ok.IsFocused);
+        Assert.DoesNotContain(true, seen);
+    }
+
     private sealed class KeyWatcher : Component
     {
         public InputState input = null!;

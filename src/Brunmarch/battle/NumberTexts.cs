@@ -1,4 +1,4 @@
-namespace Brunmarch.Hud;
+namespace Brunmarch.Battle;
 
 /// <summary>
 /// The floating numbers' texts, formatted once per value and kept: a battle hits with the same

@@ -2,7 +2,7 @@ using System.Globalization;
 using Brunmarch.Engine.Scenes;
 using Brunmarch.Engine.UI;
 
-namespace Brunmarch.Hud;
+namespace Brunmarch.Battle;
 
 /// <summary>Shifts the drawing depth of a gauge's pictures, so nearer combatants' bars cover farther ones.</summary>
 public sealed class DespChenger : Component

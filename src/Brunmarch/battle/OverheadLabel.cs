@@ -1,6 +1,6 @@
 using Brunmarch.Engine.UI;
 
-namespace Brunmarch.Hud;
+namespace Brunmarch.Battle;
 
 /// <summary>The look of texts that float over fighters: bold, outlined, centred, sized to their words.</summary>
 public static class OverheadLabel

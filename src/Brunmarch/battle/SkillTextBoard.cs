@@ -1,7 +1,7 @@
 using Brunmarch.Engine.Scenes;
 using Brunmarch.Engine.UI;
 
-namespace Brunmarch.Hud;
+namespace Brunmarch.Battle;
 
 /// <summary>
 /// The skill names over the fighters that use them: a fixed set of entries reused in turn, each

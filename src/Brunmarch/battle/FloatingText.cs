@@ -3,7 +3,7 @@ using Brunmarch.Engine.Animation;
 using Brunmarch.Engine.Scenes;
 using Brunmarch.Engine.UI;
 
-namespace Brunmarch.Hud;
+namespace Brunmarch.Battle;
 
 /// <summary>
 /// A floating number or word over a combatant (damage, heal, "MISS" ...): a label that follows

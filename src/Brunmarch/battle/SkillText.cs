@@ -2,7 +2,7 @@ using System.Numerics;
 using Brunmarch.Engine.Scenes;
 using Brunmarch.Engine.UI;
 
-namespace Brunmarch.Hud;
+namespace Brunmarch.Battle;
 
 /// <summary>A skill's name floating over its user while the skill fires.</summary>
 public sealed class SkillText

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Brunmarch.Engine.Scenes;
 
-namespace Brunmarch.Hud;
+namespace Brunmarch.Battle;
 
 /// <summary>
 /// Keeps the floating texts over one combatant readable: each follows its own motion, then the

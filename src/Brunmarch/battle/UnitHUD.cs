@@ -3,7 +3,7 @@ using Brunmarch.Engine.Cameras;
 using Brunmarch.Engine.Scenes;
 using Brunmarch.Engine.UI;
 
-namespace Brunmarch.Hud;
+namespace Brunmarch.Battle;
 
 /// <summary>
 /// Makes a UI element follow a combatant on screen, after the frame's movement: HP bars sit
