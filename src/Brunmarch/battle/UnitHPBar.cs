@@ -1,6 +1,6 @@
-using System.Numerics;
 using Brunmarch.Engine.Scenes;
 using Brunmarch.Engine.UI;
+using static Brunmarch.Ui.HudKit;
 
 namespace Brunmarch.Battle;
 
@@ -34,22 +34,13 @@ public sealed class UnitHPBar : Component
         var boss = owner.bossFlg;
         var width = boss ? BossWidth : Width;
         var height = boss ? 10f : 8f;
+        // The frame hangs from the follower's point by its bottom middle; the bar is inset in it.
+        float frameW = width + 4f, frameH = height + 4f;
         var body = node.AddChild("Body");
-        var frame = body.AddComponent(new Sprite
+        body.AddComponent(new LayoutElement { width = frameW, height = frameH });
+        var frame = body.AddComponent(new Sprite { spriteName = HudSprites.Round, color = HudPalette.GaugeFrame });
+        var bar = Inset(body, "Bar", 2f).AddComponent(new ProgressBar
         {
-            spriteName = HudSprites.Round,
-            color = HudPalette.GaugeFrame,
-            width = width + 4f,
-            height = height + 4f,
-            anchor = UiAnchor.Bottom,
-        });
-        var barNode = body.AddChild("Bar");
-        barNode.position = new Vector3(0f, -2f, 0f);
-        var bar = barNode.AddComponent(new ProgressBar
-        {
-            width = width,
-            height = height,
-            anchor = UiAnchor.Bottom,
             backgroundColor = HudPalette.GaugeBack,
             foregroundColor = owner.playerFlg ? HudPalette.PartyHp : boss ? HudPalette.BossHp : HudPalette.EnemyHp,
             value = 1f,
@@ -66,17 +57,21 @@ public sealed class UnitHPBar : Component
         var widgets = new Widget[2 + follower.statsIcon.Length];
         widgets[0] = frame;
         widgets[1] = bar;
+        // The four stat icons in a row 4 px right of the bar, each over the last by 2 px; the status icon 4 px left of it.
+        // Their bottoms sit 2 px under the frame's.
+        var stats = Box(body, "Stats", UiAnchor.BottomLeft, frameW + 2f, 2f, 4f * IconSize - 3f * 2f, IconSize);
+        stats.AddComponent(new StackLayout { vertical = false, spacing = -2f });
         for (var i = 0; i < follower.statsIcon.Length; i++)
         {
-            var iconNode = body.AddChild("StatsIcon");
-            // The four stat icons in a row right of the bar, the status icon left of it.
-            var x = i < 4 ? width * 0.5f + 4f + i * (IconSize - 2f) : -width * 0.5f - 4f - IconSize;
-            iconNode.position = new Vector3(x, 2f, 0f);
-            var icon = iconNode.AddComponent(new Sprite { width = IconSize, height = IconSize, anchor = UiAnchor.BottomLeft, depth = 2 });
+            var iconNode = i < 4
+                ? Box(stats, "StatsIcon", UiAnchor.TopLeft, 0f, 0f, IconSize, IconSize)
+                : Box(body, "StatsIcon", UiAnchor.BottomLeft, 2f - 4f - IconSize, 2f, IconSize, IconSize);
+            var icon = iconNode.AddComponent(new Sprite { depth = 2 });
             icon.enabled = false;
             follower.statsIcon[i] = icon;
             widgets[2 + i] = icon;
         }
+        UiLayout.Apply(body, new UiRect(-frameW * 0.5f, -frameH, frameW, frameH));
         var desp = node.AddComponent(new DespChenger { sprite = widgets });
         body.SetActive(owner.HPBar.visible);
         return node.AddComponent(new UnitHPBar { owner = owner, follower = follower, desp = desp, body = body, bar = bar });

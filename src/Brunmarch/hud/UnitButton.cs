@@ -55,10 +55,12 @@ public sealed class UnitButton : Component
         var units = unitGenerate;
         var filled = units.unitButton[slot];
         button.isEnabled = filled;
+        // The "SPEED UP" pill straddles the corner the keys sit in: the chosen slot shows the pill alone.
+        var keysShown = filled && !units.speedUpLavel[slot].visible;
         if (keyLabel != null)
-            keyLabel.enabled = filled;
+            keyLabel.enabled = keysShown;
         if (keyChip != null)
-            keyChip.enabled = filled;
+            keyChip.enabled = keysShown;
         ShowJoining(filled);
         portrait.enabled = filled && units.unitSprite[slot] != null;
         if (portrait.enabled)

@@ -53,7 +53,8 @@ public sealed class RecordsWindow : GameWindow
                 var cell = UiKit.Cell(row, names[i], 58f);
                 UiKit.Layout(cell).widthMode = SizeMode.Stretch;
                 UiKit.Text(cell, "Caption", captions[i], TextStyle.Body);
-                _values[i] = UiKit.Text(cell, "Value", "", TextStyle.Value, 150f, 40f);
+                // The numbers are short ("47h 59m", "1.234M"); the captions take the rest.
+                _values[i] = UiKit.Text(cell, "Value", "", TextStyle.Value, 120f, 40f);
             }
         }
     }

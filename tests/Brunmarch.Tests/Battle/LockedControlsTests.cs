@@ -84,6 +84,27 @@ public sealed class LockedControlsTests
     }
 
     [Fact]
+    public void TheChosenSlotShowsItsSpeedUpPillInsteadOfItsKeys()
+    {
+        var (_, probe) = Battle(25);
+        using var _ = probe;
+        var buttons = probe.Scene.ComponentsOf<UnitButton>();
+        var chosen = buttons.First(b => b.slot == 1);
+        var other = buttons.First(b => b.slot == 0);
+
+        chosen.button.Click();
+        Assert.True(probe.RunUntil(() => chosen.speedUp.activeSelf, 1));
+        Assert.False(chosen.keyLabel!.enabled, "the pill covers the keys' corner");
+        Assert.False(chosen.keyChip!.enabled);
+        Assert.True(other.keyLabel!.isActiveAndEnabled);
+
+        chosen.button.Click();
+        Assert.True(probe.RunUntil(() => !chosen.speedUp.activeSelf, 1));
+        Assert.True(chosen.keyLabel.isActiveAndEnabled);
+        Assert.True(chosen.keyChip.isActiveAndEnabled);
+    }
+
+    [Fact]
     public void ASlotNoHeroWillJoinSaysNothing()
     {
         var (_, probe) = Battle(25, heroes: 4);
