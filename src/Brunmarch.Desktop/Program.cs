@@ -86,10 +86,25 @@ public static class Program
         // The window's art is read ahead on worker threads while the save and the window open.
         var art = windowed ? StartArt(options.ArtCacheFolder) : null;
         using var log = new FileLog(folder);
-        // With a window, the save is read and the game built on a worker while this thread opens
-        // the window (raylib's window belongs to the thread that made it); nothing else runs meanwhile.
+        // With a window, the save is read, the game built and (in a plain start) its first frame
+        // stepped on a worker while this thread opens the window (raylib's window belongs to the
+        // thread that made it); nothing else runs meanwhile.
         var early = windowed && WindowHost.HasDisplay();
-        var starting = early ? Task.Run(() => OpenAndStart(savePath, options, folder, log)) : null;
+        var firstFrameEarly = early && options.Story == null && options.UiClicks == null && options.SkipSeconds <= 0;
+        Brunmarch.Engine.Audio.IAudio? earlyAudio = null;
+        var starting = early
+            ? Task.Run(() =>
+            {
+                var started = OpenAndStart(savePath, options, folder, log);
+                if (firstFrameEarly)
+                {
+                    earlyAudio = BeginPlay(started.Store, options);
+                    started.Loop.Step();
+                    StartupTimeline.Mark("first step");
+                }
+                return started;
+            })
+            : null;
         var windowOpen = early && WindowHost.Open(options.WindowSize, vsync: true);
         SqliteKeyValueStore store;
         EngineLoop loop;
@@ -143,18 +158,11 @@ public static class Program
                 return 0;
             }
             var model = new StartScreenModel(store.Path, store.Recovery);
-            // The start screen is up for a moment only: the player reads it in the game, after any story opening.
-            if (store.Recovery is { } recovery && !options.Autoplay)
-                Brunmarch.Outside.StartNotice.Post(recovery.Notice);
             var settings = new WindowHost.Settings(options.ScreenshotFile, options.Frames, options.ScreenshotOn, options.WindowSize, options.UiClicks, options.Story);
-            // Opened before the window so the sounds render while the window and the art get ready.
-            var audio = options.NoSound ? new Brunmarch.Engine.Audio.SilentAudio() : Sound.DesktopAudio.Open();
-            Sound.DesktopAudio.TakeOver(Services.Audio, audio);
-            Services.Audio = audio;
-            StartupTimeline.Mark("sound");
+            var audio = earlyAudio ?? BeginPlay(store, options);
             try
             {
-                return WindowHost.Run(loop, store, model, settings, art, () => _stopRequested);
+                return WindowHost.Run(loop, store, model, settings, art, () => _stopRequested, firstFrameEarly ? 1 : 0);
             }
             finally
             {
@@ -162,6 +170,20 @@ public static class Program
                 Services.Audio = new Brunmarch.Engine.Audio.SilentAudio();
             }
         }
+    }
+
+    /// <summary>What a windowed game needs before its first frame: the notice of a mended save, and the sound device.</summary>
+    private static Brunmarch.Engine.Audio.IAudio BeginPlay(SqliteKeyValueStore store, HostOptions options)
+    {
+        // The start screen is up for a moment only: the player reads it in the game, after any story opening.
+        if (store.Recovery is { } recovery && !options.Autoplay)
+            Brunmarch.Outside.StartNotice.Post(recovery.Notice);
+        // Opened before the first frame, so its scene's music reaches the device and renders while the window and the art get ready.
+        var audio = options.NoSound ? new Brunmarch.Engine.Audio.SilentAudio() : Sound.DesktopAudio.Open();
+        Sound.DesktopAudio.TakeOver(Services.Audio, audio);
+        Services.Audio = audio;
+        StartupTimeline.Mark("sound");
+        return audio;
     }
 
     /// <summary>Opens the save, readies the services and the stand-in player, and starts the game on its first scene.</summary>

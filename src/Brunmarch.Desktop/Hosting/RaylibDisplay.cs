@@ -15,8 +15,9 @@ public sealed class RaylibDisplay : IDisplay
     public void SetVSync(bool on)
     {
         VSync = on;
-        // Before the window exists the wish is kept; the window is created with it.
-        if (!Raylib.IsWindowReady())
+        // Before the window exists (or from the thread building the game beside its opening) the
+        // wish is kept; the window is created with it, or given it before its first picture.
+        if (!WindowHost.OnWindowThread)
             return;
         if (on)
             Raylib.SetWindowState(ConfigFlags.VSyncHint);
@@ -28,14 +29,14 @@ public sealed class RaylibDisplay : IDisplay
     // own pacing would end every wait in a busy loop.
     public void SetTargetFrameRate(int framesPerSecond) => TargetFrameRate = framesPerSecond;
 
-    public bool CanFullscreen => Raylib.IsWindowReady();
+    public bool CanFullscreen => WindowHost.OnWindowThread;
 
-    public bool IsFullscreen => Raylib.IsWindowReady() && Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+    public bool IsFullscreen => WindowHost.OnWindowThread && Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
     /// <summary>Borderless over the whole monitor, which switches at once and keeps other windows reachable.</summary>
     public void SetFullscreen(bool on)
     {
-        if (Raylib.IsWindowReady() && on != IsFullscreen)
+        if (WindowHost.OnWindowThread && on != IsFullscreen)
             Raylib.ToggleBorderlessWindowed();
     }
 

@@ -35,6 +35,11 @@ public static class WindowHost
 
     private const string NoWindowMessage = "brunmarch: cannot open a window here (no display); --headless runs without one";
 
+    /// <summary>The thread that opened the window: the only one that may change it.</summary>
+    public static int WindowThread { get; private set; } = -1;
+
+    public static bool OnWindowThread => Raylib.IsWindowReady() && Environment.CurrentManagedThreadId == WindowThread;
+
     public sealed record Settings(string? ScreenshotFile, int ScreenshotFrames, string? ScreenshotOn, (int Width, int Height)? WindowSize, string? UiClicks = null, StoryMoment? Story = null);
 
     /// <summary>Opens the window; false (with the message printed) when there is no display.</summary>
@@ -65,12 +70,14 @@ public static class WindowHost
         Raylib.SetExitKey(KeyboardKey.Null);
         // The host paces its frames itself, asleep between them.
         Raylib.SetTargetFPS(0);
+        WindowThread = Environment.CurrentManagedThreadId;
         StartupTimeline.Mark("window");
         return true;
     }
 
     /// <summary>Runs until the window is closed, <paramref name="stop"/> says so, or the screenshot is taken. Returns the exit status.</summary>
-    public static int Run(EngineLoop loop, IKeyValueStore store, StartScreenModel model, Settings settings, Art.ArtProvider? art, Func<bool> stop)
+    /// <param name="stepsDone">Frames the game has already stepped (its first, beside the window's opening).</param>
+    public static int Run(EngineLoop loop, IKeyValueStore store, StartScreenModel model, Settings settings, Art.ArtProvider? art, Func<bool> stop, int stepsDone = 0)
     {
         // The game turns sync on or off on its first frame; opening with its saved choice avoids a flip.
         if (!Raylib.IsWindowReady() && !Open(settings.WindowSize, store.GetInt(SaveKeys.LowCostFlg) != 1))
@@ -100,6 +107,9 @@ public static class WindowHost
         var renderer = new BattleRenderer(fonts, sprites);
         var screen = new StartScreen(renderer.Renderer.Painter, renderer.Renderer.Text);
         StartupTimeline.Mark("renderer");
+        // A frame stepped before the renderer existed is seen now, as the loop would have seen it.
+        if (stepsDone > 0)
+            renderer.AfterStep(loop.CurrentScene);
         var wasWaiting = false;
         var status = 0;
         try
@@ -108,7 +118,7 @@ public static class WindowHost
             var firstDrawn = false;
             var firstShown = false;
             var shownBefore = false;
-            var frames = 0;
+            var frames = stepsDone;
             var trigger = new ScreenshotTrigger(settings.ScreenshotOn);
             var script = new UiScript(settings.UiClicks);
             var battleFrames = 0;
