@@ -77,7 +77,9 @@ public static class WindowHost
 
     /// <summary>Runs until the window is closed, <paramref name="stop"/> says so, or the screenshot is taken. Returns the exit status.</summary>
     /// <param name="stepsDone">Frames the game has already stepped (its first, beside the window's opening).</param>
-    public static int Run(EngineLoop loop, IKeyValueStore store, StartScreenModel model, Settings settings, Art.ArtProvider? art, Func<bool> stop, int stepsDone = 0)
+    /// <param name="fontsLoading">The fonts, when they are already being read.</param>
+    public static int Run(EngineLoop loop, IKeyValueStore store, StartScreenModel model, Settings settings, Art.ArtProvider? art, Func<bool> stop,
+        int stepsDone = 0, Task<FontLibrary>? fontsLoading = null)
     {
         // The game turns sync on or off on its first frame; opening with its saved choice avoids a flip.
         if (!Raylib.IsWindowReady() && !Open(settings.WindowSize, store.GetInt(SaveKeys.LowCostFlg) != 1))
@@ -93,7 +95,7 @@ public static class WindowHost
         FontLibrary fonts;
         try
         {
-            fonts = FontLibrary.Load();
+            fonts = fontsLoading?.GetAwaiter().GetResult() ?? FontLibrary.Load();
         }
         catch (FileNotFoundException e)
         {
