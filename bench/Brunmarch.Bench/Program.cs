@@ -20,6 +20,8 @@ public static class Program
 {
     private const int Frames = 30 * 600;
 
+    private static int WarmRounds = 1;
+
     private static AllocationSampler? _sampler;
     private static readonly SortedDictionary<long, int> _hist = new();
 
@@ -34,6 +36,8 @@ public static class Program
                 _sampler = new AllocationSampler();
             else if (a == "--only" && k + 1 < args.Length)
                 only = args[++k];
+            else if (a == "--warm-rounds" && k + 1 < args.Length)
+                WarmRounds = int.Parse(args[++k], CultureInfo.InvariantCulture);
             else if (int.TryParse(a, NumberStyles.Integer, CultureInfo.InvariantCulture, out var f))
                 frames = f;
         }
@@ -59,7 +63,8 @@ public static class Program
         double game = 0, wall = 0;
         long allocated = 0, stepped = 0;
         var areas = 0;
-        // One new game to warm the JIT, then the measured ones.
+        // New games to warm the JIT (a short round runs much of its code too few times for the
+        // optimising tier otherwise), then the measured ones.
         for (var round = 0; stepped < frames; round++)
         {
             var loop = NewLoop(BenchSave.NewGame(), round);
@@ -78,7 +83,7 @@ public static class Program
             }
             watch.Stop();
             BattleControoler.AreaFinished -= Count;
-            if (round == 0)
+            if (round < WarmRounds)
                 continue;
             allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
             game += loop.Clock.Time;

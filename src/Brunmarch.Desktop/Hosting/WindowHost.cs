@@ -54,6 +54,7 @@ public static class WindowHost
         var flags = ConfigFlags.ResizableWindow;
         if (vsync)
             flags |= ConfigFlags.VSyncHint;
+        SoftwareGl.LimitThreads();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
         var (w, h) = size ?? ((int)UiCanvas.Width, (int)UiCanvas.Height);
@@ -126,7 +127,9 @@ public static class WindowHost
             var battleFrames = 0;
             var pacer = new FramePacer();
             long loopFrame = 0;
+            long drawnFrames = 0;
             var opened = Raylib.GetTime();
+            var runStart = opened;
             var swapped = false;
             while (!Raylib.WindowShouldClose() && !stop())
             {
@@ -204,6 +207,7 @@ public static class WindowHost
                 }
                 Raylib.EndDrawing();
                 swapped = true;
+                drawnFrames++;
                 if (firstShown)
                 {
                     // From exec to the first battle frame on screen: the start-up a player waits through.
@@ -232,6 +236,8 @@ public static class WindowHost
                 }
                 FramePacer.Sleep(pacer.WaitAfter(frameStart, Raylib.GetTime()));
             }
+            var ran = Raylib.GetTime() - runStart;
+            Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"window: {drawnFrames} frames drawn and {frames} stepped in {ran:0.0} s"));
         }
         finally
         {

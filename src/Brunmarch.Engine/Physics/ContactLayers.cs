@@ -7,6 +7,9 @@ public sealed class ContactLayers
 
     private readonly uint[] _meets = new uint[Count];
 
+    /// <summary>Bumped by every change of what meets what.</summary>
+    internal int Version { get; private set; }
+
     /// <param name="allMeet">Start with every pair meeting (true) or none (false).</param>
     public ContactLayers(bool allMeet = true)
     {
@@ -18,6 +21,7 @@ public sealed class ContactLayers
     {
         Check(a);
         Check(b);
+        Version++;
         if (meet)
         {
             _meets[a] |= 1u << b;

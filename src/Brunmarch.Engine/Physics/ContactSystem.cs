@@ -18,6 +18,8 @@ public sealed class ContactSystem : IFrameSystem
     // only when a pair of it overlaps.
     private static long _steps;
     private long _step;
+    // The layers whose lists hold volumes this step, as bits.
+    private uint _filled;
 
     public ContactSystem(ContactLayers? layers = null) => Layers = layers ?? new ContactLayers();
 
@@ -33,21 +35,23 @@ public sealed class ContactSystem : IFrameSystem
     public void Step(Scene scene)
     {
         _step = Interlocked.Increment(ref _steps);
-        for (var l = 0; l < ContactLayers.Count; l++)
-            _byLayer[l].Clear();
+        ClearLayers();
         var volumes = scene.ComponentsOf<TriggerVolume>();
         for (var i = 0; i < volumes.Count; i++)
         {
             var v = volumes[i];
             if (v.isActiveAndEnabled)
             {
-                if (v.TouchingCount > 0)
+                // Contacts were made between layers that met; only a change of the volume's own
+                // layer or of what meets what can part them (a partner that changed looks itself).
+                if (v.TouchingCount > 0 && !v.LayerCheckedAgainst(Layers))
                     v.DropContactsOutside(Layers);
                 // A layer that meets none is never paired.
                 if ((uint)v.layer >= ContactLayers.Count || Layers.MaskOf(v.layer) == 0)
                     continue;
                 v.Capture();
                 _byLayer[v.layer].Add(v);
+                _filled |= 1u << v.layer;
             }
             else if (v.TouchingCount > 0)
             {
@@ -57,16 +61,15 @@ public sealed class ContactSystem : IFrameSystem
 
         // Only layers that meet are paired; each list is in making order.
         _enters.Clear();
-        for (var la = 0; la < ContactLayers.Count; la++)
+        for (var firstLayers = _filled; firstLayers != 0; firstLayers &= firstLayers - 1)
         {
+            var la = BitOperations.TrailingZeroCount(firstLayers);
             var first = _byLayer[la];
-            if (first.Count == 0)
-                continue;
-            for (var lb = la; lb < ContactLayers.Count; lb++)
+            // The filled layers from this one up that it meets, in order.
+            for (var met = Layers.MaskOf(la) & _filled & ~((1u << la) - 1); met != 0; met &= met - 1)
             {
+                var lb = BitOperations.TrailingZeroCount(met);
                 var second = _byLayer[lb];
-                if (second.Count == 0 || !Layers.Meets(la, lb))
-                    continue;
                 for (var i = 0; i < first.Count; i++)
                     for (var j = la == lb ? i + 1 : 0; j < second.Count; j++)
                         Pair(first[i], second[j]);
@@ -91,8 +94,15 @@ public sealed class ContactSystem : IFrameSystem
                 b.Deliver(a);
         }
         _enters.Clear();
-        for (var l = 0; l < ContactLayers.Count; l++)
-            _byLayer[l].Clear();
+        ClearLayers();
+    }
+
+    // Empties the layer lists that were filled.
+    private void ClearLayers()
+    {
+        for (var filled = _filled; filled != 0; filled &= filled - 1)
+            _byLayer[BitOperations.TrailingZeroCount(filled)].Clear();
+        _filled = 0;
     }
 
     private void Pair(TriggerVolume a, TriggerVolume b)
@@ -138,8 +148,7 @@ public sealed class ContactSystem : IFrameSystem
         for (var i = 0; i < volumes.Count; i++)
             volumes[i].ResetContacts();
         _enters.Clear();
-        for (var l = 0; l < ContactLayers.Count; l++)
-            _byLayer[l].Clear();
+        ClearLayers();
     }
 
     private static List<TriggerVolume>[] NewLayerLists()

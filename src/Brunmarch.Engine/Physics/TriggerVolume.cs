@@ -113,9 +113,20 @@ public abstract class TriggerVolume : Component
         list.RemoveAt(last);
     }
 
+    // The layer and the table of meetings its contacts were last checked against.
+    private int _checkedLayer = -1;
+    private ContactLayers? _checkedLayers;
+    private int _checkedVersion;
+
+    internal bool LayerCheckedAgainst(ContactLayers layers) =>
+        _checkedLayer == layer && ReferenceEquals(_checkedLayers, layers) && _checkedVersion == layers.Version;
+
     /// <summary>Forgets contacts with volumes whose layer no longer meets this one's (a layer changed).</summary>
     internal void DropContactsOutside(ContactLayers layers)
     {
+        _checkedLayer = layer;
+        _checkedLayers = layers;
+        _checkedVersion = layers.Version;
         for (var i = _touching.Count - 1; i >= 0; i--)
             if (!layers.Meets(layer, _touching[i].layer))
                 Unlink(this, _touching[i]);

@@ -233,6 +233,35 @@ public sealed class ContactSystemTests
         Assert.Equal(4, _log.Count);
     }
 
+    [Theory]
+    [InlineData("earlier-made")]
+    [InlineData("later-made")]
+    [InlineData("table")]
+    public void EitherVolumeOrTheTableStoppingTheMeetingEndsTheContactOnBothSides(string change)
+    {
+        var a = Circle("a", 0f, 0f, layer: 1);
+        var b = Circle("b", 0.1f, 0f, layer: 2);
+        _t.Step();
+        Assert.Same(b, Assert.Single(a.Contacts));
+        void Meet(bool meet)
+        {
+            switch (change)
+            {
+                case "earlier-made": a.layer = meet ? 1 : 3; break;
+                case "later-made": b.layer = meet ? 2 : 1; break;
+                default: _contacts.Layers.SetMeets(1, 2, meet); break;
+            }
+        }
+        Meet(false);
+        _t.Step();
+        Assert.Empty(a.Contacts);
+        Assert.Empty(b.Contacts);
+        Meet(true);
+        _t.Step();
+        Assert.Same(a, Assert.Single(b.Contacts));
+        Assert.Equal(4, _log.Count);
+    }
+
     [Fact]
     public void ChangingLayerAwayEndsTheContact()
     {
