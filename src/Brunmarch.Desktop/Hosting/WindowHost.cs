@@ -137,7 +137,7 @@ public static class WindowHost
                 WindowPlacement.PollToggle(store, Services.Display);
                 renderer.Renderer.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 if (sprites.BeginFrame() > 0)
-                    StartupTimeline.Mark("art uploaded");
+                    StartupTimeline.Mark("art taken in");
                 var waiting = renderer.WaitingForArt(loop.CurrentScene);
                 if (wasWaiting && !waiting)
                     StartupTimeline.Mark("art painted");
