@@ -54,6 +54,7 @@ public static class WindowHost
         var flags = ConfigFlags.ResizableWindow;
         if (vsync)
             flags |= ConfigFlags.VSyncHint;
+        SoftwareGl.LimitThreads();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
         var (w, h) = size ?? ((int)UiCanvas.Width, (int)UiCanvas.Height);
@@ -77,7 +78,9 @@ public static class WindowHost
 
     /// <summary>Runs until the window is closed, <paramref name="stop"/> says so, or the screenshot is taken. Returns the exit status.</summary>
     /// <param name="stepsDone">Frames the game has already stepped (its first, beside the window's opening).</param>
-    public static int Run(EngineLoop loop, IKeyValueStore store, StartScreenModel model, Settings settings, Art.ArtProvider? art, Func<bool> stop, int stepsDone = 0)
+    /// <param name="fontsLoading">The fonts, when they are already being read.</param>
+    public static int Run(EngineLoop loop, IKeyValueStore store, StartScreenModel model, Settings settings, Art.ArtProvider? art, Func<bool> stop,
+        int stepsDone = 0, Task<FontLibrary>? fontsLoading = null)
     {
         // The game turns sync on or off on its first frame; opening with its saved choice avoids a flip.
         if (!Raylib.IsWindowReady() && !Open(settings.WindowSize, store.GetInt(SaveKeys.LowCostFlg) != 1))
@@ -93,7 +96,7 @@ public static class WindowHost
         FontLibrary fonts;
         try
         {
-            fonts = FontLibrary.Load();
+            fonts = fontsLoading?.GetAwaiter().GetResult() ?? FontLibrary.Load();
         }
         catch (FileNotFoundException e)
         {
@@ -124,7 +127,9 @@ public static class WindowHost
             var battleFrames = 0;
             var pacer = new FramePacer();
             long loopFrame = 0;
+            long drawnFrames = 0;
             var opened = Raylib.GetTime();
+            var runStart = opened;
             var swapped = false;
             while (!Raylib.WindowShouldClose() && !stop())
             {
@@ -202,6 +207,7 @@ public static class WindowHost
                 }
                 Raylib.EndDrawing();
                 swapped = true;
+                drawnFrames++;
                 if (firstShown)
                 {
                     // From exec to the first battle frame on screen: the start-up a player waits through.
@@ -230,6 +236,8 @@ public static class WindowHost
                 }
                 FramePacer.Sleep(pacer.WaitAfter(frameStart, Raylib.GetTime()));
             }
+            var ran = Raylib.GetTime() - runStart;
+            Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"window: {drawnFrames} frames drawn and {frames} stepped in {ran:0.0} s"));
         }
         finally
         {

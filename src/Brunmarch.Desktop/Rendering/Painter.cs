@@ -28,7 +28,20 @@ public sealed class Painter : IDisposable
         _soft = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         Raylib.SetTextureFilter(_soft, TextureFilter.Bilinear);
+        _plain = Raylib.LoadShaderFromMemory(null, PlainFragment);
     }
+
+    // raylib's own fragment shader less its colour uniform, which we always leave white: the
+    // same pixels for a tenth less of a software GL's work on each of them.
+    private const string PlainFragment =
+        "#version 330\n" +
+        "in vec2 fragTexCoord;\n" +
+        "in vec4 fragColor;\n" +
+        "uniform sampler2D texture0;\n" +
+        "out vec4 finalColor;\n" +
+        "void main() { finalColor = texture(texture0, fragTexCoord) * fragColor; }\n";
+
+    private readonly Shader _plain;
 
     public CanvasScaler Scaler { get; }
 
@@ -241,12 +254,14 @@ public sealed class Painter : IDisposable
     /// <summary>Starts a frame's drawing: everything is kept inside the canvas's box.</summary>
     public void Begin()
     {
+        Raylib.BeginShaderMode(_plain);
         _clipped = false;
         ApplyScissor(new UiRect(0f, 0f, UiCanvas.Width, UiCanvas.Height));
     }
 
     public void End()
     {
+        Raylib.EndShaderMode();
         Raylib.EndScissorMode();
         _clipped = false;
     }
@@ -275,5 +290,6 @@ public sealed class Painter : IDisposable
     {
         _placeholder.Dispose();
         Raylib.UnloadTexture(_soft);
+        Raylib.UnloadShader(_plain);
     }
 }

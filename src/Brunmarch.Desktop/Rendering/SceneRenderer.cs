@@ -54,8 +54,8 @@ public sealed class SceneRenderer : IDisposable
 
     public long FrameCount => _frame;
 
-    /// <summary>Target pixels painted by the last <see cref="Draw"/>: the scenery, the field, the UI (text included).</summary>
-    public (double Scenery, double Field, double Ui) LastCoverage { get; private set; }
+    /// <summary>Target pixels painted by the last <see cref="Draw"/>: the scenery, the field, the UI (text included) and of it the text.</summary>
+    public (double Scenery, double Field, double Ui, double Text) LastCoverage { get; private set; }
 
     public void Resize(int targetWidth, int targetHeight) => Scaler.Update(targetWidth, targetHeight);
 
@@ -86,7 +86,7 @@ public sealed class SceneRenderer : IDisposable
             Field.Draw(scene);
             var field = Painter.Coverage - scenery;
             Ui.Draw(scene, _frame);
-            LastCoverage = (scenery, field, Painter.Coverage - scenery - field + Text.Coverage);
+            LastCoverage = (scenery, field, Painter.Coverage - scenery - field + Text.Coverage, Text.Coverage);
         }
         var flush = Stopwatch.GetTimestamp();
         Rlgl.DrawRenderBatchActive();

@@ -22,6 +22,7 @@ public sealed class Backdrop : ISceneBackdrop, IDisposable
     private readonly ArtSprites _sprites;
     private readonly List<CloudMove> _clouds = new();
     private readonly List<string> _cloudSprites = new();
+    private readonly Dictionary<string, float> _inkTop = new(StringComparer.Ordinal);
     private Scene? _scene;
     private BattleControoler? _battle;
     private SideCamera? _camera;
@@ -82,17 +83,48 @@ public sealed class Backdrop : ISceneBackdrop, IDisposable
             PatchClouds(painter, layers, travel);
             return;
         }
-        DrawLayers(painter, layers, travel, true);
+        DrawLayers(painter, layers, travel, true, float.PositiveInfinity);
     }
 
-    // Sky, clouds, then the far, near and ground layers over them, as in the picture.
-    private void DrawLayers(Painter painter, BackgroundLayer[] layers, float travel, bool clouds)
+    // Sky, clouds, then the far, near and ground layers over them, as in the picture; a layer
+    // with nothing painted above `bottom` (a clip that ends there) is left out, having nothing to add.
+    private void DrawLayers(Painter painter, BackgroundLayer[] layers, float travel, bool clouds, float bottom)
     {
         Layer(painter, layers[0], travel);
         if (clouds)
             DrawClouds(painter, travel * BackdropLayout.SkyParallax);
         for (var i = 1; i < layers.Length; i++)
-            Layer(painter, layers[i], travel);
+            if (!_inkTop.TryGetValue(layers[i].Sprite, out var ink) || layers[i].Top + ink < bottom)
+                Layer(painter, layers[i], travel);
+    }
+
+    // How far down the layer's picture its first painted row lies, in canvas pixels, less a
+    // texel for the filtering: a clip above it needs nothing of the layer.
+    private void FindInk(Painter painter, BackgroundLayer layer)
+    {
+        if (_inkTop.ContainsKey(layer.Sprite) || !painter.TryGetSprite(layer.Sprite, out var frame) || frame.Texture.Id == 0)
+            return;
+        var image = Raylib.LoadImageFromTexture(frame.Texture);
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        var src = frame.Source;
+        var x0 = (int)MathF.Max(0f, src.X);
+        var x1 = (int)MathF.Min(image.Width, src.X + MathF.Abs(src.Width));
+        var y0 = (int)MathF.Max(0f, src.Y);
+        var y1 = (int)MathF.Min(image.Height, src.Y + MathF.Abs(src.Height));
+        var row = FirstInkedRow(image, x0, x1, y0, y1);
+        Raylib.UnloadImage(image);
+        var h = frame.Size.Y > 0f ? frame.Size.Y : MathF.Abs(src.Height);
+        _inkTop[layer.Sprite] = MathF.Max(0f, row - y0 - 1) * h / MathF.Max(1f, MathF.Abs(src.Height));
+    }
+
+    private static unsafe int FirstInkedRow(Image image, int x0, int x1, int y0, int y1)
+    {
+        var p = (byte*)image.Data;
+        for (var y = y0; y < y1; y++)
+            for (var x = x0; x < x1; x++)
+                if (p[(y * image.Width + x) * 4 + 3] != 0)
+                    return y;
+        return y1;
     }
 
     private bool AllReady(BackgroundLayer[] layers)
@@ -126,10 +158,12 @@ public sealed class Backdrop : ISceneBackdrop, IDisposable
         // Colour over alpha as on the screen; coverage added up, so the picture stays opaque.
         Rlgl.SetBlendFactorsSeparate(0x0302, 0x0303, 1, 0x0303, 0x8006, 0x8006);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-        DrawLayers(painter, layers, travel, false);
+        DrawLayers(painter, layers, travel, false, float.PositiveInfinity);
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
         painter.Begin();
+        for (var i = 1; i < layers.Length; i++)
+            FindInk(painter, layers[i]);
         _stillKey = key;
         return true;
     }
@@ -165,7 +199,7 @@ public sealed class Backdrop : ISceneBackdrop, IDisposable
             if (!clip.Intersects(canvas))
                 continue;
             painter.Clip(clip);
-            DrawLayers(painter, layers, travel, true);
+            DrawLayers(painter, layers, travel, true, clip.Bottom);
         }
         painter.Clip(null);
     }

@@ -52,7 +52,7 @@ public static class FrameBench
             var ourDraw = new double[Frames];
             var handOver = new double[Frames];
             var bytes = new long[Frames];
-            double scenery = 0, field = 0, ui = 0;
+            double scenery = 0, field = 0, ui = 0, text = 0;
             var busy = new Busy();
             BenchListWindow? window = null;
 
@@ -93,6 +93,7 @@ public static class FrameBench
                 scenery += r.LastCoverage.Scenery;
                 field += r.LastCoverage.Field;
                 ui += r.LastCoverage.Ui;
+                text += r.LastCoverage.Text;
                 stepBytes += aStep - a0;
                 drawBytes += aDraw - aStep;
             }
@@ -124,10 +125,11 @@ public static class FrameBench
             Row(output, "GL hand-over", handOver);
             output.WriteLine("  (own work = step + drawing, less the GL taking the batch; GL hand-over = that taking + the swap)");
             var screen = (double)Raylib.GetScreenWidth() * Raylib.GetScreenHeight() * Frames;
-            output.WriteLine(string.Create(c, $"  painted      {(scenery + field + ui) / screen:0.00} screens a frame: scenery {scenery / screen:0.00}, field {field / screen:0.00}, UI {ui / screen:0.00}"));
+            output.WriteLine(string.Create(c, $"  painted      {(scenery + field + ui) / screen:0.00} screens a frame: scenery {scenery / screen:0.00}, field {field / screen:0.00}, UI {ui / screen:0.00} (text {text / screen:0.00})"));
             output.WriteLine(string.Create(c, $"  allocated    {total / (double)Frames:0.0} B/frame on average; {zero} of {Frames} frames ({100.0 * zero / Frames:0.0} %) allocated nothing"));
             output.WriteLine(string.Create(c, $"               {stepBytes / (double)Frames:0.0} B/frame in the step and the bench's top-ups, {drawBytes / (double)Frames:0.0} B/frame drawing"));
             output.WriteLine(string.Create(c, $"  malloc tuning {(MemoryTuning.Applied ? "on" : "off")}"));
+            output.WriteLine($"  software GL threads {SoftwareGl.ThreadSetting ?? "as many as cores"} ({SoftwareGl.ThreadsVariable})");
             return 0;
         }
         finally

@@ -16,11 +16,11 @@ namespace Brunmarch.Battle;
 public sealed partial class BattleControoler : Component
 {
     public UnitGenerate unitGenerate = null!;
-    public BattleView battleView = null!;
+    public IBattleView battleView = null!;
     public float gameStartAddTime;
     public float gameStartTime = 1f;
     public float costRecoverTime = 2f;
-    public ResultController resultWindow = null!;
+    public IResultWindow resultWindow = null!;
 
     /// <summary>The full-screen fade panel, shown whenever a wave is made ready.</summary>
     public bool blackSeet;
@@ -43,7 +43,7 @@ public sealed partial class BattleControoler : Component
     /// <summary>Sprite of the spirit-magic level: "magic" + level, "none" after a cast.</summary>
     public string magicIcon = "magic1";
 
-    public AddMemberWindow addMemberWindow = null!;
+    public IAddMemberWindow addMemberWindow = null!;
     public ITyutorealPages? tyutorealControoler;
     public float nowtime;
     public bool getSkillPointFlg;

@@ -61,7 +61,7 @@ public sealed class BattleKeys : Component
     // A press of the boost's key before the boost exists says why nothing happens.
     private void ShowBoostLocked()
     {
-        var view = Scene.FindComponent<BattleView>();
+        var view = Scene.FindComponent<IBattleView>();
         var en = GlobalParam.langage != 0;
         view?.ShowFreeText(en ? "The boost opens after area 25 is cleared" : "ブーストはエリア25クリアで使えます", 0);
     }

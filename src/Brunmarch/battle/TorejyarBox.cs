@@ -39,7 +39,7 @@ public sealed class TorejyarBox : Component
     public static string OverItemText => GlobalParam.langage == 0 ? OverItemTextJp : OverItemTextEn;
 
     public bool notDestroyFlg;
-    public BattleView? battleVier;
+    public IBattleView? battleVier;
     public bool dropFlg;
 
     /// <summary>Area for the drop lists: the area being fought, for which the lists are already built.</summary>

@@ -6,7 +6,7 @@ namespace Brunmarch.Hud;
 /// The window that tells a new member joined. It pauses the battle until confirmed; with
 /// <see cref="BattleAutoPlay.ConfirmWindows"/> it confirms itself as a player reading it would.
 /// </summary>
-public sealed class AddMemberWindow : Component
+public sealed class AddMemberWindow : Component, IAddMemberWindow
 {
     public readonly BattleLabel label = new() { visible = false };
     public bool shown;

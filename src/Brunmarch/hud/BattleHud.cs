@@ -97,7 +97,7 @@ public sealed class BattleHud : Component
             medalLabel.text = NumberTexts.Of(_medals);
         }
 
-        reBattle.SetActive(bc.reBattleButton && !bc.resultWindow.shown);
+        reBattle.SetActive(bc.reBattleButton && !((ResultController)bc.resultWindow).shown);
 
         // The wave fade: black when the wave is readied, clearing over the controller's fade time.
         if (bc.blackSeet)
@@ -134,7 +134,7 @@ public sealed class BattleHud : Component
             chainLabel.enabled = false;
         }
 
-        var window = bc.addMemberWindow;
+        var window = (AddMemberWindow)bc.addMemberWindow;
         addMemberWindow.SetActive(window.shown);
         if (window.shown)
             addMemberLabel.text = window.label.text;
@@ -151,6 +151,6 @@ public sealed class BattleHud : Component
         if (!bc.reBattleButton || GlobalParam.menuOpenFlg)
             return;
         bc.reBattleButton = false;
-        bc.resultWindow.ReBattleButton();
+        ((ResultController)bc.resultWindow).ReBattleButton();
     }
 }

@@ -61,9 +61,9 @@ public static class BattleHudBuilder
         units.TextPanel = texts;
         bc.poolManerger.unitGenerate = units;
         bc.poolManerger.battleControoler = bc;
-        bc.battleView.battleControoler = bc;
+        ((BattleView)bc.battleView).battleControoler = bc;
 
-        var view = bc.battleView;
+        var view = (BattleView)bc.battleView;
         var state = bc.node.AddComponent(new BattleHud { battleControoler = bc });
         var hudLayout = Layer(hud);
         BuildAreaPlate(hud, view, state);
@@ -82,11 +82,11 @@ public static class BattleHudBuilder
         BuildBanner(banner, view);
         BuildItemPlate(plate, view);
         var fadeLayout = Layer(fade);
-        BuildResult(result, fade, bc.resultWindow);
-        BuildAddMember(window, bc.addMemberWindow, state);
+        BuildResult(result, fade, (ResultController)bc.resultWindow);
+        BuildAddMember(window, (AddMemberWindow)bc.addMemberWindow, state);
         BuildFade(fade, state);
         fadeLayout.LayoutNow();
-        bc.resultWindow.feddSprite?.SetActive(false);
+        ((ResultController)bc.resultWindow).feddSprite?.SetActive(false);
     }
 
     private static void BuildAreaPlate(Node hud, BattleView view, BattleHud state)

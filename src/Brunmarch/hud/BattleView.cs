@@ -12,11 +12,11 @@ namespace Brunmarch.Hud;
 /// made by <see cref="BattleHudBuilder"/>; until then it keeps detached ones, so the battle
 /// runs the same with or without a screen.
 /// </summary>
-public sealed class BattleView : Component
+public sealed class BattleView : Component, IBattleView
 {
     public int tmpCost;
     public Label costLavel = new();
-    public Label gameTimeLavel = new() { enabled = false };
+    public Label gameTimeLavel { get; set; } = new() { enabled = false };
     public Label charaName = new();
     public Label areaLabel = new();
     public BattleControoler? battleControoler;

@@ -11,13 +11,13 @@ namespace Brunmarch.Hud;
 /// rewards were paid by the battle controller; this window only shows them, and shows the
 /// prestige point only when the bookkeeping says this clear paid one.
 /// </summary>
-public sealed class ResultController : Component
+public sealed class ResultController : Component, IResultWindow
 {
     public bool shown;
-    public bool getSkillPointFlg;
+    public bool getSkillPointFlg { get; set; }
 
     /// <summary>This clear paid a prestige point (handed over by the bookkeeping, like the medals' flag).</summary>
-    public bool getPrestagePointFlg;
+    public bool getPrestagePointFlg { get; set; }
 
     /// <summary>Victory frame (0-1) and lettering pieces (2-5 Japanese, 6-7 English).</summary>
     public readonly Node?[] victoryObj = new Node?[8];

@@ -112,7 +112,7 @@ public sealed class TimeAwayHud : Component, ITimeAwayView
 
     public void SpawnSpecialBox() => battle.GetSpesialTorejyar();
 
-    public void ReloadBattle() => battle.resultWindow.ChangeSean();
+    public void ReloadBattle() => ((ResultController)battle.resultWindow).ChangeSean();
 
     public void ShowTutorial(int page, float delay)
     {

@@ -35,7 +35,7 @@ public sealed class YouseiWindow : GameWindow, IYouseiWindow
     /// <summary>The "loading" mark shown while a video loads (hidden by its widget, so it keeps its place).</summary>
     public readonly Widget?[] adLoadObj = new Widget?[1];
 
-    public BattleView? battleView;
+    public IBattleView? battleView;
     public BattleControoler? battleControoler;
     public GameControoler? gameControoler;
 

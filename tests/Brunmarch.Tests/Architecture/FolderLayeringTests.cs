@@ -20,11 +20,7 @@ public sealed class FolderLayeringTests
     /// Uses that still go up, "from -> to". The list only shrinks: an entry whose use is gone fails
     /// too, so it is struck off when it is mended.
     /// </summary>
-    public static readonly string[] StillUpward =
-    {
-        // The battle still drives its screen: the field's numbers, bars and boards, the result and the add-member window.
-        "battle -> hud",
-    };
+    public static readonly string[] StillUpward = Array.Empty<string>();
 
     private readonly ITestOutputHelper _output;
 

@@ -63,8 +63,8 @@ public sealed class AreaFlowTests
         Assert.Equal(2, GlobalParam.floorBetween);
         Assert.Equal(seconds, GlobalParam.gameTime);
         Assert.False(GlobalParam.BossFlg);
-        Assert.True(probe.Controller.battleView.gameTimeLavel.enabled);
-        Assert.Equal("Boss Battle", probe.Controller.battleView.GameText.text);
+        Assert.True(probe.View.gameTimeLavel.enabled);
+        Assert.Equal("Boss Battle", probe.View.GameText.text);
 
         // The first boss ends the wave: no pay, the camera walks 9.5 on, the second boss stands ahead.
         var medals = GlobalParam.haveSkillPoint;
@@ -99,7 +99,7 @@ public sealed class AreaFlowTests
         var used = probe.Now - start;
         Assert.InRange(used, 159.0, 159.1);
         Assert.Equal(1, h.Store.GetInt("LoseBattleFlg"));
-        Assert.Equal("TIME OVER", probe.Controller.battleView.GameText.text);
+        Assert.Equal("TIME OVER", probe.View.GameText.text);
 
         var loads = h.Loop.SceneLoadCount;
         Assert.True(probe.RunUntil(() => h.Loop.SceneLoadCount > loads, 5));
@@ -111,7 +111,7 @@ public sealed class AreaFlowTests
         Assert.Equal(0, GlobalParam.gameTime);
         Assert.True(GlobalParam.BossFlg);
         Assert.True(probe.Controller.reBattleButton);
-        Assert.False(probe.Controller.battleView.gameTimeLavel.enabled);
+        Assert.False(probe.View.gameTimeLavel.enabled);
 
         // Winning the replay pays nothing and does not move on.
         var medals = GlobalParam.haveSkillPoint;

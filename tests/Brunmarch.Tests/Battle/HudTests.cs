@@ -28,7 +28,7 @@ public sealed class HudTests
         using var _ = probe;
         probe.RunToBattle();
         probe.RunUntil(() => false, 0.1);
-        var view = probe.Controller.battleView;
+        var view = probe.View;
         var boss = probe.Units.bossEnemyID;
         Assert.Equal(areaText, view.areaLabel.text);
         Assert.Equal(language == "ja" ? EnemyData.enemyNameJP[boss] : EnemyData.enemyNameEn[boss], view.charaName.text);
@@ -50,7 +50,7 @@ public sealed class HudTests
         using var _ = probe;
         probe.RunToBattle();
         probe.RunUntil(() => false, 0.1);
-        var view = probe.Controller.battleView;
+        var view = probe.View;
         Assert.Equal(HudPalette.TimeText, view.gameTimeLavel.color);
         probe.Controller.nowtime = GlobalParam.gameTime - 30.5f;
         probe.RunUntil(() => false, 0.6);
@@ -64,7 +64,7 @@ public sealed class HudTests
         var (_, probe) = Battle(12);
         using var _ = probe;
         probe.RunToBattle();
-        var view = probe.Controller.battleView;
+        var view = probe.View;
         var hud = Hud(probe);
         probe.RunUntil(() => false, 0.1);
         Assert.Equal("1", view.costLavel.text);
@@ -99,7 +99,7 @@ public sealed class HudTests
         var (_, probe) = Battle(12);
         using var _ = probe;
         probe.RunToBattle();
-        var view = probe.Controller.battleView;
+        var view = probe.View;
         view.tmpCost = 0;
         GlobalParam.nowCost = distance;
         view.GetCostCounter();
@@ -122,7 +122,7 @@ public sealed class HudTests
         var (_, probe) = Battle(12, language);
         using var _ = probe;
         probe.RunToBattle();
-        var view = probe.Controller.battleView;
+        var view = probe.View;
         probe.RunUntil(() => !view.GameText.enabled && !view.GameTextPlateShown, 4);
 
         view.GameTextShow(n);
@@ -151,7 +151,7 @@ public sealed class HudTests
         var (_, probe) = Battle(12);
         using var _ = probe;
         probe.RunToBattle();
-        var view = probe.Controller.battleView;
+        var view = probe.View;
         probe.RunUntil(() => !view.GameText.enabled, 4);
         view.GameTextShow(7);
         view.GameTextShow(-1);
@@ -165,7 +165,7 @@ public sealed class HudTests
         var (_, probe) = Battle(25);
         using var _ = probe;
         probe.RunToBattle();
-        var view = probe.Controller.battleView;
+        var view = probe.View;
         Assert.Equal("Boss Battle", view.GameText.text);
         Assert.Equal(1, view.gameTextNum);
         probe.RunUntil(() => !view.GameText.enabled, 3);
@@ -318,7 +318,7 @@ public sealed class HudTests
         var (_, probe) = Battle(area, language);
         using var _ = probe;
         probe.RunToBattle();
-        var plate = probe.Controller.battleView.getItemShowPlate!;
+        var plate = probe.View.getItemShowPlate!;
         plate.node.SetActive(true);
         plate.GetItemShow(0, 4, 12);
         probe.RunUntil(() => false, 0.6);

@@ -125,7 +125,7 @@ public sealed class LockedControlsTests
         h.Loop.Step();
         Services.Input.BeginFrame();
         Services.Input.KeyUp(Key.B);
-        var plate = probe.Controller.battleView.getItemShowPlate!;
+        var plate = probe.View.getItemShowPlate!;
         Assert.Equal(locked, plate.node.activeInHierarchy && plate.text.text == "The boost opens after area 25 is cleared");
     }
 }

@@ -18,7 +18,7 @@ public sealed class ResultTests
         return (h, probe);
     }
 
-    private static ResultController Result(BattleProbe probe) => probe.Controller.resultWindow;
+    private static ResultController Result(BattleProbe probe) => probe.Result;
 
     /// <summary>Kills bosses until the result window opens; returns the game time it opened at.</summary>
     private static double WinTheArea(BattleProbe probe)

@@ -26,7 +26,7 @@ public sealed class TreasureBoxTests
         return list;
     }
 
-    private static GetItemPlate Plate(BattleProbe probe) => probe.Controller.battleView.getItemShowPlate!;
+    private static GetItemPlate Plate(BattleProbe probe) => probe.View.getItemShowPlate!;
 
     /// <summary>Every storage slot holds an item except those given.</summary>
     private static void FillStorage(MemoryKeyValueStore store, params int[] free)
@@ -212,7 +212,7 @@ public sealed class TreasureBoxTests
         Services.Audio = audio;
         GlobalParam.langage = langage;
         var plate = Plate(probe);
-        probe.Controller.battleView.ShowGetItem(itemID, rearty, level);
+        probe.View.ShowGetItem(itemID, rearty, level);
         Assert.Equal(text, plate.text.text);
         Assert.Equal(icon, plate.itemIcon!.spriteName);
         Assert.True(plate.itemIcon.enabled);
@@ -230,7 +230,7 @@ public sealed class TreasureBoxTests
         var (_, probe) = Battle();
         using var _ = probe;
         var plate = Plate(probe);
-        probe.Controller.battleView.ShowFreeText("Offline gold", 0);
+        probe.View.ShowFreeText("Offline gold", 0);
         Assert.True(plate.node.activeSelf);
         Assert.Equal("Offline gold", plate.text.text);
         Assert.False(plate.itemIcon!.enabled);

@@ -25,6 +25,13 @@ public sealed class BattleProbe : IDisposable
 
     public UnitGenerate Units => Scene.FindComponent<UnitGenerate>()!;
 
+    /// <summary>The HUD's pieces behind the battle's views: the fixed texts, the result window, the add-member window.</summary>
+    public BattleView View => (BattleView)Controller.battleView;
+
+    public ResultController Result => (ResultController)Controller.resultWindow;
+
+    public AddMemberWindow AddMember => (AddMemberWindow)Controller.addMemberWindow;
+
     public List<CharacterControoler> Combatants()
     {
         var list = new List<CharacterControoler>();

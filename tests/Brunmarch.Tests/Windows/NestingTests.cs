@@ -74,7 +74,7 @@ public sealed class NestingTests
         var h = new WindowHarness();
         GlobalParam.WindowOpenFlg4 = true;
         var found = Guards();
-        var window = h.Battle.Controller.addMemberWindow;
+        var window = h.Battle.AddMember;
         window.ShowText();
         Assert.True(GlobalParam.WindowOpenFlg3);
         window.CloseWindow();
