@@ -22,6 +22,8 @@ public static class Program
 
     private static int WarmRounds = 1;
 
+    private static int WarmSeconds = 20;
+
     private static AllocationSampler? _sampler;
     private static readonly SortedDictionary<long, int> _hist = new();
 
@@ -38,6 +40,8 @@ public static class Program
                 only = args[++k];
             else if (a == "--warm-rounds" && k + 1 < args.Length)
                 WarmRounds = int.Parse(args[++k], CultureInfo.InvariantCulture);
+            else if (a == "--warm-seconds" && k + 1 < args.Length)
+                WarmSeconds = int.Parse(args[++k], CultureInfo.InvariantCulture);
             else if (int.TryParse(a, NumberStyles.Integer, CultureInfo.InvariantCulture, out var f))
                 frames = f;
         }
@@ -108,6 +112,7 @@ public static class Program
         BattleAutoPlay.Reset();
         BattleAutoPlay.AutoCast = true;
         BattleAutoPlay.ConfirmWindows = true;
+        BattleAutoPlay.FollowHands = true;
         Services.Store = store;
         Services.WallClock = new ManualWallClock(new DateTime(2026, 12, 23, 9, 0, 0));
         Services.Random = new SeededRandom(seed);
@@ -124,6 +129,7 @@ public static class Program
         BattleAutoPlay.Reset();
         BattleAutoPlay.AutoCast = true;
         BattleAutoPlay.ConfirmWindows = true;
+        BattleAutoPlay.FollowHands = true;
         BattleAutoPlay.AutoMagic = abilities;
         var store = save();
         Services.Store = store;
@@ -143,7 +149,7 @@ public static class Program
         NoPointer(loop);
 
         // Warm up: the first scenes, the pools and the JIT.
-        loop.Step(30 * 20);
+        loop.Step(30 * WarmSeconds);
         var startTime = loop.Clock.Time;
         GC.Collect();
         var bytes = GC.GetAllocatedBytesForCurrentThread();

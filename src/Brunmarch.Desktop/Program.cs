@@ -85,6 +85,7 @@ public static class Program
         var windowed = !options.Headless && !options.BenchFrame;
         // The window's art is read ahead on worker threads while the save and the window open.
         var art = windowed ? StartArt(options.ArtCacheFolder) : null;
+        var fonts = windowed ? Task.Run(() => Rendering.Text.FontLibrary.Load()) : null;
         using var log = new FileLog(folder);
         // With a window, the save is read, the game built and (in a plain start) its first frame
         // stepped on a worker while this thread opens the window (raylib's window belongs to the
@@ -162,7 +163,7 @@ public static class Program
             var audio = earlyAudio ?? BeginPlay(store, options);
             try
             {
-                return WindowHost.Run(loop, store, model, settings, art, () => _stopRequested, firstFrameEarly ? 1 : 0);
+                return WindowHost.Run(loop, store, model, settings, art, () => _stopRequested, firstFrameEarly ? 1 : 0, fonts);
             }
             finally
             {
@@ -202,6 +203,8 @@ public static class Program
             }
             if (options.TutorialPage is int page)
                 store.SetInt(TyutorealControoler.FlagKey(page), 0);
+            if (options.StartArea != null || options.TutorialPage != null)
+                StartupTimeline.Mark("screen's save made");
             Services.Store = store;
             // An unattended headless run lives on a clock of its own that moves with the game.
             var playClock = options.Autoplay && options.Headless ? new PlayClock(DateTime.Now.Ticks) : null;
@@ -239,6 +242,7 @@ public static class Program
             // A copy at each start and every hour of play.
             var backups = new SaveBackups(savePath, Services.WallClock);
             BackupSystem.TryMake(store, backups, log);
+            StartupTimeline.Mark("backup");
             loop.AddSystem(new BackupSystem(store, backups, Services.WallClock, log));
             GameBoot.Start(loop);
             StartupTimeline.Mark("game started");

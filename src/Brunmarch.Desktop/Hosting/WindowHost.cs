@@ -16,7 +16,7 @@ namespace Brunmarch.Desktop.Hosting;
 /// The window: one game frame per drawn frame at 30 per second, the 1280×720 canvas letterboxed
 /// into a resizable window and drawn at the window's own resolution, focus changes passed to
 /// the game as pause and resume. A battle starts once its art is painted (the start screen
-/// shows meanwhile), so its first frames never wait on the painters.
+/// shows meanwhile, when that takes a moment), so its first frames never wait on the painters.
 /// Sound pauses while the window is minimised.
 /// </summary>
 public static class WindowHost
@@ -78,7 +78,9 @@ public static class WindowHost
 
     /// <summary>Runs until the window is closed, <paramref name="stop"/> says so, or the screenshot is taken. Returns the exit status.</summary>
     /// <param name="stepsDone">Frames the game has already stepped (its first, beside the window's opening).</param>
-    public static int Run(EngineLoop loop, IKeyValueStore store, StartScreenModel model, Settings settings, Art.ArtProvider? art, Func<bool> stop, int stepsDone = 0)
+    /// <param name="fontsLoading">The fonts, when they are already being read.</param>
+    public static int Run(EngineLoop loop, IKeyValueStore store, StartScreenModel model, Settings settings, Art.ArtProvider? art, Func<bool> stop,
+        int stepsDone = 0, Task<FontLibrary>? fontsLoading = null)
     {
         // The game turns sync on or off on its first frame; opening with its saved choice avoids a flip.
         if (!Raylib.IsWindowReady() && !Open(settings.WindowSize, store.GetInt(SaveKeys.LowCostFlg) != 1))
@@ -94,7 +96,7 @@ public static class WindowHost
         FontLibrary fonts;
         try
         {
-            fonts = FontLibrary.Load();
+            fonts = fontsLoading?.GetAwaiter().GetResult() ?? FontLibrary.Load();
         }
         catch (FileNotFoundException e)
         {
@@ -135,7 +137,7 @@ public static class WindowHost
                 WindowPlacement.PollToggle(store, Services.Display);
                 renderer.Renderer.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 if (sprites.BeginFrame() > 0)
-                    StartupTimeline.Mark("art uploaded");
+                    StartupTimeline.Mark("art taken in");
                 var waiting = renderer.WaitingForArt(loop.CurrentScene);
                 if (wasWaiting && !waiting)
                     StartupTimeline.Mark("art painted");
