@@ -4,7 +4,7 @@ public static partial class Texts
 {
     public static readonly TextId MenuButton = TextTable.Add("menu.button", "メニュー", "MENU");
     public static readonly TextId MenuTitle = TextTable.Add("menu.title", "メニュー", "Menu");
-    public static readonly TextId MenuShortcut = TextTable.Add("menu.shortcut", "ユニット\n強化", "Units");
+    public static readonly TextId MenuShortcut = TextTable.Add("menu.shortcut", "強化", "Units");
     public static readonly TextId MenuHelp = TextTable.Add("menu.help", "ヘルプ", "Help");
     public static readonly TextId MenuTraining = TextTable.Add("menu.training", "ユニット強化", "Units");
     public static readonly TextId MenuItems = TextTable.Add("menu.items", "アイテム", "Items");
