@@ -112,6 +112,7 @@ public static class Program
         BattleAutoPlay.Reset();
         BattleAutoPlay.AutoCast = true;
         BattleAutoPlay.ConfirmWindows = true;
+        BattleAutoPlay.FollowHands = true;
         Services.Store = store;
         Services.WallClock = new ManualWallClock(new DateTime(2026, 12, 23, 9, 0, 0));
         Services.Random = new SeededRandom(seed);
@@ -128,6 +129,7 @@ public static class Program
         BattleAutoPlay.Reset();
         BattleAutoPlay.AutoCast = true;
         BattleAutoPlay.ConfirmWindows = true;
+        BattleAutoPlay.FollowHands = true;
         BattleAutoPlay.AutoMagic = abilities;
         var store = save();
         Services.Store = store;

@@ -21,6 +21,8 @@ public static class Program
     public static int Main(string[] args)
     {
         StartupTimeline.Begin();
+        // SQLite's native library is found and loaded while the command line is read.
+        _ = Task.Run(static () => System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(Microsoft.Data.Sqlite.SqliteConnection).TypeHandle));
         HostOptions options;
         try
         {

@@ -4,15 +4,18 @@ namespace Brunmarch.Desktop.Hosting;
 
 /// <summary>
 /// Mesa's software GL splits every frame over one thread per core. For our small frames at 30 a
-/// second two threads finish each in good time and cost far less in all than one per core, whose
-/// hand-offs cost more than they share out. Set before the GL context is made; a player's own
-/// LP_NUM_THREADS is kept, and hardware drivers never read it.
+/// second four threads finish each in good time and cost far less in all than one per core on a
+/// big machine, whose hand-offs cost more than they share out. Set before the GL context is made;
+/// a player's own LP_NUM_THREADS is kept, and hardware drivers never read it.
 /// </summary>
 public static partial class SoftwareGl
 {
     public const string ThreadsVariable = "LP_NUM_THREADS";
 
-    public const int Threads = 2;
+    public const int MaxThreads = 4;
+
+    /// <summary>The threads asked for: one per core up to <see cref="MaxThreads"/>.</summary>
+    public static int Threads => Math.Clamp(Environment.ProcessorCount, 1, MaxThreads);
 
     /// <summary>The thread count software GL will use, once <see cref="LimitThreads"/> has run: ours, the player's, or null where it was not set.</summary>
     public static string? ThreadSetting => Environment.GetEnvironmentVariable(ThreadsVariable);

@@ -16,7 +16,7 @@ namespace Brunmarch.Desktop.Hosting;
 /// The window: one game frame per drawn frame at 30 per second, the 1280×720 canvas letterboxed
 /// into a resizable window and drawn at the window's own resolution, focus changes passed to
 /// the game as pause and resume. A battle starts once its art is painted (the start screen
-/// shows meanwhile), so its first frames never wait on the painters.
+/// shows meanwhile, when that takes a moment), so its first frames never wait on the painters.
 /// Sound pauses while the window is minimised.
 /// </summary>
 public static class WindowHost
@@ -137,7 +137,7 @@ public static class WindowHost
                 WindowPlacement.PollToggle(store, Services.Display);
                 renderer.Renderer.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 if (sprites.BeginFrame() > 0)
-                    StartupTimeline.Mark("art uploaded");
+                    StartupTimeline.Mark("art taken in");
                 var waiting = renderer.WaitingForArt(loop.CurrentScene);
                 if (wasWaiting && !waiting)
                     StartupTimeline.Mark("art painted");

@@ -11,9 +11,9 @@ using RenderFrame = Brunmarch.Desktop.Rendering.SpriteFrame;
 namespace Brunmarch.Desktop.Screen;
 
 /// <summary>
-/// The renderer's pictures from the art: every name is painted once on a worker thread,
-/// uploaded at the start of the frame after it is ready, and shows from then on (until then it
-/// draws nothing, so a battle never waits for its art). Names the battle uses that the art calls otherwise (shots and bursts by
+/// The renderer's pictures from the art: every name is painted once on a worker thread and
+/// shows from the frame after it is ready (until then it draws nothing, so a battle never waits
+/// for its art); it is uploaded when first drawn, or a few a frame ahead once the first scene shows. Names the battle uses that the art calls otherwise (shots and bursts by
 /// row and side, the HUD's icons) are looked up in a table made once.
 /// </summary>
 public sealed class ArtSprites : ISpriteSource, IArtQueue, IDisposable
@@ -23,6 +23,8 @@ public sealed class ArtSprites : ISpriteSource, IArtQueue, IDisposable
     private readonly HashSet<string> _ready = new(StringComparer.Ordinal);
     private readonly HashSet<string> _asked = new(StringComparer.Ordinal);
     private readonly ConcurrentQueue<string> _done = new();
+    private readonly Queue<string> _toUpload = new();
+    private bool _firstShown;
     private readonly ConcurrentDictionary<int, float> _heads = new();
     private readonly Texture2D _blank;
     private readonly RenderFrame _nothing;
@@ -40,6 +42,9 @@ public sealed class ArtSprites : ISpriteSource, IArtQueue, IDisposable
 
     public ArtProvider Art => _art;
 
+    /// <summary>Pictures uploaded a frame, after the first scene showed, ahead of their first drawing.</summary>
+    public const int UploadsPerFrame = 2;
+
     /// <summary>Names asked for whose painting has not finished.</summary>
     public int Pending => Volatile.Read(ref _pending);
 
@@ -54,9 +59,12 @@ public sealed class ArtSprites : ISpriteSource, IArtQueue, IDisposable
         {
             taken++;
             _ready.Add(name);
-            // Uploaded now, while the scene may still wait, rather than in the middle of its first drawing.
-            _ = _art.Get(name);
+            _toUpload.Enqueue(name);
         }
+        // Until the first scene shows, a picture is uploaded when it is first drawn, so that frame
+        // uploads only what it shows; after it, the rest go up a few a frame, ahead of their use.
+        for (var i = 0; _firstShown && i < UploadsPerFrame && _toUpload.TryDequeue(out var next); i++)
+            _ = _art.Get(next);
         return taken;
     }
 
@@ -66,6 +74,7 @@ public sealed class ArtSprites : ISpriteSource, IArtQueue, IDisposable
     /// </summary>
     public void FirstSceneShown()
     {
+        _firstShown = true;
         _art.Cache?.StoreFirstScene(_asked);
         var asked = new HashSet<string>(StringComparer.Ordinal);
         foreach (var n in _asked)

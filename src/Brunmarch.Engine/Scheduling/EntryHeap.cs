@@ -1,6 +1,9 @@
 namespace Brunmarch.Engine.Scheduling;
 
-/// <summary>A binary min-heap of scheduler entries on (due time, making order).</summary>
+/// <summary>
+/// A four-way min-heap of scheduler entries on (due time, making order): half the depth of a
+/// binary one, for a frame that takes a dozen due entries off a heap of a hundred.
+/// </summary>
 internal sealed class EntryHeap
 {
     // The keys sit beside the entries, so sifting compares within the array instead of reaching
@@ -29,7 +32,7 @@ internal sealed class EntryHeap
         var i = Count++;
         while (i > 0)
         {
-            var parent = (i - 1) >> 1;
+            var parent = (i - 1) >> 2;
             if (!Before(slot, items[parent]))
                 break;
             items[i] = items[parent];
@@ -50,11 +53,14 @@ internal sealed class EntryHeap
             var i = 0;
             while (true)
             {
-                var child = 2 * i + 1;
-                if (child >= count)
+                var first = 4 * i + 1;
+                if (first >= count)
                     break;
-                if (child + 1 < count && Before(items[child + 1], items[child]))
-                    child++;
+                var child = first;
+                var end = Math.Min(first + 4, count);
+                for (var c = first + 1; c < end; c++)
+                    if (Before(items[c], items[child]))
+                        child = c;
                 if (!Before(items[child], last))
                     break;
                 items[i] = items[child];

@@ -22,7 +22,7 @@ public sealed partial class AutoPlayer
     private IEnumerator Missions()
     {
         var menu = this.menu!;
-        var window = Scene.FindComponent<MissiontWindowControoler>();
+        var window = menu.questWindow as MissiontWindowControoler;
         if (window == null)
             yield break;
         menu.OpenMenuWindow();
@@ -110,7 +110,7 @@ public sealed partial class AutoPlayer
     private IEnumerator Park()
     {
         var menu = this.menu!;
-        var window = Scene.FindComponent<ParkWindowControoler>();
+        var window = menu.parkWindow as ParkWindowControoler;
         if (window == null)
             yield break;
         var id = ChooseMiracle();

@@ -103,7 +103,10 @@ public static class BattleSceneBuilder
 
         // Last, so its start finds the area the battle controller has just read.
         var sound = SoundController.Build(scene, battleMusic: true);
-        if (menu.optionWindow is SettingWindow options)
-            sound.soundButton = options.soundSwitch;
+        menu.optionSlot.built = w =>
+        {
+            if (w is SettingWindow options)
+                sound.soundButton = options.soundSwitch;
+        };
     }
 }

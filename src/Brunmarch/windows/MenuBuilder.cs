@@ -24,15 +24,15 @@ public static class MenuBuilder
         BuildPanel(stack, menu);
 
         menu.unitListWindow = Wire(MenuWindows.Training(menu, stack), menu.CloseTraningWindow);
-        menu.itemWindow = Wire(MenuWindows.Items(menu, stack), menu.CloseItemSellWindow);
+        menu.itemSlot = new LazyWindow(() => MenuWindows.Items(menu, stack), menu.CloseItemSellWindow);
         menu.formationWindow = Wire(MenuWindows.Formation(menu, stack), menu.CloseFormationWindow);
         menu.prestageWindow = Wire(MenuWindows.Prestige(menu, stack), menu.ClosePrestageWindow);
         menu.prestagePowerWindow = Wire(MenuWindows.Powers(menu, stack), menu.ClosePrestagePoweWindow);
-        menu.questWindow = Wire(MenuWindows.Missions(menu, stack), menu.CloseQuestWindow);
-        menu.parkWindow = Wire(MenuWindows.Park(menu, stack), menu.CloseParkWindow);
-        menu.optionWindow = Wire(MenuWindows.Options(menu, stack), menu.CloseOptionWindow);
+        menu.questSlot = new LazyWindow(() => MenuWindows.Missions(menu, stack), menu.CloseQuestWindow);
+        menu.parkSlot = new LazyWindow(() => MenuWindows.Park(menu, stack), menu.CloseParkWindow);
+        menu.optionSlot = new LazyWindow(() => MenuWindows.Options(menu, stack), menu.CloseOptionWindow);
         menu.helpWindow = Wire(MenuWindows.Help(menu, stack), menu.CloseHelpWindow);
-        menu.recordsWindow = Wire(MenuWindows.Records(menu, stack), menu.CloseRecordsWindow);
+        menu.recordsSlot = new LazyWindow(() => MenuWindows.Records(menu, stack), menu.CloseRecordsWindow);
         menu.arratWindow = ArratWindow.Build(stack);
         return menu;
     }

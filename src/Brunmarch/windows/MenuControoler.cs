@@ -34,15 +34,20 @@ public sealed class MenuControoler : Component
     public Node? skillPoint;
 
     public GameWindow unitListWindow = null!;
-    public GameWindow itemWindow = null!;
+    public LazyWindow itemSlot = null!;
+    public GameWindow itemWindow => itemSlot.Window;
     public GameWindow formationWindow = null!;
     public GameWindow prestageWindow = null!;
     public GameWindow prestagePowerWindow = null!;
-    public GameWindow questWindow = null!;
-    public GameWindow parkWindow = null!;
-    public GameWindow optionWindow = null!;
+    public LazyWindow questSlot = null!;
+    public GameWindow questWindow => questSlot.Window;
+    public LazyWindow parkSlot = null!;
+    public GameWindow parkWindow => parkSlot.Window;
+    public LazyWindow optionSlot = null!;
+    public GameWindow optionWindow => optionSlot.Window;
     public GameWindow helpWindow = null!;
-    public GameWindow recordsWindow = null!;
+    public LazyWindow recordsSlot = null!;
+    public GameWindow recordsWindow => recordsSlot.Window;
     public HelpControoler? helpControoler;
 
     /// <summary>The alert any window may open over itself (<see cref="ArratWindow.Show"/>).</summary>

@@ -73,7 +73,7 @@ public sealed class MissionTests
                 break;
             case "park":
                 h.Store.SetInt("ParkPoint", 100);
-                var park = probe.Scene.FindComponent<ParkWindowControoler>()!;
+                var park = (ParkWindowControoler)probe.Scene.FindComponent<MenuControoler>()!.parkWindow;
                 park.InstanceSkillList();
                 park.plates[2].GetGiftButton();
                 break;
