@@ -21,7 +21,7 @@ public static partial class Texts
     public static readonly TextId HeroWeapon = TextTable.Add("heroes.weapon", "武器", "Weapon");
     public static readonly TextId HeroArmour = TextTable.Add("heroes.armour", "防具", "Armor");
     public static readonly TextId HeroChange = TextTable.Add("heroes.change", "変更", "Change");
-    public static readonly TextId HeroDetailTitle = TextTable.Add("heroes.detail", "ユニット詳細", "Hero");
+    public static readonly TextId HeroDetailTitle = TextTable.Add("heroes.detail", "装備変更", "Equipment");
     public static readonly TextId HeroSkills = TextTable.Add("heroes.skills", "称号とスキル", "Titles and skills");
     public static readonly TextId HeroSeconds = TextTable.Add("heroes.seconds", "秒", " sec.");
     public static readonly TextId HeroHireArea = TextTable.Add("heroes.hirearea", "エリア{0}クリアで解放", "Clear Area {0}");
