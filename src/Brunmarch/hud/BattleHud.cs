@@ -89,12 +89,12 @@ public sealed class BattleHud : Component
         if (GlobalParam.haveGold != _gold)
         {
             _gold = GlobalParam.haveGold;
-            goldLabel.text = NumberTexts.Of(_gold);
+            ShowBig(goldLabel, _gold);
         }
         if (GlobalParam.haveSkillPoint != _medals)
         {
             _medals = GlobalParam.haveSkillPoint;
-            medalLabel.text = NumberTexts.Of(_medals);
+            ShowBig(medalLabel, _medals);
         }
 
         reBattle.SetActive(bc.reBattleButton && !((ResultController)bc.resultWindow).shown);
@@ -141,6 +141,15 @@ public sealed class BattleHud : Component
     }
 
     /// <summary>The tag of a boss-battle area: which of its two bosses is being fought.</summary>
+    // Gold climbs through many values a shown text rounds alike: a string only when the text changes.
+    private static void ShowBig(Label label, double value)
+    {
+        Span<char> text = stackalloc char[BigNumberUtil.MaxShownLength];
+        var length = BigNumberUtil.Write(value, text);
+        if (!label.text.AsSpan().SequenceEqual(text[..length]))
+            label.text = new string(text[..length]);
+    }
+
     public static string WaveText(int waveNum, bool japanese) =>
         (japanese ? "強敵バトル " : "BOSS BATTLE ") + (waveNum + 1).ToString(CultureInfo.InvariantCulture) + "/2";
 

@@ -370,8 +370,8 @@ public static class BattleHudBuilder
 
         // What the clear paid: medals and gold, each with its caption above it.
         var skill = Box(frame, "GetSkill", UiAnchor.Top, 0f, 112f, w, PaidHeight);
-        Paid(skill, -160f, HudIcons.Medal, en ? "Medals" : "メダル", HudPalette.MedalText, out var medals);
-        Paid(skill, 160f, HudIcons.Gold, en ? "Gold" : "ゴールド", HudPalette.GoldText, out var gold);
+        Paid(skill, -160f, HudIcons.Medal, Texts.ResultMedals.Text, HudPalette.MedalText, out var medals);
+        Paid(skill, 160f, HudIcons.Gold, Texts.ResultGold.Text, HudPalette.GoldText, out var gold);
         result.getSkillLabel = medals;
         result.getGoldLabel = gold;
         medals.enabled = false;
@@ -385,7 +385,7 @@ public static class BattleHudBuilder
         Shape(Box(prestige, "Icon", UiAnchor.Left, 30f, 0f, 44f, 44f), HudIcons.Prestige, 44f, 44f, UiColor.White, depth: 3);
         var prestigeText = Text(Box(prestige, "Text", UiAnchor.Center, 24f, 0f, 380f, 56f), 380f, 56f, 28, HudPalette.ButtonChosen,
             align: TextAlign.Center, depth: 3, place: 0.5f);
-        prestigeText.text = en ? "Prestige point +1" : "転生ポイント +1";
+        prestigeText.text = Texts.ResultSpiritStar.Text;
         result.getPrestageLabel = prestige;
 
         // Defeat: the title at once, the second line 0.6 s later.

@@ -114,12 +114,12 @@ public sealed class UnitButton : Component
         if (area == _joinArea)
             return;
         _joinArea = area;
-        var en = GlobalParam.langage != 0;
-        var n = area.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        button.disabledHint = area < 0 ? "" : en ? "A hero joins when area " + n + " is cleared" : "エリア" + n + "クリアで仲間が加わります";
+        var culture = System.Globalization.CultureInfo.InvariantCulture;
+        // The hero is there from the area after the one whose clear brings them.
+        button.disabledHint = area < 0 ? "" : string.Format(culture, Texts.HudJoinsHint.Text, area - 1);
         if (joinsLabel == null)
             return;
         joinsLabel.enabled = area >= 0;
-        joinsLabel.text = area < 0 ? "" : en ? "Joins at\narea " + n : "エリア" + n + "\nで加入";
+        joinsLabel.text = area < 0 ? "" : string.Format(culture, Texts.HudJoinsAt.Text, area);
     }
 }

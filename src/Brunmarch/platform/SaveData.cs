@@ -43,7 +43,38 @@ public static class SaveData
     /// <summary>A double as text: up to 15 significant digits, exponent form from 10^15 on.</summary>
     public static string BigNumberText(double value) => value.ToString("G15", CultureInfo.InvariantCulture);
 
-    public static void SetBig(string key, double value) => Store.SetString(key, BigNumberText(value));
+    /// <summary>
+    /// Writes a big number's text. The periodic saves write numbers that mostly stand still or
+    /// repeat: the text is made in a stack buffer and becomes a string only when it differs from
+    /// what the key holds and from the last text made, so an unchanged value costs no garbage.
+    /// </summary>
+    public static void SetBig(string key, double value)
+    {
+        Span<char> buffer = stackalloc char[32];
+        if (!value.TryFormat(buffer, out var length, "G15", CultureInfo.InvariantCulture))
+        {
+            Store.SetString(key, BigNumberText(value));
+            return;
+        }
+        SetText(key, buffer[..length], ref _lastBigText);
+    }
+
+    private static string? _lastBigText;
+    private static string? _lastTicksText;
+
+    // The store skips a write of the text it holds anyway; here that costs no string either.
+    private static void SetText(string key, ReadOnlySpan<char> text, ref string? last)
+    {
+        if (Store.GetString(key).AsSpan().SequenceEqual(text))
+            return;
+        var made = last;
+        if (made == null || !made.AsSpan().SequenceEqual(text))
+        {
+            made = new string(text);
+            last = made;
+        }
+        Store.SetString(key, made);
+    }
 
     /// <summary>A big number; 0 when absent, empty or not a number.</summary>
     public static double GetBig(string key) => ParseBig(Store.GetString(key));
@@ -57,7 +88,16 @@ public static class SaveData
 
     public static string TicksText(long ticks) => ticks.ToString(CultureInfo.InvariantCulture);
 
-    public static void SetTicks(string key, long ticks) => Store.SetString(key, TicksText(ticks));
+    public static void SetTicks(string key, long ticks)
+    {
+        Span<char> buffer = stackalloc char[24];
+        if (!ticks.TryFormat(buffer, out var length, default, CultureInfo.InvariantCulture))
+        {
+            Store.SetString(key, TicksText(ticks));
+            return;
+        }
+        SetText(key, buffer[..length], ref _lastTicksText);
+    }
 
     public static void SetTicksNow(string key) => SetTicks(key, NowTicks);
 

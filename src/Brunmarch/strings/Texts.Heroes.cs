@@ -3,7 +3,7 @@ namespace Brunmarch.Strings;
 // The training window, the hero detail window with its comparison dialog, and the item window.
 public static partial class Texts
 {
-    public static readonly TextId TrainingTitle = TextTable.Add("heroes.training", "育成", "Training");
+    public static readonly TextId TrainingTitle = TextTable.Add("heroes.training", "ユニット強化", "Units");
     public static readonly TextId HeroGold = TextTable.Add("heroes.gold", "所持ゴールド", "Gold");
     public static readonly TextId HeroBatch = TextTable.Add("heroes.batch", "レベルアップ数", "Levels per press");
     public static readonly TextId HeroAllLevelUp = TextTable.Add("heroes.all", "全員レベルアップ", "Level Up All");
@@ -21,10 +21,10 @@ public static partial class Texts
     public static readonly TextId HeroWeapon = TextTable.Add("heroes.weapon", "武器", "Weapon");
     public static readonly TextId HeroArmour = TextTable.Add("heroes.armour", "防具", "Armor");
     public static readonly TextId HeroChange = TextTable.Add("heroes.change", "変更", "Change");
-    public static readonly TextId HeroDetailTitle = TextTable.Add("heroes.detail", "ユニット詳細", "Hero");
+    public static readonly TextId HeroDetailTitle = TextTable.Add("heroes.detail", "装備変更", "Equipment");
     public static readonly TextId HeroSkills = TextTable.Add("heroes.skills", "称号とスキル", "Titles and skills");
     public static readonly TextId HeroSeconds = TextTable.Add("heroes.seconds", "秒", " sec.");
-    public static readonly TextId HeroHireArea = TextTable.Add("heroes.hirearea", "エリア{0}\nクリアで解放", "Clear Area {0}");
+    public static readonly TextId HeroHireArea = TextTable.Add("heroes.hirearea", "エリア{0}クリアで解放", "Clear Area {0}");
     public static readonly TextId HeroLevelUpAsk = TextTable.Add("heroes.levelupask",
         "{0}のレベルを[ffcc00]{1}[-]上げますか？\n({2}ゴールド)", "Raise {0} by [ffcc00]{1}[-] levels for {2} gold?");
 

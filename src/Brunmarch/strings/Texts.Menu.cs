@@ -4,9 +4,9 @@ public static partial class Texts
 {
     public static readonly TextId MenuButton = TextTable.Add("menu.button", "メニュー", "MENU");
     public static readonly TextId MenuTitle = TextTable.Add("menu.title", "メニュー", "Menu");
-    public static readonly TextId MenuShortcut = TextTable.Add("menu.shortcut", "育成", "Train");
+    public static readonly TextId MenuShortcut = TextTable.Add("menu.shortcut", "強化", "Units");
     public static readonly TextId MenuHelp = TextTable.Add("menu.help", "ヘルプ", "Help");
-    public static readonly TextId MenuTraining = TextTable.Add("menu.training", "育成", "Training");
+    public static readonly TextId MenuTraining = TextTable.Add("menu.training", "ユニット強化", "Units");
     public static readonly TextId MenuItems = TextTable.Add("menu.items", "アイテム", "Items");
     public static readonly TextId MenuFormation = TextTable.Add("menu.formation", "陣形", "Formation");
     public static readonly TextId MenuPrestige = TextTable.Add("menu.prestige", "転生", "Prestige");

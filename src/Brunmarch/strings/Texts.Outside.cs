@@ -12,7 +12,7 @@ public static partial class Texts
     public static readonly TextId ReviewOpen = TextTable.Add("review.open", "レビューを書く", "Write a Review");
     public static readonly TextId ReviewLater = TextTable.Add("review.later", "閉じる", "Not Now");
     public static readonly TextId BoardButton = TextTable.Add("board.button", "順位表", "Ranks");
-    public static readonly TextId BoardTitle = TextTable.Add("board.title", "ランキング", "Leaderboard");
+    public static readonly TextId BoardTitle = TextTable.Add("board.title", "順位表", "Ranks");
     public static readonly TextId BoardBestArea = TextTable.Add("board.best", "最高到達エリア", "Best Area");
     public static readonly TextId BoardPrestiges = TextTable.Add("board.prestiges", "転生回数", "Prestiges");
     public static readonly TextId BoardEmpty = TextTable.Add("board.empty", "まだ記録がありません", "No records yet");

@@ -2,7 +2,7 @@ namespace Brunmarch.Strings;
 
 public static partial class Texts
 {
-    public static readonly TextId PowersPoints = TextTable.Add("powers.points", "転生ポイント", "Prestige points");
+    public static readonly TextId PowersPoints = TextTable.Add("powers.points", "精霊の星", "Spirit Stars");
     public static readonly TextId PowersCost = TextTable.Add("powers.cost", "必要ポイント", "Cost");
     public static readonly TextId PowersNext = TextTable.Add("powers.next", "アップグレード後", "Next Upgrade");
     public static readonly TextId PowersButtonMaxed = TextTable.Add("powers.buttonmaxed", "アップグレード不可", "You can't upgrade any more");

@@ -62,8 +62,8 @@ public sealed class LockedControlsTests
     public void RechargeClockIsMinutesAndSeconds(long seconds, string text) => Assert.Equal(text, MagicIcon.RechargeClock(seconds));
 
     [Theory]
-    [InlineData("en", 4, "Joins at\narea 30", "A hero joins when area 30 is cleared")]
-    [InlineData("ja", 5, "エリア40\nで加入", "エリア40クリアで仲間が加わります")]
+    [InlineData("en", 4, "Joins at\narea 30", "A hero joins when area 29 is cleared")]
+    [InlineData("ja", 5, "エリア40\nで加入", "エリア39クリアで仲間が加わります")]
     public void AnEmptySlotSaysWhenItsHeroJoinsAndFilledOnesShowTheirKeys(string language, int slot, string label, string hint)
     {
         var (_, probe) = Battle(25, language, endEvent: 4);

@@ -1,3 +1,5 @@
+using Brunmarch.Engine;
+using Brunmarch.Engine.UI;
 using Brunmarch.Engine.Storage;
 using Brunmarch.Tests.Support;
 
@@ -276,6 +278,30 @@ public sealed class TutorialTests
         t.NextButton();
         t.CloseTyutorealList();
         Assert.Equal(STEP.BATTLELOSE, GlobalParam.nowStep);
+    }
+
+    [Theory]
+    [InlineData("MenuButton", "MenuWindow")]
+    [InlineData("ShortcutButton", "TrainingWindow")]
+    public void AfterTheTrainingPageTheButtonsItsHandPointsAtOpenTheirWindows(string button, string window)
+    {
+        var (h, probe) = Battle(5, 5);
+        using var _ = probe;
+        Assert.True(probe.RunUntil(() => Showing(probe, 5), 2), "page 5 never showed");
+        var ui = new UiProbe(h.Loop, Services.Input);
+        var t = Tutorial(probe);
+        Assert.True(probe.RunUntil(() => t.clickActive, 1));
+        for (var i = 0; i < 20 && t.tyutorealFlg; i++)
+        {
+            ui.Click("TutorialWindow/Body/Plate/Buttons/Next");
+            ui.Step(2);
+        }
+        Assert.False(t.tyutorealFlg, "the page did not close");
+        ui.Step(10);
+        ui.Click(button);
+        ui.Step(20);
+        Assert.NotNull(ui.Find<Window>(window));
+        Assert.True(ui.Find<Window>(window)!.IsOpen, window + " did not open");
     }
 
     [Fact]

@@ -18,6 +18,32 @@ public sealed class NumberFormattingTests
     [InlineData(1e18, "1.000BB")]
     public void WorkedValues(double input, string expected) => Assert.Equal(expected, GlobalParam.NumChangeString(input));
 
+    // The readouts' stack-buffer text is the shown text: the worked values, the edges of every cut
+    // and unit, values outside the contract and a seeded spread over every magnitude.
+    public static IEnumerable<object[]> WrittenValues()
+    {
+        double[] fixedValues =
+        {
+            0, -5, double.NaN, double.NegativeInfinity, double.PositiveInfinity, 0.5, 1, 9.99, 999.9, 1000, 9999, 99999,
+            100000, 999999, 1e6, 123456789012345, 999999999999999, 1e15, 1e15 + 125, 1e18, 9.87654321e20, 1e100,
+            1e300, double.MaxValue, double.Epsilon,
+        };
+        foreach (var v in fixedValues)
+            yield return new object[] { v };
+        var random = new Random(11);
+        for (var i = 0; i < 60; i++)
+            yield return new object[] { Math.Pow(10, random.NextDouble() * 308) };
+    }
+
+    [Theory]
+    [MemberData(nameof(WrittenValues))]
+    public void WrittenTextIsTheShownText(double value)
+    {
+        Span<char> text = stackalloc char[BigNumberUtil.MaxShownLength];
+        var length = BigNumberUtil.Write(value, text);
+        Assert.Equal(GlobalParam.NumChangeString(value), new string(text[..length]));
+    }
+
     [Theory]
     [InlineData(-5d)]
     [InlineData(double.NaN)]

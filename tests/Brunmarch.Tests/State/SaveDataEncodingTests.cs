@@ -23,6 +23,47 @@ public sealed class SaveDataEncodingTests
         Assert.Equal(1.23456789012346E+18, GlobalParam.ChangeStringNum("HaveGold"));
     }
 
+    public static TheoryData<string?, double> NumberWrites => new()
+    {
+        { null, 1234.5 },
+        { "1234.5", 1234.5 },
+        { "1234.50", 1234.5 },
+        { "", double.MaxValue },
+        { "7", -0d },
+        { "1E+15", double.NaN },
+        { "99", 1e300 },
+    };
+
+    // Numbers written over what a key held before (nothing, the same text, other text, an int)
+    // and written again: the store holds exactly the number's text each time.
+    [Theory]
+    [MemberData(nameof(NumberWrites))]
+    public void BigNumbersAndTimeStampsStoreTheirTextWhateverTheKeyHeld(string? before, double value)
+    {
+        var h = new GameHarness();
+        if (before != null)
+            h.Store.SetString("HaveGold", before);
+        h.Store.SetInt("PlayTime", 3);
+        foreach (var v in new[] { value, value, 1d, value })
+        {
+            SaveData.SetBig("HaveGold", v);
+            SaveData.SetBig("PlayTime", v);
+            Assert.Equal(SaveData.BigNumberText(v), h.Store.GetString("HaveGold"));
+            Assert.Equal(SaveData.BigNumberText(v), h.Store.GetString("PlayTime"));
+        }
+
+        var ticks = double.IsFinite(value) ? (long)Math.Clamp(value, 0, 1e18) : 0;
+        if (before != null)
+            h.Store.SetString("AreaSkipTime", before);
+        foreach (var t in new[] { ticks, ticks, ticks + 1, DateTime.MaxValue.Ticks, ticks })
+        {
+            SaveData.SetTicks("AreaSkipTime", t);
+            SaveData.SetTicks("SleepBunasTime", t);
+            Assert.Equal(SaveData.TicksText(t), h.Store.GetString("AreaSkipTime"));
+            Assert.Equal(t, SaveData.GetTicksOrZero("SleepBunasTime"));
+        }
+    }
+
     [Fact]
     public void CommaDecimalLocaleDoesNotChangeNumbers()
     {
