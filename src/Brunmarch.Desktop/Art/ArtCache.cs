@@ -22,7 +22,8 @@ public sealed class ArtCache
     public const string FirstSceneFile = "first-scene.txt";
 
     private const uint Magic = 0x5452414D; // "MART"
-    private const int FormatVersion = 1;
+    // 2: frames carry the box their sheet's frames share.
+    private const int FormatVersion = 2;
     private const int MaxPixels = 64 << 20;
     private const int MaxFrames = 4096;
 
@@ -209,6 +210,10 @@ public sealed class ArtCache
                 w.Write(f.Hand.Y);
                 w.Write(f.Hand.Rotation);
                 w.Write(f.Hand.Alpha);
+                w.Write(f.BoxX);
+                w.Write(f.BoxY);
+                w.Write(f.BoxW);
+                w.Write(f.BoxH);
             }
         }
         using (var z = new ZLibStream(stream, CompressionLevel.Fastest, leaveOpen: true))
@@ -245,9 +250,12 @@ public sealed class ArtCache
             int x = r.ReadInt32(), y = r.ReadInt32(), w = r.ReadInt32(), h = r.ReadInt32();
             float px = r.ReadSingle(), py = r.ReadSingle(), scale = r.ReadSingle();
             var hand = new HandAnchor(r.ReadSingle(), r.ReadSingle(), r.ReadSingle(), r.ReadSingle());
+            int bx = r.ReadInt32(), by = r.ReadInt32(), bw = r.ReadInt32(), bh = r.ReadInt32();
             if (x < 0 || y < 0 || w < 0 || h < 0 || x + w > width || y + h > height)
                 throw new InvalidDataException("frame outside the atlas");
-            frames[i] = new SheetFrame(x, y, w, h, px, py, scale, hand);
+            if (bx < 0 || by < 0 || bw < 0 || bh < 0 || (bw > 0 && bx + w > bw) || (bh > 0 && by + h > bh))
+                throw new InvalidDataException("frame outside its box");
+            frames[i] = new SheetFrame(x, y, w, h, px, py, scale, hand, bx, by, bw, bh);
         }
         var atlas = new Canvas(width, height);
         var pixels = MemoryMarshal.AsBytes(atlas.Pixels.AsSpan());
@@ -262,7 +270,7 @@ public sealed class ArtCache
     }
 
     // FNV-1a over 64-bit words, then the odd bytes: enough to tell a damaged file, and quick.
-    private static ulong Hash64(ReadOnlySpan<byte> data)
+    internal static ulong Hash64(ReadOnlySpan<byte> data)
     {
         const ulong prime = 0x100000001b3;
         var h = 0xcbf29ce484222325 ^ (ulong)data.Length;

@@ -140,7 +140,8 @@ public sealed class ArtProvider : IDisposable
     {
         var f = e.Frames[i];
         return new SpriteFrame(e.Texture, new Rectangle(f.X, f.Y, f.W, f.H), new Vector2(f.PivotX, f.PivotY),
-            new Vector2(f.W * f.RefScale, f.H * f.RefScale), f.RefScale, f.Hand, e.Placeholder);
+            new Vector2(f.W * f.RefScale, f.H * f.RefScale), f.RefScale, f.Hand, e.Placeholder,
+            f.BoxW > 0 ? new Vector4(f.BoxX * f.RefScale, f.BoxY * f.RefScale, f.BoxW * f.RefScale, f.BoxH * f.RefScale) : default);
     }
 
     /// <summary>Frees the textures; call before the window closes (after it, the GL context is gone with them).</summary>

@@ -37,6 +37,19 @@ public sealed class SpriteSheet
 
     public SheetFrame Frame(AnimState state, float t) => Frames[FrameIndex(state, t)];
 
+    /// <summary>A frame as the whole box its sheet's frames share (the atlas keeps that box's pixels round each frame).</summary>
+    public SheetFrame Uncropped(int index)
+    {
+        var f = Frames[index];
+        if (f.BoxW <= 0)
+            return f;
+        return f with
+        {
+            X = f.X - f.BoxX, Y = f.Y - f.BoxY, W = f.BoxW, H = f.BoxH, PivotX = f.PivotX + f.BoxX, PivotY = f.PivotY + f.BoxY,
+            BoxX = 0, BoxY = 0, BoxW = 0, BoxH = 0,
+        };
+    }
+
     /// <summary>A still sprite from a whole canvas with its pivot in canvas pixels.</summary>
     public static SpriteSheet Still(string name, Canvas c, float pivotX, float pivotY, float refScale = 1f) =>
         new(name, c, [new SheetFrame(0, 0, c.Width, c.Height, pivotX, pivotY, refScale, HandAnchor.None)], false);

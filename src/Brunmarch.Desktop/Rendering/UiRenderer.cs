@@ -123,11 +123,14 @@ public sealed class UiRenderer
     // A figure at its own shape, feet on the middle of the box's bottom, its held picture at the hand.
     private void DrawFigure(Sprite sprite, in SpriteFrame body, UiRect box, Color tint)
     {
-        // The frame leaves room for a swung weapon; the figure may reach a little past its box's sides.
-        var s = MathF.Min(box.Width * FigureReach / body.Size.X, box.Height / body.Size.Y);
+        // The box the figure's frames share leaves room for a swung weapon; the figure may reach a
+        // little past its box's sides. Fitted by that box, every frame stands at one size.
+        var shared = body.Box.Z > 0f && body.Box.W > 0f ? body.Box : new Vector4(0f, 0f, body.Size.X, body.Size.Y);
+        var s = MathF.Min(box.Width * FigureReach / shared.Z, box.Height / shared.W);
         var w = body.Size.X * s;
         var h = body.Size.Y * s;
-        var feet = new Vector2(box.X + box.Width * 0.5f, box.Bottom - (1f - body.Pivot.Y) * h);
+        var feetInShared = (shared.Y + body.Pivot.Y * body.Size.Y) / shared.W;
+        var feet = new Vector2(box.X + box.Width * 0.5f, box.Bottom - (1f - feetInShared) * shared.W * s);
         _painter.Sprite(body, new UiRect(feet.X - body.Pivot.X * w, feet.Y - body.Pivot.Y * h, w, h), tint, false, false);
         if (sprite.heldSprite.Length == 0 || body.Hand.W <= 0f || !_painter.TryGetSprite(sprite.heldSprite, out var held) || held.Size.X <= 0f)
             return;

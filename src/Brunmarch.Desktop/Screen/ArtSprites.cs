@@ -173,7 +173,7 @@ public sealed class ArtSprites : ISpriteSource, IArtQueue, IDisposable
         var h = MathF.Abs(f.Source.Height);
         var pivot = new Vector2(w > 0f ? f.Pivot.X / w : 0.5f, h > 0f ? f.Pivot.Y / h : 0.5f);
         var hand = new Vector4(f.Hand.X * f.RefScale, f.Hand.Y * f.RefScale, f.Hand.Rotation, f.Hand.Alpha);
-        return new RenderFrame(f.Texture, f.Source, pivot, f.Size, hand);
+        return new RenderFrame(f.Texture, f.Source, pivot, f.Size, hand, f.Box);
     }
 
     private void BuildAliases()

@@ -30,7 +30,7 @@ public sealed class ArtCacheTests
         Assert.True(ArtProbe.Bytes(painted.Atlas).SequenceEqual(ArtProbe.Bytes(kept.Atlas)));
     }
 
-    public static TheoryData<string> Damages => new() { "flipped byte", "cut short", "empty", "another build", "another name's file" };
+    public static TheoryData<string> Damages => new() { "flipped byte", "cut short", "empty", "another build", "another name's file", "an older layout" };
 
     [Theory]
     [MemberData(nameof(Damages))]
@@ -59,6 +59,12 @@ public sealed class ArtCacheTests
                 var other = new ArtCache(temp.Path, "vother");
                 other.Store(name, painted);
                 File.Copy(other.FileOf(name), file, overwrite: true);
+                break;
+            case "an older layout":
+                // Whole and of this build, but laid out by an older reader: its frames carry no shared box.
+                System.Buffers.Binary.BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(4), 1);
+                System.Buffers.Binary.BinaryPrimitives.WriteUInt64LittleEndian(bytes.AsSpan(bytes.Length - 8), ArtCache.Hash64(bytes.AsSpan(0, bytes.Length - 8)));
+                File.WriteAllBytes(file, bytes);
                 break;
             case "another name's file":
                 cache.Store("fx_crit", ArtCatalog.Paint("fx_crit"));

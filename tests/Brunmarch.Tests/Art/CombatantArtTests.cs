@@ -15,14 +15,15 @@ public sealed class CombatantArtTests
 
     [Theory]
     [MemberData(nameof(Sampled))]
-    public void EveryFrameSharesOneSizeAndStandsOnThePivot(int unitId)
+    public void EveryFrameSharesOneBoxAndStandsOnThePivot(int unitId)
     {
         var s = ArtCatalog.Paint(CombatantCatalog.UnitName(unitId));
         Assert.True(s.Animated);
         Assert.Equal(SpriteSheet.FirstFrameOf(AnimState.Death) + AnimClips.FrameCount(AnimState.Death), s.Frames.Length);
-        var f0 = s.Frames[0];
-        foreach (var f in s.Frames)
+        var f0 = s.Uncropped(0);
+        for (var i = 0; i < s.Frames.Length; i++)
         {
+            var f = s.Uncropped(i);
             Assert.Equal((f0.W, f0.H, f0.PivotX, f0.PivotY), (f.W, f.H, f.PivotX, f.PivotY));
             Assert.InRange(f.PivotX, 0f, f.W);
             Assert.InRange(f.PivotY, 0f, f.H);
@@ -30,6 +31,31 @@ public sealed class CombatantArtTests
         // Flying monsters hover, so only check that nothing hangs below the feet (a mound may spread a little).
         var box = ArtProbe.Opaque(s, 0)!.Value;
         Assert.True(box.Y1 <= f0.PivotY + 10f, $"lowest opaque row {box.Y1} under pivot {f0.PivotY}");
+    }
+
+    [Theory]
+    [MemberData(nameof(Sampled))]
+    public void EachFrameIsCroppedToItsOwnPixelsAndKeepsWhereItLies(int unitId)
+    {
+        var s = ArtCatalog.Paint(CombatantCatalog.UnitName(unitId));
+        long cropped = 0, shared = 0;
+        for (var i = 0; i < s.Frames.Length; i++)
+        {
+            var f = s.Frames[i];
+            var whole = s.Uncropped(i);
+            cropped += f.W * f.H;
+            shared += whole.W * whole.H;
+            // The feet land on the same atlas pixel, and no painted pixel lies outside the crop.
+            Assert.Equal(whole.X + whole.PivotX, f.X + f.PivotX);
+            Assert.Equal(whole.Y + whole.PivotY, f.Y + f.PivotY);
+            Assert.InRange(f.X, whole.X, whole.X + whole.W - f.W);
+            Assert.InRange(f.Y, whole.Y, whole.Y + whole.H - f.H);
+            for (var y = whole.Y; y < whole.Y + whole.H; y++)
+                for (var x = whole.X; x < whole.X + whole.W; x++)
+                    if (x < f.X || x >= f.X + f.W || y < f.Y || y >= f.Y + f.H)
+                        Assert.Equal(0, s.Atlas.At(x, y).A);
+        }
+        Assert.True(cropped < shared * 0.9, $"cropped {cropped} of {shared} pixels");
     }
 
     [Theory]

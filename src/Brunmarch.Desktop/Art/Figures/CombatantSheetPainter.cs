@@ -4,7 +4,9 @@ namespace Brunmarch.Desktop.Art.Figures;
 
 /// <summary>
 /// Paints every clip frame of a combatant into one atlas: one row per state, the feet of every
-/// frame at the same pivot. Frames paint in parallel; each is deterministic on its own.
+/// frame at the same pivot. Each frame shows only its own painted box (what lies round it would
+/// be blended for nothing) and keeps where that lies in the box all frames share. Frames paint
+/// in parallel; each is deterministic on its own.
 /// </summary>
 public static class CombatantSheetPainter
 {
@@ -62,7 +64,23 @@ public static class CombatantSheetPainter
             var x = f.X * cw;
             var y = f.Y * ch;
             atlas.CopyIn(full, x - f.X * w - cx0, y - f.Y * h - cy0, f.X * w + cx0, f.Y * h + cy0, cw, ch);
-            frames[i] = f with { X = x, Y = y, W = cw, H = ch, PivotX = pivotX - cx0, PivotY = pivotY - cy0 };
+            var b = boxes[i];
+            if (b.X1 < b.X0)
+            {
+                frames[i] = f with { X = x, Y = y, W = cw, H = ch, PivotX = pivotX - cx0, PivotY = pivotY - cy0 };
+                continue;
+            }
+            // Each frame shows only its own pixels, plus the one clear texel round them that filtering reads.
+            var fx0 = Math.Max(b.X0 - 1, cx0);
+            var fy0 = Math.Max(b.Y0 - 1, cy0);
+            var fx1 = Math.Min(b.X1 + 1, cx1);
+            var fy1 = Math.Min(b.Y1 + 1, cy1);
+            frames[i] = f with
+            {
+                X = x + fx0 - cx0, Y = y + fy0 - cy0, W = fx1 - fx0 + 1, H = fy1 - fy0 + 1,
+                PivotX = pivotX - fx0, PivotY = pivotY - fy0,
+                BoxX = fx0 - cx0, BoxY = fy0 - cy0, BoxW = cw, BoxH = ch,
+            };
         }
         return new SpriteSheet(art.Name, atlas, frames, true);
     }

@@ -26,7 +26,7 @@ public static class CombatantPages
             {
                 var name = CombatantCatalog.UnitName(u);
                 var sheet = paint(name);
-                var f0 = sheet.Frames[0];
+                var f0 = sheet.Uncropped(0);
                 var scale = MathF.Min(1f, 118f / f0.H);
                 var tiles = new List<Tile>();
                 var weapon = u < 24 ? paint(NameParts.Of("Weapon/", HeroPreview.WeaponFor(u))) : null;

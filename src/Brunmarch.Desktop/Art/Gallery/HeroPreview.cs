@@ -13,7 +13,7 @@ public static class HeroPreview
     public static Tile Compose(SpriteSheet body, int frame, SpriteSheet weapon, float scale, string caption)
     {
         // A margin keeps the weapon, which reaches past the body frame, in the picture.
-        var f = body.Frames[frame];
+        var f = body.Uncropped(frame);
         var c = new Canvas(f.W + 2 * Pad, f.H + 2 * Pad);
         c.CopyIn(body.Atlas, Pad - f.X, Pad - f.Y, f.X, f.Y, f.W, f.H);
         var w = weapon.Frames[0];

@@ -22,7 +22,7 @@ public static class LineupPage
             for (var u = from; u <= to; u++)
             {
                 var sheet = paint(CombatantCatalog.UnitName(u));
-                var f = sheet.Frames[0];
+                var f = sheet.Uncropped(0);
                 var scale = u == 156 ? f.RefScale * 2f : f.RefScale;
                 var caption = u.ToString(System.Globalization.CultureInfo.InvariantCulture);
                 tiles.Add(u < 24

@@ -57,7 +57,7 @@ public static class ScenePage
         c.Blit(shadow.Atlas, (int)(feet.X - sf.PivotX), (int)(feet.Y - sf.PivotY));
         var sheet = paint(CombatantCatalog.UnitName(unitId));
         var index = SpriteSheet.FirstFrameOf(state) + AnimClips.FrameCount(state) / 2;
-        var f = sheet.Frames[index];
+        var f = sheet.Uncropped(index);
         var k = f.RefScale * scale;
         var w = (int)(f.W * k);
         var h = (int)(f.H * k);
@@ -79,7 +79,7 @@ public static class ScenePage
 
     private static int ArtTop(SpriteSheet s, int frame)
     {
-        var f = s.Frames[frame];
+        var f = s.Uncropped(frame);
         for (var y = 0; y < f.H; y++)
             for (var x = 0; x < f.W; x++)
                 if (s.Atlas.At(f.X + x, f.Y + y).A > 200)

@@ -7,7 +7,7 @@ public sealed record Tile(Canvas Source, int X, int Y, int W, int H, float Scale
 {
     public static Tile Of(SpriteSheet sheet, int frame, float scale, string caption)
     {
-        var f = sheet.Frames[frame];
+        var f = sheet.Uncropped(frame);
         return new Tile(sheet.Atlas, f.X, f.Y, f.W, f.H, scale, caption);
     }
 
