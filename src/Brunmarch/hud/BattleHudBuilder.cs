@@ -263,13 +263,12 @@ public static class BattleHudBuilder
     private static void BuildReBattle(Node hud, BattleHud state)
     {
         const float w = 208f, h = 52f;
-        var en = GlobalParam.langage != 0;
         // Over the spirit plate, 12 px clear of it.
         var root = Box(hud, "ReBattle", UiAnchor.BottomRight, -Margin, -Margin - BottomRowHeight - 12f, w, h);
         var button = Face(root, HudSprites.Pill, w, h, HudPalette.RetryFace, new UiColor(1.15f, 1.15f, 1.15f));
         button.onClick += state.OnReBattle;
         var label = Text(Box(root, "Label", UiAnchor.Center, 0f, 0f, w - 20f, h - 8f), w - 20f, h - 8f, 22, UiColor.White, align: TextAlign.Center, depth: 2);
-        label.text = en ? "RETRY BOSS" : "強敵に再挑戦";
+        label.text = Texts.HudRetryBoss.Text;
         state.reBattle = root;
     }
 

@@ -156,9 +156,13 @@ public sealed class ResultController : Component, IResultWindow
     }
 
     /// <summary>Defeat's second line: after a time-over the boss battle waits for a retry.</summary>
-    public static string LoseReasonText(bool timeOver, bool japanese) => timeOver
-        ? japanese ? "時間切れ… 強敵バトルは「再挑戦」で挑み直せます" : "Out of time. RETRY brings the boss battle back."
-        : japanese ? "もう一度挑戦しよう" : "Try the area again.";
+    public static string LoseReasonText(bool timeOver, bool japanese)
+    {
+        var langage = japanese ? 0 : 1;
+        return timeOver
+            ? string.Format(System.Globalization.CultureInfo.InvariantCulture, Texts.ResultLoseTimeOver.In(langage), Texts.HudRetryBoss.In(langage))
+            : Texts.ResultLoseAgain.In(langage);
+    }
 
     private static void Show(Node? piece) => piece?.SetActive(true);
 

@@ -10,4 +10,9 @@ public static partial class Texts
     public static readonly TextId ResultMedals = TextTable.Add("result.medals", "勲章", "Medals");
     public static readonly TextId ResultGold = TextTable.Add("result.gold", "ゴールド", "Gold");
     public static readonly TextId ResultSpiritStar = TextTable.Add("result.spiritstar", "精霊の星 +1", "Spirit Star +1");
+    /// <summary>The re-battle button after a time-over.</summary>
+    public static readonly TextId HudRetryBoss = TextTable.Add("hud.retryboss", "強敵に再挑戦", "RETRY BOSS");
+    /// <summary>Defeat's second line after a time-over; {0} is the re-battle button's label.</summary>
+    public static readonly TextId ResultLoseTimeOver = TextTable.Add("result.lose.timeover", "時間切れ… 強敵バトルは「{0}」で挑み直せます", "Out of time. {0} brings the boss battle back.");
+    public static readonly TextId ResultLoseAgain = TextTable.Add("result.lose.again", "もう一度挑戦しよう", "Try the area again.");
 }

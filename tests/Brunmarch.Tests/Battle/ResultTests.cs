@@ -161,6 +161,8 @@ public sealed class ResultTests
         Assert.InRange(probe.Now - opened, 0.59, 0.65);
         var line = result.loseObj[second]!.GetComponent<Label>()!.text;
         Assert.Equal(ResultController.LoseReasonText(true, language == "ja"), line);
+        // The line names the button the player is to press, as that button reads.
+        Assert.Contains(language == "ja" ? "「強敵に再挑戦」" : "RETRY BOSS", line);
 
         var loads = h.Loop.SceneLoadCount;
         Assert.True(probe.RunUntil(() => h.Loop.SceneLoadCount > loads, 3));

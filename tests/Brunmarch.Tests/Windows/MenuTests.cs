@@ -89,6 +89,35 @@ public sealed class MenuTests
         Assert.Equal(STEP.MENUE, GlobalParam.nowStep);
     }
 
+    // Built on the first opening, kept for the next: one window of the name in the scene, the same one.
+    [Theory]
+    [InlineData("Items", "ItemWindow")]
+    [InlineData("Prestige Powers", "PrestagePowerWindow")]
+    [InlineData("Missions", "QuestWindow")]
+    [InlineData("Park", "ParkWindow")]
+    [InlineData("Options", "OptionWindow")]
+    [InlineData("Records", "RecordsWindow")]
+    public void AWindowBuiltAtItsFirstOpeningIsTheOneOpenedAfter(string entry, string window)
+    {
+        var h = new WindowHarness();
+        Assert.DoesNotContain(h.Battle.Scene.Roots, r => r.Name == window);
+        Window? first = null;
+        for (var i = 0; i < 2; i++)
+        {
+            h.OpenMenu();
+            h.Probe.Click(entry);
+            h.Settle();
+            first ??= h.Stack.Top;
+            Assert.Same(first, h.Stack.Top);
+            Assert.Single(h.Battle.Scene.Roots, r => r.Name == window);
+            h.Probe.Key(Key.Escape);
+            h.Settle();
+            h.Menu.CloseMenuWindow();
+            h.Settle();
+            Assert.Equal(0, h.Stack.Count);
+        }
+    }
+
     [Fact]
     public void OneFirstLevelWindowAtATimeAndNoneClosesUnderASecondLevelOne()
     {
