@@ -115,36 +115,21 @@ public sealed class Painter : IDisposable
         if (color.A == 0)
             return;
         var t = ToTarget(r);
-        if (!TryHole(t, out var x0, out var y0, out var x1, out var y1))
+        if (Hidden is not { } h || !PlateHole.TryBands(t, h, out var top, out var bottom, out var left, out var right))
         {
             Rect(r, color);
             return;
         }
-        // The hole's edges are whole pixels, so no pixel centre lies on a seam between bands.
-        Band(t.X, t.Y, t.Width, y0 - t.Y, color);
-        Band(t.X, y1, t.Width, t.Y + t.Height - y1, color);
-        Band(t.X, y0, x0 - t.X, y1 - y0, color);
-        Band(x1, y0, t.X + t.Width - x1, y1 - y0, color);
+        Band(top, color);
+        Band(bottom, color);
+        Band(left, color);
+        Band(right, color);
     }
 
-    /// <summary>The part of <see cref="Hidden"/> inside a target rectangle; false when they do not meet.</summary>
-    public bool TryHole(Rectangle t, out float x0, out float y0, out float x1, out float y1)
+    private void Band(Rectangle t, Color color)
     {
-        x0 = y0 = x1 = y1 = 0f;
-        if (Hidden is not { } h)
-            return false;
-        x0 = MathF.Max(h.X0, t.X);
-        y0 = MathF.Max(h.Y0, t.Y);
-        x1 = MathF.Min(h.X1, t.X + t.Width);
-        y1 = MathF.Min(h.Y1, t.Y + t.Height);
-        return x1 > x0 && y1 > y0;
-    }
-
-    private void Band(float x, float y, float w, float h, Color color)
-    {
-        if (w <= 0f || h <= 0f)
+        if (t.Width <= 0f || t.Height <= 0f)
             return;
-        var t = new Rectangle(x, y, w, h);
         Raylib.DrawRectangleRec(t, color);
         Primitives++;
         Cover(t);

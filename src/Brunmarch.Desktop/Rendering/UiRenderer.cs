@@ -72,15 +72,10 @@ public sealed class UiRenderer
         }
         if (_occluder < 0)
             return;
-        // Inside the round corners, a pixel short of the edges on every side.
         var t = _painter.ToTarget(plate);
         var radius = UiShapes.Radius(plate) * _painter.Scaler.Scale;
-        var x0 = (int)MathF.Ceiling(t.X + radius) + 1;
-        var y0 = (int)MathF.Ceiling(t.Y + radius) + 1;
-        var x1 = (int)MathF.Floor(t.X + t.Width - radius) - 1;
-        var y1 = (int)MathF.Floor(t.Y + t.Height - radius) - 1;
-        if (x1 > x0 && y1 > y0)
-            _painter.Hidden = (x0, y0, x1, y1);
+        if (PlateHole.TryOf(t, radius, out var hole))
+            _painter.Hidden = hole;
         else
             _occluder = -1;
     }

@@ -187,27 +187,27 @@ public sealed class Backdrop : ISceneBackdrop, IDisposable
         painter.Flush();
         Rlgl.DisableColorBlend();
         // Under a window's opaque plate nothing of it would show: it goes down round the plate.
-        if (painter.TryHole(dest, out var x0, out var y0, out var x1, out var y1))
+        if (painter.Hidden is { } hole && PlateHole.TryBands(dest, hole, out var top, out var bottom, out var left, out var right))
         {
-            StillPart(painter, dest.X, dest.Y, dest.Width, y0 - dest.Y);
-            StillPart(painter, dest.X, y1, dest.Width, dest.Y + dest.Height - y1);
-            StillPart(painter, dest.X, y0, x0 - dest.X, y1 - y0);
-            StillPart(painter, x1, y0, dest.X + dest.Width - x1, y1 - y0);
+            StillPart(painter, top);
+            StillPart(painter, bottom);
+            StillPart(painter, left);
+            StillPart(painter, right);
         }
         else
-            StillPart(painter, dest.X, dest.Y, dest.Width, dest.Height);
+            StillPart(painter, dest);
         painter.Flush();
         Rlgl.EnableColorBlend();
     }
 
     // Texel for pixel: the picture is the window's size, so a part of the window is the same part of it.
-    private void StillPart(Painter painter, float x, float y, float w, float h)
+    private void StillPart(Painter painter, Rectangle part)
     {
-        if (w <= 0f || h <= 0f)
+        if (part.Width <= 0f || part.Height <= 0f)
             return;
-        var source = new Rectangle(x, _still.Texture.Height - y - h, w, -h);
-        Raylib.DrawTexturePro(_still.Texture, source, new Rectangle(x, y, w, h), Vector2.Zero, 0f, Color.White);
-        painter.Coverage += w * h;
+        var source = new Rectangle(part.X, _still.Texture.Height - part.Y - part.Height, part.Width, -part.Height);
+        Raylib.DrawTexturePro(_still.Texture, source, part, Vector2.Zero, 0f, Color.White);
+        painter.Coverage += part.Width * part.Height;
     }
 
     // Where a cloud floats the layers go down again over it as in the picture, clipped to it.
