@@ -49,7 +49,7 @@ public sealed partial class AutoPlayer
     private IEnumerator Powers()
     {
         var menu = this.menu!;
-        var window = Scene.FindComponent<PrestagePowerWindow>();
+        var window = (menu.prestagePowerWindow as PrestagePowerWindowView)?.logic;
         if (window == null)
             yield break;
         menu.OpenMenuWindow();

@@ -103,7 +103,7 @@ public static class BattleSceneBuilder
 
         // Last, so its start finds the area the battle controller has just read.
         var sound = SoundController.Build(scene, battleMusic: true);
-        menu.optionSlot.built = w =>
+        menu.optionSlot.built += w =>
         {
             if (w is SettingWindow options)
                 sound.soundButton = options.soundSwitch;

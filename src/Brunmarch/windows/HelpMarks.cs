@@ -15,7 +15,7 @@ public static class HelpMarks
         if (menu.Scene.FindComponent<Brunmarch.Progression.SkillDetealWindowView>() is { } skills)
             Mark(skills, help, 4);
         Mark(menu.prestageWindow, help, 5);
-        Mark(menu.prestagePowerWindow, help, 6);
+        menu.prestagePowerSlot.built += w => Mark(w, help, 6);
         if (menu.Scene.FindComponent<HeroDetailWindow>() is { } hero)
             Mark(hero, help, 7);
     }

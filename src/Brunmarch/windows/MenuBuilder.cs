@@ -27,7 +27,7 @@ public static class MenuBuilder
         menu.itemSlot = new LazyWindow(() => MenuWindows.Items(menu, stack), menu.CloseItemSellWindow);
         menu.formationWindow = Wire(MenuWindows.Formation(menu, stack), menu.CloseFormationWindow);
         menu.prestageWindow = Wire(MenuWindows.Prestige(menu, stack), menu.ClosePrestageWindow);
-        menu.prestagePowerWindow = Wire(MenuWindows.Powers(menu, stack), menu.ClosePrestagePoweWindow);
+        menu.prestagePowerSlot = new LazyWindow(() => MenuWindows.Powers(menu, stack), menu.ClosePrestagePoweWindow);
         menu.questSlot = new LazyWindow(() => MenuWindows.Missions(menu, stack), menu.CloseQuestWindow);
         menu.parkSlot = new LazyWindow(() => MenuWindows.Park(menu, stack), menu.CloseParkWindow);
         menu.optionSlot = new LazyWindow(() => MenuWindows.Options(menu, stack), menu.CloseOptionWindow);

@@ -38,7 +38,8 @@ public sealed class MenuControoler : Component
     public GameWindow itemWindow => itemSlot.Window;
     public GameWindow formationWindow = null!;
     public GameWindow prestageWindow = null!;
-    public GameWindow prestagePowerWindow = null!;
+    public LazyWindow prestagePowerSlot = null!;
+    public GameWindow prestagePowerWindow => prestagePowerSlot.Window;
     public LazyWindow questSlot = null!;
     public GameWindow questWindow => questSlot.Window;
     public LazyWindow parkSlot = null!;

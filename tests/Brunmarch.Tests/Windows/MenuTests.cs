@@ -92,6 +92,7 @@ public sealed class MenuTests
     // Built on the first opening, kept for the next: one window of the name in the scene, the same one.
     [Theory]
     [InlineData("Items", "ItemWindow")]
+    [InlineData("Prestige Powers", "PrestagePowerWindow")]
     [InlineData("Missions", "QuestWindow")]
     [InlineData("Park", "ParkWindow")]
     [InlineData("Options", "OptionWindow")]
