@@ -53,7 +53,9 @@ public sealed class FieldRenderer
         var w = sprite.shadowWidth * camera.pixelsPerUnit * MathF.Abs(WorldScale(node).X) * lift;
         var h = w * 0.32f;
         var alpha = Math.Clamp(sprite.alpha * sprite.shadowAlpha * sprite.tint.A * lift, 0f, 1f);
-        _painter.Blot(new UiRect(ground.X - w * 0.5f, ground.Y - h * 0.5f, w, h), new Color(Shadow.R, Shadow.G, Shadow.B, (byte)(Shadow.A * alpha)));
+        var rect = new UiRect(ground.X - w * 0.5f, ground.Y - h * 0.5f, w, h);
+        if (!_painter.IsHidden(rect))
+            _painter.Blot(rect, new Color(Shadow.R, Shadow.G, Shadow.B, (byte)(Shadow.A * alpha)));
     }
 
     private void DrawSprite(SideCamera camera, Node node, FieldSprite sprite)
@@ -89,9 +91,11 @@ public sealed class FieldRenderer
         var rect = new UiRect(at.X - px * w, at.Y - pivot.Y * h, w, h);
         if (!rect.Intersects(new UiRect(0f, 0f, UiCanvas.Width, UiCanvas.Height)))
             return;
-        if (known)
+        // Wholly under a window's plate the body is not drawn; what it holds may reach out.
+        var hidden = _painter.IsHidden(rect);
+        if (known && !hidden)
             _painter.Sprite(frame, rect, tint, flip, scale.Y < 0f);
-        else
+        else if (!hidden)
             _painter.Rect(rect, tint);
         if (sprite.heldSprite.Length > 0 && known && frame.Hand.W > 0f)
             DrawHeld(sprite, frame, at, MathF.Abs(scale.X), flip, tint);
@@ -117,6 +121,8 @@ public sealed class FieldRenderer
         var world = node.WorldPosition;
         var at = camera.WorldToScreen(new Vector3(world.X, world.Y + bar.heightAbove, world.Z));
         var rect = new UiRect(at.X - bar.width * 0.5f, at.Y - bar.height * 0.5f, bar.width, bar.height);
+        if (_painter.IsHidden(new UiRect(rect.X - 1f, rect.Y - 1f, rect.Width + 2f, rect.Height + 2f)))
+            return;
         _painter.Rect(new UiRect(rect.X - 1f, rect.Y - 1f, rect.Width + 2f, rect.Height + 2f), Painter.ToColor(bar.backColor));
         if (bar.value > 0f)
             _painter.Rect(new UiRect(rect.X, rect.Y, rect.Width * bar.value, rect.Height), Painter.ToColor(bar.fillColor));

@@ -1,4 +1,5 @@
 using Brunmarch.Engine.Scenes;
+using Raylib_cs;
 
 namespace Brunmarch.Desktop.Rendering;
 
@@ -6,5 +7,6 @@ namespace Brunmarch.Desktop.Rendering;
 public interface ISceneBackdrop
 {
     /// <param name="shaken">The view is thrown by a shake: the drawing is moved by a transform the clip rectangle does not follow.</param>
-    void Draw(Scene scene, Painter painter, bool shaken);
+    /// <param name="under">The canvas's fill, to go down first unless what is painted covers the canvas opaque and whole (nothing when transparent).</param>
+    void Draw(Scene scene, Painter painter, bool shaken, Color under);
 }

@@ -93,6 +93,63 @@ public sealed class Painter : IDisposable
         return true;
     }
 
+    /// <summary>
+    /// Whole target pixels an opaque plate drawn later this frame covers (x0, y0, x1, y1, ends
+    /// excluded), or null: what lies wholly under it is not drawn, and flat fills and the still
+    /// scenery go down round it.
+    /// </summary>
+    public (int X0, int Y0, int X1, int Y1)? Hidden { get; set; }
+
+    /// <summary>True when the canvas rectangle lies wholly in <see cref="Hidden"/>.</summary>
+    public bool IsHidden(UiRect r)
+    {
+        if (Hidden is not { } h)
+            return false;
+        var t = ToTarget(r);
+        return t.X >= h.X0 && t.Y >= h.Y0 && t.X + t.Width <= h.X1 && t.Y + t.Height <= h.Y1;
+    }
+
+    /// <summary>A flat rectangle less what <see cref="Hidden"/> covers: up to four bands round it, the same pixels as the whole.</summary>
+    public void RectAround(UiRect r, Color color)
+    {
+        if (color.A == 0)
+            return;
+        var t = ToTarget(r);
+        if (!TryHole(t, out var x0, out var y0, out var x1, out var y1))
+        {
+            Rect(r, color);
+            return;
+        }
+        // The hole's edges are whole pixels, so no pixel centre lies on a seam between bands.
+        Band(t.X, t.Y, t.Width, y0 - t.Y, color);
+        Band(t.X, y1, t.Width, t.Y + t.Height - y1, color);
+        Band(t.X, y0, x0 - t.X, y1 - y0, color);
+        Band(x1, y0, t.X + t.Width - x1, y1 - y0, color);
+    }
+
+    /// <summary>The part of <see cref="Hidden"/> inside a target rectangle; false when they do not meet.</summary>
+    public bool TryHole(Rectangle t, out float x0, out float y0, out float x1, out float y1)
+    {
+        x0 = y0 = x1 = y1 = 0f;
+        if (Hidden is not { } h)
+            return false;
+        x0 = MathF.Max(h.X0, t.X);
+        y0 = MathF.Max(h.Y0, t.Y);
+        x1 = MathF.Min(h.X1, t.X + t.Width);
+        y1 = MathF.Min(h.Y1, t.Y + t.Height);
+        return x1 > x0 && y1 > y0;
+    }
+
+    private void Band(float x, float y, float w, float h, Color color)
+    {
+        if (w <= 0f || h <= 0f)
+            return;
+        var t = new Rectangle(x, y, w, h);
+        Raylib.DrawRectangleRec(t, color);
+        Primitives++;
+        Cover(t);
+    }
+
     public Rectangle ToTarget(UiRect r)
     {
         var s = Scaler.Scale;

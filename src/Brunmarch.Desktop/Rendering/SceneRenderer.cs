@@ -71,8 +71,11 @@ public sealed class SceneRenderer : IDisposable
         Raylib.ClearBackground(Color.Black);
         Painter.GlMilliseconds = 0;
         Painter.Begin();
-        Painter.Rect(new UiRect(0f, 0f, UiCanvas.Width, UiCanvas.Height), Backdrop);
-        if (scene != null && !scene.IsUnloaded)
+        // Scenery that covers the canvas whole takes the fill on itself, and leaves it out.
+        var live = scene != null && !scene.IsUnloaded;
+        if (!live || Scenery == null)
+            Painter.Rect(new UiRect(0f, 0f, UiCanvas.Width, UiCanvas.Height), Backdrop);
+        if (scene != null && live)
         {
             if (!ReferenceEquals(scene, _lastScene))
             {
@@ -81,6 +84,7 @@ public sealed class SceneRenderer : IDisposable
             }
             Painter.Coverage = 0;
             Text.Coverage = 0;
+            Ui.Prepare(scene, _frame);
             DrawScenery(scene);
             var scenery = Painter.Coverage;
             Field.Draw(scene);
@@ -104,6 +108,7 @@ public sealed class SceneRenderer : IDisposable
     {
         if (Scenery == null)
             return;
+        var canvas = new UiRect(0f, 0f, UiCanvas.Width, UiCanvas.Height);
         if (!ReferenceEquals(scene, _cameraScene))
         {
             _cameraScene = scene;
@@ -113,12 +118,14 @@ public sealed class SceneRenderer : IDisposable
         var shake = camera?.shake ?? System.Numerics.Vector2.Zero;
         if (shake == System.Numerics.Vector2.Zero)
         {
-            Scenery.Draw(scene, Painter, shaken: false);
+            Scenery.Draw(scene, Painter, shaken: false, Backdrop);
             return;
         }
+        // The fill stays where the canvas is; only the scenery is thrown.
+        Painter.Rect(canvas, Backdrop);
         Rlgl.PushMatrix();
         Rlgl.Translatef(shake.X * Scaler.Scale, shake.Y * Scaler.Scale, 0f);
-        Scenery.Draw(scene, Painter, shaken: true);
+        Scenery.Draw(scene, Painter, shaken: true, default);
         Rlgl.PopMatrix();
     }
 

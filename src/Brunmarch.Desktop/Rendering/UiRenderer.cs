@@ -40,9 +40,55 @@ public sealed class UiRenderer
     /// <summary>Widgets drawn by the last <see cref="Draw"/>.</summary>
     public int WidgetCount { get; private set; }
 
+    /// <summary>Plates smaller than this (canvas pixels²) are not worth looking under.</summary>
+    private const float OccluderArea = UiCanvas.Width * UiCanvas.Height / 16f;
+
+    private int _occluder = -1;
+    private long _preparedFrame = -1;
+
+    /// <summary>
+    /// Gathers this frame's widgets before anything is drawn and finds the largest opaque plate
+    /// (a window's frame, say): what the frame draws wholly under it before it need not be drawn
+    /// (<see cref="Painter.Hidden"/>). Call before the scenery; <see cref="Draw"/> then draws them.
+    /// </summary>
+    public void Prepare(Scene scene, long frame)
+    {
+        _preparedFrame = frame;
+        UiSystem.CollectDrawList(scene, _draw);
+        _occluder = -1;
+        _painter.Hidden = null;
+        var best = OccluderArea;
+        var plate = default(UiRect);
+        for (var i = 0; i < _draw.Count; i++)
+        {
+            if (_draw[i] is not Sprite { spriteName: UiShapes.Round } s || s.color.A < 1f || s.fillAmount < 1f || s.TryGetClipRect(out _))
+                continue;
+            var r = s.GetCanvasRect();
+            if (r.Width * r.Height < best || s.FinalAlpha < 1f)
+                continue;
+            best = r.Width * r.Height;
+            plate = r;
+            _occluder = i;
+        }
+        if (_occluder < 0)
+            return;
+        // Inside the round corners, a pixel short of the edges on every side.
+        var t = _painter.ToTarget(plate);
+        var radius = UiShapes.Radius(plate) * _painter.Scaler.Scale;
+        var x0 = (int)MathF.Ceiling(t.X + radius) + 1;
+        var y0 = (int)MathF.Ceiling(t.Y + radius) + 1;
+        var x1 = (int)MathF.Floor(t.X + t.Width - radius) - 1;
+        var y1 = (int)MathF.Floor(t.Y + t.Height - radius) - 1;
+        if (x1 > x0 && y1 > y0)
+            _painter.Hidden = (x0, y0, x1, y1);
+        else
+            _occluder = -1;
+    }
+
     public void Draw(Scene scene, long frame)
     {
-        UiSystem.CollectDrawList(scene, _draw);
+        if (_preparedFrame != frame)
+            Prepare(scene, frame);
         var scaler = _painter.Scaler;
         Button? hovered = null;
         var drawn = 0;
@@ -52,6 +98,14 @@ public sealed class UiRenderer
             var alpha = w.FinalAlpha;
             if (alpha <= 0.002f)
                 continue;
+            if (i == _occluder)
+                _painter.Hidden = null;
+            else if (i < _occluder && Covered(w))
+            {
+                if (w is Button { IsHovered: true } b && b.CurrentHint.Length > 0)
+                    hovered = b;
+                continue;
+            }
             if (w.TryGetClipRect(out var clip))
             {
                 if (clip.Width <= 0f || clip.Height <= 0f || !clip.Intersects(w.GetCanvasRect()))
@@ -93,9 +147,22 @@ public sealed class UiRenderer
                 DrawFocus(w, alpha);
         }
         _painter.Clip(null);
+        _painter.Hidden = null;
+        _occluder = -1;
         WidgetCount = drawn;
         DrawHint(hovered, frame);
     }
+
+    // Shapes that stay inside their box, and text that shrinks to fit it.
+    private bool Covered(Widget w) => w switch
+    {
+        Sprite or Button or ProgressBar => _painter.IsHidden(w.GetCanvasRect()),
+        Label { overflow: LabelOverflow.ShrinkContent } label => _painter.IsHidden(Inflate(label.GetCanvasRect(), label.fontSize)),
+        _ => false,
+    };
+
+    // Room for a label's outline and its glyphs' overhang.
+    private static UiRect Inflate(UiRect r, float by) => new(r.X - by, r.Y - by, r.Width + 2f * by, r.Height + 2f * by);
 
     private void DrawSprite(Sprite sprite, float alpha)
     {
@@ -106,7 +173,7 @@ public sealed class UiRenderer
         if (!_painter.TryGetSprite(sprite.spriteName, out var frame))
         {
             var fillRect = sprite.GetFillRect();
-            _painter.Rect(fillRect, tint);
+            _painter.RectAround(fillRect, tint);
             return;
         }
         if (sprite.figure && frame.Size.X > 0f && frame.Size.Y > 0f)

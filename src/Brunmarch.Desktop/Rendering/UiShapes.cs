@@ -57,5 +57,6 @@ public static class UiShapes
         return true;
     }
 
-    private static float Radius(UiRect r) => MathF.Min(12f, MathF.Min(r.Width, r.Height) * 0.3f);
+    /// <summary>The corner radius of a "ui_round" plate, canvas pixels.</summary>
+    public static float Radius(UiRect r) => MathF.Min(12f, MathF.Min(r.Width, r.Height) * 0.3f);
 }

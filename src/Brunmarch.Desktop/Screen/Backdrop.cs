@@ -46,7 +46,7 @@ public sealed class Backdrop : ISceneBackdrop, IDisposable
             yield return cloud;
     }
 
-    public void Draw(Scene scene, Painter painter, bool shaken)
+    public void Draw(Scene scene, Painter painter, bool shaken, Color under)
     {
         if (!ReferenceEquals(scene, _scene))
         {
@@ -59,7 +59,10 @@ public sealed class Backdrop : ISceneBackdrop, IDisposable
             _cloudSprites.Clear();
         }
         if (_battle == null || _camera == null)
+        {
+            Fill(painter, under);
             return;
+        }
         if (!ReferenceEquals(_battle.backObjName, _backName))
         {
             _backName = _battle.backObjName;
@@ -68,7 +71,10 @@ public sealed class Backdrop : ISceneBackdrop, IDisposable
                 MakeClouds(scene, _set);
         }
         if (_set == null)
+        {
+            Fill(painter, under);
             return;
+        }
         var travel = (_camera.X - BattleSceneBuilder.CameraStartX) * _camera.pixelsPerUnit;
         var layers = _set.Layers;
         var scaler = painter.Scaler;
@@ -83,8 +89,11 @@ public sealed class Backdrop : ISceneBackdrop, IDisposable
             PatchClouds(painter, layers, travel);
             return;
         }
+        Fill(painter, under);
         DrawLayers(painter, layers, travel, true, float.PositiveInfinity);
     }
+
+    private static void Fill(Painter painter, Color under) => painter.Rect(new UiRect(0f, 0f, UiCanvas.Width, UiCanvas.Height), under);
 
     // Sky, clouds, then the far, near and ground layers over them, as in the picture; a layer
     // with nothing painted above `bottom` (a clip that ends there) is left out, having nothing to add.
@@ -174,14 +183,31 @@ public sealed class Backdrop : ISceneBackdrop, IDisposable
         var vw = scaler.ViewportWidth;
         var vh = scaler.ViewportHeight;
         // Render textures are stored upside down; the viewport's rows are read from the bottom up.
-        var source = new Rectangle(scaler.OffsetX, _still.Texture.Height - scaler.OffsetY - vh, vw, -vh);
         var dest = new Rectangle(scaler.OffsetX, scaler.OffsetY, vw, vh);
         painter.Flush();
         Rlgl.DisableColorBlend();
-        Raylib.DrawTexturePro(_still.Texture, source, dest, Vector2.Zero, 0f, Color.White);
+        // Under a window's opaque plate nothing of it would show: it goes down round the plate.
+        if (painter.TryHole(dest, out var x0, out var y0, out var x1, out var y1))
+        {
+            StillPart(painter, dest.X, dest.Y, dest.Width, y0 - dest.Y);
+            StillPart(painter, dest.X, y1, dest.Width, dest.Y + dest.Height - y1);
+            StillPart(painter, dest.X, y0, x0 - dest.X, y1 - y0);
+            StillPart(painter, x1, y0, dest.X + dest.Width - x1, y1 - y0);
+        }
+        else
+            StillPart(painter, dest.X, dest.Y, dest.Width, dest.Height);
         painter.Flush();
         Rlgl.EnableColorBlend();
-        painter.Coverage += vw * vh;
+    }
+
+    // Texel for pixel: the picture is the window's size, so a part of the window is the same part of it.
+    private void StillPart(Painter painter, float x, float y, float w, float h)
+    {
+        if (w <= 0f || h <= 0f)
+            return;
+        var source = new Rectangle(x, _still.Texture.Height - y - h, w, -h);
+        Raylib.DrawTexturePro(_still.Texture, source, new Rectangle(x, y, w, h), Vector2.Zero, 0f, Color.White);
+        painter.Coverage += w * h;
     }
 
     // Where a cloud floats the layers go down again over it as in the picture, clipped to it.
