@@ -99,6 +99,9 @@ public sealed class UnitButton : Component
             stanbyPlate.enabled = label.visible;
     }
 
+    // What the slot's label shows when the hero can be hired (areas are all positive).
+    private const int HireShown = -3;
+
     /// <summary>The area whose clear brings a story hero to the slot; -1 when none is still to come.</summary>
     public static int JoinArea(int slot)
     {
@@ -108,12 +111,27 @@ public sealed class UnitButton : Component
         return data[slot, 2];
     }
 
+    /// <summary>The slot's hero can be hired now: the units window offers them before the story brings them.</summary>
+    public static bool HireOpen(int slot) =>
+        slot > 0 && slot < UnitData.ClassData.GetLength(0) && SaveData.GetInt(SaveKeys.GiftMissonProgress8) >= UnitData.ClassData[slot, 1];
+
     private void ShowJoining(bool filled)
     {
+        var hire = !filled && HireOpen(slot);
         var area = filled ? -1 : JoinArea(slot);
-        if (area == _joinArea)
+        var shown = hire ? HireShown : area;
+        if (shown == _joinArea)
             return;
-        _joinArea = area;
+        _joinArea = shown;
+        if (hire)
+        {
+            button.disabledHint = Texts.HudHireHint.Text;
+            if (joinsLabel == null)
+                return;
+            joinsLabel.enabled = true;
+            joinsLabel.text = Texts.HudHireNow.Text;
+            return;
+        }
         var culture = System.Globalization.CultureInfo.InvariantCulture;
         // The hero is there from the area after the one whose clear brings them.
         button.disabledHint = area < 0 ? "" : string.Format(culture, Texts.HudJoinsHint.Text, area - 1);

@@ -15,4 +15,7 @@ public static partial class Texts
     /// <summary>Defeat's second line after a time-over; {0} is the re-battle button's label.</summary>
     public static readonly TextId ResultLoseTimeOver = TextTable.Add("result.lose.timeover", "時間切れ… 強敵バトルは「{0}」で挑み直せます", "Out of time. {0} brings the boss battle back.");
     public static readonly TextId ResultLoseAgain = TextTable.Add("result.lose.again", "もう一度挑戦しよう", "Try the area again.");
+    /// <summary>An empty slot whose hero can be hired already.</summary>
+    public static readonly TextId HudHireNow = TextTable.Add("hud.hirenow", "強化で\n仲間に", "Hire in\nUnits");
+    public static readonly TextId HudHireHint = TextTable.Add("hud.hirehint", "ユニット強化で仲間にできます", "Hire this hero in the Units window");
 }

@@ -16,8 +16,12 @@ public static class HelpMarks
             Mark(skills, help, 4);
         Mark(menu.prestageWindow, help, 5);
         menu.prestagePowerSlot.built += w => Mark(w, help, 6);
-        if (menu.Scene.FindComponent<HeroDetailWindow>() is { } hero)
-            Mark(hero, help, 7);
+        // The hero detail comes with the training window, built on its first opening.
+        menu.unitListSlot.built += _ =>
+        {
+            if (menu.Scene.FindComponent<HeroDetailWindow>() is { } hero)
+                Mark(hero, help, 7);
+        };
     }
 
     public static HelpButton Mark(GameWindow window, HelpControoler help, int topic)

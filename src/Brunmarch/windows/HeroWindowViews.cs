@@ -12,12 +12,15 @@ public static class HeroWindowViews
     {
         var heroes = Find(menu);
         var training = TrainingWindow.Build(stack, heroes);
+        // The detail, its equip list and the comparison open only from the roster's rows.
         HeroDetailWindow.Build(stack, heroes);
         ItemListWindow.Build(stack, heroes.items, sell: false);
         CompareWindow.Build(stack, heroes);
-        JugeDialog.Build(stack, heroes.juge);
         return training;
     }
+
+    /// <summary>The judgement's dialog: the prestige window asks it too, so it is built with the scene.</summary>
+    public static void Juge(MenuControoler menu, WindowStack stack) => JugeDialog.Build(stack, Find(menu).juge);
 
     public static ItemListWindow Items(MenuControoler menu, WindowStack stack)
     {

@@ -23,7 +23,8 @@ public static class MenuBuilder
         BuildButtons(scene, menu);
         BuildPanel(stack, menu);
 
-        menu.unitListWindow = Wire(MenuWindows.Training(menu, stack), menu.CloseTraningWindow);
+        menu.unitListSlot = new LazyWindow(() => MenuWindows.Training(menu, stack), menu.CloseTraningWindow);
+        HeroWindowViews.Juge(menu, stack);
         menu.itemSlot = new LazyWindow(() => MenuWindows.Items(menu, stack), menu.CloseItemSellWindow);
         menu.formationWindow = Wire(MenuWindows.Formation(menu, stack), menu.CloseFormationWindow);
         menu.prestageWindow = Wire(MenuWindows.Prestige(menu, stack), menu.ClosePrestageWindow);

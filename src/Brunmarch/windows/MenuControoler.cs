@@ -33,7 +33,8 @@ public sealed class MenuControoler : Component
     /// <summary>Shown beside the prestige-power window (the medal counter).</summary>
     public Node? skillPoint;
 
-    public GameWindow unitListWindow = null!;
+    public LazyWindow unitListSlot = null!;
+    public GameWindow unitListWindow => unitListSlot.Window;
     public LazyWindow itemSlot = null!;
     public GameWindow itemWindow => itemSlot.Window;
     public GameWindow formationWindow = null!;

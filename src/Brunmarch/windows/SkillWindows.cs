@@ -45,9 +45,12 @@ public sealed class SkillWindows : Component
         ClassUpFlashView.Build(menu.stack, juge);
         juge.showArratWindow = n => menu.arratWindow.Show(n);
         training.showArratWindow = n => menu.arratWindow.Show(n);
-        var detail = menu.Scene.FindComponent<HeroDetailWindow>();
-        if (detail != null)
-            SkillPlateView.Build(detail.SkillPlates, this);
+        // The hero detail comes with the training window, built on its first opening.
+        menu.unitListSlot.built += _ =>
+        {
+            if (menu.Scene.FindComponent<HeroDetailWindow>() is { } detail)
+                SkillPlateView.Build(detail.SkillPlates, this);
+        };
     }
 
     public void ShowPlates(UnitDetealWindow detail)

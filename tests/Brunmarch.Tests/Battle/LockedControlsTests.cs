@@ -62,11 +62,14 @@ public sealed class LockedControlsTests
     public void RechargeClockIsMinutesAndSeconds(long seconds, string text) => Assert.Equal(text, MagicIcon.RechargeClock(seconds));
 
     [Theory]
-    [InlineData("en", 4, "Joins at\narea 30", "A hero joins when area 29 is cleared")]
-    [InlineData("ja", 5, "エリア40\nで加入", "エリア39クリアで仲間が加わります")]
-    public void AnEmptySlotSaysWhenItsHeroJoinsAndFilledOnesShowTheirKeys(string language, int slot, string label, string hint)
+    [InlineData("en", 14, 4, "Joins at\narea 30", "A hero joins when area 29 is cleared")]
+    [InlineData("ja", 14, 5, "エリア40\nで加入", "エリア39クリアで仲間が加わります")]
+    // Past the area that opens the hire, the slot sends the player to the units window instead.
+    [InlineData("en", 25, 4, "Hire in\nUnits", "Hire this hero in the Units window")]
+    [InlineData("ja", 25, 5, "強化で\n仲間に", "ユニット強化で仲間にできます")]
+    public void AnEmptySlotSaysWhenItsHeroJoinsAndFilledOnesShowTheirKeys(string language, int area, int slot, string label, string hint)
     {
-        var (_, probe) = Battle(25, language, endEvent: 4);
+        var (_, probe) = Battle(area, language, endEvent: 4);
         using var _ = probe;
         var buttons = probe.Scene.ComponentsOf<UnitButton>();
         var empty = buttons.First(b => b.slot == slot);
@@ -104,14 +107,18 @@ public sealed class LockedControlsTests
         Assert.True(chosen.keyChip.isActiveAndEnabled);
     }
 
-    [Fact]
-    public void ASlotNoHeroWillJoinSaysNothing()
+    [Theory]
+    // The story has brought everyone it brings; slot 4's hire opens at area 15, slot 5's at 20.
+    [InlineData(14, 4, false)]
+    [InlineData(19, 5, false)]
+    [InlineData(20, 5, true)]
+    public void ASlotNoHeroWillJoinSaysNothingUntilItsHireOpens(int area, int slot, bool hire)
     {
-        var (_, probe) = Battle(25, heroes: 4);
+        var (_, probe) = Battle(area, heroes: 4);
         using var _ = probe;
-        var empty = probe.Scene.ComponentsOf<UnitButton>().First(b => b.slot == 5);
-        Assert.False(empty.joinsLabel!.enabled);
-        Assert.Equal("", empty.button.disabledHint);
+        var empty = probe.Scene.ComponentsOf<UnitButton>().First(b => b.slot == slot);
+        Assert.Equal(hire, empty.joinsLabel!.enabled);
+        Assert.Equal(hire ? "Hire this hero in the Units window" : "", empty.button.disabledHint);
     }
 
     [Theory]

@@ -10,6 +10,9 @@ internal sealed class HeroFixture
     {
         H = new GameHarness(store).Start();
         W = H.Loop.CurrentScene!.FindComponent<HeroWindows>()!;
+        // The hero windows are built with the training window, on its first opening; the
+        // controllers are driven here as that window's buttons drive them.
+        _ = H.Loop.CurrentScene!.FindComponent<MenuControoler>()!.unitListWindow;
         GlobalParam.haveGold = gold;
         ItemWindowControoler.sortNum = 0;
         if (open)

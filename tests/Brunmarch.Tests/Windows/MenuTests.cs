@@ -91,6 +91,7 @@ public sealed class MenuTests
 
     // Built on the first opening, kept for the next: one window of the name in the scene, the same one.
     [Theory]
+    [InlineData("Training", "TrainingWindow")]
     [InlineData("Items", "ItemWindow")]
     [InlineData("Prestige Powers", "PrestagePowerWindow")]
     [InlineData("Missions", "QuestWindow")]
