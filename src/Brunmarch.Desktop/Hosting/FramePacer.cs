@@ -4,13 +4,17 @@ namespace Brunmarch.Desktop.Hosting;
 /// How often the window draws while the game steps 30 times a second underneath: every frame in
 /// front of the player, every second frame in the low-power mode, every third (10 per second)
 /// behind other windows, never while minimised. Every frame, drawn or not, waits its turn
-/// asleep, so the game keeps its pace without a busy wait.
+/// asleep, so the game keeps its pace without a busy wait. The wait comes before the swap and
+/// the input poll, so the next step reads input as fresh as it was at the start of its turn.
 /// </summary>
 public sealed class FramePacer
 {
     public const double FrameSeconds = 1.0 / 30.0;
 
     private double _deadline = double.NaN;
+
+    /// <summary>How the wait is spent; tests count it instead of sleeping.</summary>
+    public Action<double> sleep = Sleep;
 
     /// <summary>Whether frame number <paramref name="frame"/> is drawn.</summary>
     public static bool ShouldDraw(long frame, bool focused, bool minimised, bool lowPower)
@@ -33,6 +37,19 @@ public sealed class FramePacer
             _deadline = frameStart;
         _deadline += FrameSeconds;
         return Math.Max(0, _deadline - now);
+    }
+
+    /// <summary>
+    /// Ends a frame: waits its turn out, then <paramref name="present"/> (swap and input poll, or
+    /// the poll alone), so nothing pressed during the wait waits another frame for the step.
+    /// </summary>
+    public void EndFrame(double frameStart, double now, double? longestWait, Action present)
+    {
+        var wait = WaitAfter(frameStart, now);
+        if (longestWait is { } most)
+            wait = Math.Min(wait, most);
+        sleep(wait);
+        present();
     }
 
     /// <summary>Sleeps the wait out (raylib's own wait ends in a busy loop that burns a core's share).</summary>

@@ -126,6 +126,9 @@ public static class WindowHost
             var script = new UiScript(settings.UiClicks);
             var battleFrames = 0;
             var pacer = new FramePacer();
+            // Made once: the frame's end hands them over every frame.
+            Action pollInput = Raylib.PollInputEvents;
+            Action endDrawing = Raylib.EndDrawing;
             long loopFrame = 0;
             long drawnFrames = 0;
             var opened = Raylib.GetTime();
@@ -175,13 +178,10 @@ public static class WindowHost
                            FramePacer.ShouldDraw(loopFrame++, Raylib.IsWindowFocused(), minimised, store.GetInt(SaveKeys.LowCostFlg) == 1));
                 if (!draw)
                 {
-                    Raylib.PollInputEvents();
-                    var wait = pacer.WaitAfter(frameStart, Raylib.GetTime());
                     // Before anything shows, the first two frames run back to back (the step is
                     // fixed, so the game is the same), resting only briefly while the art is read.
-                    if (!swapped)
-                        wait = waiting ? Math.Min(wait, 0.002) : frames <= 2 ? 0 : wait;
-                    FramePacer.Sleep(wait);
+                    double? longest = swapped ? null : waiting ? 0.002 : frames <= 2 ? 0 : null;
+                    pacer.EndFrame(frameStart, Raylib.GetTime(), longest, pollInput);
                     continue;
                 }
 
@@ -205,7 +205,8 @@ public static class WindowHost
                     screen.Draw(model);
                     StartupTimeline.Mark("start card drawn");
                 }
-                Raylib.EndDrawing();
+                // The first picture goes up at once; from then on each waits for its turn.
+                pacer.EndFrame(frameStart, Raylib.GetTime(), swapped ? null : 0, endDrawing);
                 swapped = true;
                 drawnFrames++;
                 if (firstShown)
@@ -234,7 +235,6 @@ public static class WindowHost
                     status = Capture(renderer.Renderer, loop.CurrentScene, settings.ScreenshotFile, settings.WindowSize) ? 0 : 1;
                     break;
                 }
-                FramePacer.Sleep(pacer.WaitAfter(frameStart, Raylib.GetTime()));
             }
             var ran = Raylib.GetTime() - runStart;
             Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"window: {drawnFrames} frames drawn and {frames} stepped in {ran:0.0} s"));

@@ -8,6 +8,7 @@ public sealed class SkillDetealWindowView : GameWindow
 {
     public SkillDetealWindow logic = null!;
 
+    /// <summary>The window; its closing rule is set by whoever keeps it.</summary>
     public static SkillDetealWindowView Build(WindowStack stack, SkillDetealWindow logic)
     {
         var w = Create(stack, "SkillDetealWindow", Texts.SkillsHeading, 820f, 580f, new SkillDetealWindowView { logic = logic }, WindowLevel.Third);
@@ -36,7 +37,6 @@ public sealed class SkillDetealWindowView : GameWindow
         glow.AddComponent(new Engine.Animation.TweenScale { from = new System.Numerics.Vector3(0.6f, 0.6f, 1f), to = System.Numerics.Vector3.One, duration = SkillDetealWindow.EffectSeconds });
         logic.effectLabel = GrowthViews.EffectWord(glow);
         GrowthViews.Follow(logic.shown, w);
-        w.closeRequested = logic.CloseSkillDetealWindow;
         return w;
     }
 

@@ -157,7 +157,7 @@ public sealed partial class AutoPlayer
         yield return Beat;
         menu.OpenFormationWindow();
         yield return Beat;
-        if (menu.formationWindow.IsOpen)
+        if (menu.formationSlot.IsOpen)
         {
             var want = SuitedFormation();
             if (formation.ID != want)

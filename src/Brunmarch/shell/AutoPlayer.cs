@@ -216,7 +216,7 @@ public sealed partial class AutoPlayer : Component
         yield return Beat;
         menu.OpenPrestageWindow();
         yield return Beat;
-        if (menu.prestageWindow.IsOpen)
+        if (menu.prestageSlot.IsOpen)
         {
             prestige.ShowJugeWindow();
             yield return Beat;

@@ -26,7 +26,8 @@ public sealed class LocalText : Component, IRetext
     /// <summary>Makes a label show a text id: through its <see cref="LocalText"/> when it follows one, else once.</summary>
     public static void Show(Label label, TextId text)
     {
-        var local = label.node.GetComponent<LocalText>();
+        // A placeholder label of a window not built yet has no node: it just keeps the text.
+        var local = label.node?.GetComponent<LocalText>();
         if (local != null)
             local.Set(text);
         else

@@ -12,10 +12,10 @@ public static class HelpMarks
         var help = menu.helpControoler;
         if (help == null)
             return;
-        if (menu.Scene.FindComponent<Brunmarch.Progression.SkillDetealWindowView>() is { } skills)
-            Mark(skills, help, 4);
-        Mark(menu.prestageWindow, help, 5);
+        menu.prestageSlot.built += w => Mark(w, help, 5);
         menu.prestagePowerSlot.built += w => Mark(w, help, 6);
+        if (menu.Scene.FindComponent<SkillWindows>() is { } skills)
+            skills.skillDetealSlot.built += w => Mark(w, help, 4);
         // The hero detail comes with the training window, built on its first opening.
         menu.unitListSlot.built += _ =>
         {

@@ -12,13 +12,23 @@ namespace Brunmarch.Windows;
 /// </summary>
 public static class HelpWindows
 {
-    /// <summary>Makes the controller, the list (the menu's help window) and the page window.</summary>
-    public static GameWindow Build(MenuControoler menu, WindowStack stack)
+    /// <summary>
+    /// The controller and the page window, with the scene: the help marks of other windows open
+    /// pages without the list.
+    /// </summary>
+    public static HelpControoler Controller(MenuControoler menu, WindowStack stack)
     {
         var help = stack.node.AddComponent(new HelpControoler());
         menu.helpControoler = help;
-        var list = HelpListWindow.Build(stack, help);
         HelpPageWindow.Build(stack, help);
+        return help;
+    }
+
+    /// <summary>The list (the menu's help window) and its privacy note, built on first opening.</summary>
+    public static GameWindow Build(MenuControoler menu, WindowStack stack)
+    {
+        var help = menu.helpControoler!;
+        var list = HelpListWindow.Build(stack, help);
         // Over the list, just as big; what the game keeps and where: the folder is named, as the player may want to find it.
         var privacy = NoteWindow.Build(stack, "PrivacyWindow", Texts.HelpPrivacy, 900f, 560f, WindowLevel.Second, -1,
             () => string.Format(CultureInfo.InvariantCulture, Texts.PrivacyNote.Text, Services.Share.DataFolder));

@@ -26,22 +26,20 @@ public static class MenuBuilder
         menu.unitListSlot = new LazyWindow(() => MenuWindows.Training(menu, stack), menu.CloseTraningWindow);
         HeroWindowViews.Juge(menu, stack);
         menu.itemSlot = new LazyWindow(() => MenuWindows.Items(menu, stack), menu.CloseItemSellWindow);
-        menu.formationWindow = Wire(MenuWindows.Formation(menu, stack), menu.CloseFormationWindow);
-        menu.prestageWindow = Wire(MenuWindows.Prestige(menu, stack), menu.ClosePrestageWindow);
+        menu.formationSlot = new LazyWindow(() => MenuWindows.Formation(menu, stack), menu.CloseFormationWindow);
+        // The prestige question is the heroes' yes/no dialog's, which opens it at the prestige window's level.
+        if (scene.FindComponent<PreStageWindow>() is { } prestige)
+            prestige.jugeButtonController = scene.FindComponent<HeroWindows>()?.juge;
+        menu.prestageSlot = new LazyWindow(() => MenuWindows.Prestige(menu, stack), menu.ClosePrestageWindow);
         menu.prestagePowerSlot = new LazyWindow(() => MenuWindows.Powers(menu, stack), menu.ClosePrestagePoweWindow);
         menu.questSlot = new LazyWindow(() => MenuWindows.Missions(menu, stack), menu.CloseQuestWindow);
         menu.parkSlot = new LazyWindow(() => MenuWindows.Park(menu, stack), menu.CloseParkWindow);
         menu.optionSlot = new LazyWindow(() => MenuWindows.Options(menu, stack), menu.CloseOptionWindow);
-        menu.helpWindow = Wire(MenuWindows.Help(menu, stack), menu.CloseHelpWindow);
+        HelpWindows.Controller(menu, stack);
+        menu.helpSlot = new LazyWindow(() => MenuWindows.Help(menu, stack), menu.CloseHelpWindow);
         menu.recordsSlot = new LazyWindow(() => MenuWindows.Records(menu, stack), menu.CloseRecordsWindow);
         menu.arratWindow = ArratWindow.Build(stack);
         return menu;
-    }
-
-    private static GameWindow Wire(GameWindow w, Action close)
-    {
-        w.closeRequested = close;
-        return w;
     }
 
     // The battle screen's buttons: a column in the corner kept free beside the currencies.

@@ -37,8 +37,10 @@ public sealed class MenuControoler : Component
     public GameWindow unitListWindow => unitListSlot.Window;
     public LazyWindow itemSlot = null!;
     public GameWindow itemWindow => itemSlot.Window;
-    public GameWindow formationWindow = null!;
-    public GameWindow prestageWindow = null!;
+    public LazyWindow formationSlot = null!;
+    public GameWindow formationWindow => formationSlot.Window;
+    public LazyWindow prestageSlot = null!;
+    public GameWindow prestageWindow => prestageSlot.Window;
     public LazyWindow prestagePowerSlot = null!;
     public GameWindow prestagePowerWindow => prestagePowerSlot.Window;
     public LazyWindow questSlot = null!;
@@ -47,7 +49,8 @@ public sealed class MenuControoler : Component
     public GameWindow parkWindow => parkSlot.Window;
     public LazyWindow optionSlot = null!;
     public GameWindow optionWindow => optionSlot.Window;
-    public GameWindow helpWindow = null!;
+    public LazyWindow helpSlot = null!;
+    public GameWindow helpWindow => helpSlot.Window;
     public LazyWindow recordsSlot = null!;
     public GameWindow recordsWindow => recordsSlot.Window;
     public HelpControoler? helpControoler;
@@ -167,7 +170,7 @@ public sealed class MenuControoler : Component
 
     public void ClosePrestageWindow()
     {
-        if (CloseFirst(prestageWindow))
+        if (prestageSlot.IsBuilt && CloseFirst(prestageWindow))
             Sound(SoundNumbers.Close);
     }
 
@@ -234,7 +237,7 @@ public sealed class MenuControoler : Component
 
     public void CloseFormationWindow()
     {
-        if (CloseFirst(formationWindow))
+        if (formationSlot.IsBuilt && CloseFirst(formationWindow))
             Sound(SoundNumbers.Close);
     }
 
@@ -279,7 +282,7 @@ public sealed class MenuControoler : Component
 
     public void CloseHelpWindow()
     {
-        if (GlobalParam.WindowOpenFlg2 || !helpWindow.IsOpen)
+        if (GlobalParam.WindowOpenFlg2 || !helpSlot.IsOpen)
             return;
         stack.Close(helpWindow);
         Sound(SoundNumbers.Close);

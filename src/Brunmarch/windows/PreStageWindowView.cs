@@ -37,8 +37,6 @@ public sealed class PreStageWindowView : GameWindow
         logic.flashEff = flash.AddComponent(new Sprite { color = UiColor.White, depth = 100, blocksInput = true, enabled = false });
         flash.AddComponent(new TweenAlpha { from = 0f, to = 1f, duration = PreStageWindow.FlashSeconds });
 
-        // The question is the heroes' yes/no dialog's, which opens it at the prestige window's level.
-        logic.jugeButtonController = stack.Scene.FindComponent<HeroWindows>()?.juge;
         w.closeRequested = menu.ClosePrestageWindow;
         return w;
     }

@@ -14,6 +14,9 @@ public sealed class SkillWindows : Component
     public JugeButtonController juge = null!;
     public UnitWindowController training = null!;
 
+    /// <summary>The skill window's view, built the first time a skill is looked at.</summary>
+    public LazyWindow skillDetealSlot = null!;
+
     public static SkillWindows Build(HeroWindows heroes)
     {
         var root = heroes.node.AddChild("SkillWindows");
@@ -41,8 +44,15 @@ public sealed class SkillWindows : Component
     /// <summary>The skill window's view and the class purchase's alert, once the scene has its menu and window stack.</summary>
     public void BuildViews(MenuControoler menu)
     {
-        SkillDetealWindowView.Build(menu.stack, skillDetealWindow);
-        ClassUpFlashView.Build(menu.stack, juge);
+        var stack = menu.stack;
+        skillDetealSlot = new LazyWindow(() => SkillDetealWindowView.Build(stack, skillDetealWindow), skillDetealWindow.CloseSkillDetealWindow);
+        // Built when it is first shown: from then on the view follows the flag itself.
+        skillDetealWindow.shown.Changed += on =>
+        {
+            if (on && !skillDetealSlot.IsBuilt)
+                stack.Open(skillDetealSlot.Window);
+        };
+        ClassUpFlashView.Build(stack, juge);
         juge.showArratWindow = n => menu.arratWindow.Show(n);
         training.showArratWindow = n => menu.arratWindow.Show(n);
         // The hero detail comes with the training window, built on its first opening.

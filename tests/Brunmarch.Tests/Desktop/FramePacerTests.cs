@@ -53,4 +53,24 @@ public sealed class FramePacerTests
         var wait = pacer.WaitAfter(2.0, 2.001);
         Assert.Equal(FramePacer.FrameSeconds - 0.001, wait, 6);
     }
+
+    public static TheoryData<double?, double> FrameEnds => new()
+    {
+        // A drawn frame of 12 ms waits the rest of its step, then swaps and polls.
+        { null, FramePacer.FrameSeconds - 0.012 },
+        // Before the first picture is up, the wait is cut short (or left out).
+        { 0.002, 0.002 },
+        { 0.0, 0.0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(FrameEnds))]
+    public void AFrameWaitsItsTurnOutBeforeTheSwapAndInputPollSoTheNextStepReadsFreshInput(double? longest, double wait)
+    {
+        var events = new List<string>();
+        var pacer = new FramePacer();
+        pacer.sleep = s => events.Add("sleep " + s.ToString("0.000000", System.Globalization.CultureInfo.InvariantCulture));
+        pacer.EndFrame(5.0, 5.012, longest, () => events.Add("present"));
+        Assert.Equal(new[] { "sleep " + wait.ToString("0.000000", System.Globalization.CultureInfo.InvariantCulture), "present" }, events);
+    }
 }
