@@ -46,8 +46,12 @@ public sealed class FramePacer
     public void EndFrame(double frameStart, double now, double? longestWait, Action present)
     {
         var wait = WaitAfter(frameStart, now);
-        if (longestWait is { } most)
-            wait = Math.Min(wait, most);
+        if (longestWait is { } most && wait > most)
+        {
+            // A wait cut short starts the pace afresh: the turns it skipped are not owed later.
+            wait = most;
+            _deadline = now + wait;
+        }
         sleep(wait);
         present();
     }

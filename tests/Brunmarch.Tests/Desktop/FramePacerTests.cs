@@ -73,4 +73,21 @@ public sealed class FramePacerTests
         pacer.EndFrame(5.0, 5.012, longest, () => events.Add("present"));
         Assert.Equal(new[] { "sleep " + wait.ToString("0.000000", System.Globalization.CultureInfo.InvariantCulture), "present" }, events);
     }
+
+    [Fact]
+    public void FramesWhoseWaitWasCutShortOweNoWaitAfterwards()
+    {
+        var waits = new List<double>();
+        var pacer = new FramePacer { sleep = waits.Add };
+        // Twenty quick frames while the art is read, each resting 2 ms at most.
+        var now = 0.0;
+        for (var i = 0; i < 20; i++)
+        {
+            pacer.EndFrame(now, now + 0.001, 0.002, () => { });
+            now += 0.003;
+        }
+        // The first ordinary frame waits the rest of one step, not the twenty skipped.
+        pacer.EndFrame(now, now + 0.005, null, () => { });
+        Assert.Equal(FramePacer.FrameSeconds - 0.005, waits[^1], 6);
+    }
 }
