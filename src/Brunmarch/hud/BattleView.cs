@@ -37,6 +37,9 @@ public sealed class BattleView : Component, IBattleView
 
     public GetItemPlate? getItemShowPlate;
 
+    /// <summary>How long the banner's plate takes to fold away once its text is gone.</summary>
+    public const float PlateFadeSeconds = 0.5f;
+
     /// <summary>The banner's number while it shows (0-4, 5 for "GO!"), -1 otherwise.</summary>
     public int gameTextNum = -1;
 
@@ -166,7 +169,7 @@ public sealed class BattleView : Component, IBattleView
         gameTextNum = -1;
         gameTextPlateTween?.PlayReverse();
         CancelInvoke(nameof(GameTetPlateOff));
-        Invoke(nameof(GameTetPlateOff), 0.5f, _plateOff);
+        Invoke(nameof(GameTetPlateOff), PlateFadeSeconds, _plateOff);
     }
 
     public void GameTetPlateOff() => gameTextPlate?.SetActive(false);

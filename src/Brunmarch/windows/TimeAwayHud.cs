@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brunmarch.Engine.Scenes;
 using Brunmarch.Engine.UI;
+using Brunmarch.Hud;
 
 namespace Brunmarch.Windows;
 
@@ -24,6 +25,9 @@ public sealed class TimeAwayHud : Component, ITimeAwayView
     public AwaySummaryPlate summary = null!;
 
     private LayoutRoot _layout = null!;
+    private readonly Action _showSummary;
+
+    public TimeAwayHud() => _showSummary = ShowSummary;
 
     public static TimeAwayHud Build(Scene scene, WindowStack stack, GameControoler game, BattleControoler battle)
     {
@@ -72,14 +76,30 @@ public sealed class TimeAwayHud : Component, ITimeAwayView
         if (shown && game.awayReturnPending)
         {
             game.awayReturnPending = false;
-            summary.Show(game.lastAwayTicks, SaveData.ParseBig(SaveData.GetString(SaveKeys.SleepBunasGold, "0")));
-            _layout.Invalidate();
+            // The area banner crosses the plate's place: while it is up, the plate waits for it to go.
+            var banner = battle.battleView as BattleView;
+            if (banner != null && banner.gameTextNum >= 0)
+                Invoke(nameof(ShowSummary), banner.gameTextShowTime + BattleView.PlateFadeSeconds, _showSummary);
+            else
+                ShowSummary();
         }
-        else if (!shown && summary.IsShown)
+        else if (!shown)
         {
-            summary.Hide();
-            _layout.Invalidate();
+            CancelInvoke(nameof(ShowSummary));
+            if (summary.IsShown)
+            {
+                summary.Hide();
+                _layout.Invalidate();
+            }
         }
+    }
+
+    private void ShowSummary()
+    {
+        if (!collectButton.node.activeSelf)
+            return;
+        summary.Show(game.lastAwayTicks, SaveData.ParseBig(SaveData.GetString(SaveKeys.SleepBunasGold, "0")));
+        _layout.Invalidate();
     }
 
     public void ShowPayout(string text)

@@ -25,7 +25,11 @@ public sealed class TimeAwayScreenTests : IDisposable
     public void ALaunchAfterHoursAwayShowsTheSummaryAndTheButtonPaysTheGold()
     {
         var h = new WindowHarness(ClosedFor(10), area: 30, heroes: 4);
-        Assert.NotNull(h.Probe.FindText("While You Were Away"));
+        // The plate and the area banner share the left half of the screen: the banner goes first.
+        var banner = h.Battle.Scene.FindComponent<Brunmarch.Hud.BattleView>()!;
+        Assert.True(h.Battle.RunUntil(() => h.Probe.FindText("While You Were Away") != null, 5));
+        Assert.Equal(-1, banner.gameTextNum);
+        Assert.False(banner.GameTextPlateShown);
         Assert.NotNull(h.Probe.FindText("Time away  10 h 0 min"));
         var waiting = SaveData.GetBig("SleepBunasGold");
         Assert.True(waiting > 1);
