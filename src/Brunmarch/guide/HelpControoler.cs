@@ -31,8 +31,11 @@ public sealed partial class HelpControoler : Component
     /// <summary>The list entries' labels, one per topic.</summary>
     public readonly string[] titleLabel = new string[TopicCount];
 
-    /// <summary>The page window (none in a scene without a screen).</summary>
+    /// <summary>The page window (none in a scene without a screen, or before a page was first shown).</summary>
     public IHelpPages? pages;
+
+    /// <summary>Builds the page window the first time a page shows.</summary>
+    public Func<IHelpPages>? buildPages;
 
     public static string[,] Table => GlobalParam.langage == 0 ? HelpTextJP : HelpTextEn;
 
@@ -57,7 +60,7 @@ public sealed partial class HelpControoler : Component
         textWindow = false;
         for (var i = 0; i < TopicCount; i++)
             titleLabel[i] = Title(i);
-        pages?.Sync();
+        SyncPages();
     }
 
     /// <summary>The page came from the list (not from a help mark on another screen).</summary>
@@ -86,7 +89,7 @@ public sealed partial class HelpControoler : Component
             ShowText(i);
             return;
         }
-        pages?.Sync();
+        SyncPages();
     }
 
     public void ShowText(int num)
@@ -99,7 +102,7 @@ public sealed partial class HelpControoler : Component
         TextLabel = table[num, 0];
         backButton = num > 0 && TopicOf(num - 1) == nowID;
         nextButton = num + 1 < table.GetLength(0) && TopicOf(num + 1) == nowID;
-        pages?.Sync();
+        SyncPages();
     }
 
     /// <summary>The next page; nothing on a topic's last page.</summary>
@@ -127,7 +130,7 @@ public sealed partial class HelpControoler : Component
         BattleSound.Play(2);
         helpListWindow = fromList;
         textWindow = false;
-        pages?.Sync();
+        SyncPages();
     }
 
     /// <summary>Both windows away.</summary>
@@ -135,6 +138,13 @@ public sealed partial class HelpControoler : Component
     {
         helpListWindow = false;
         textWindow = false;
+        SyncPages();
+    }
+
+    private void SyncPages()
+    {
+        if (pages == null && textWindow && buildPages != null)
+            pages = buildPages();
         pages?.Sync();
     }
 

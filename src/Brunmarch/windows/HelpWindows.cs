@@ -13,14 +13,14 @@ namespace Brunmarch.Windows;
 public static class HelpWindows
 {
     /// <summary>
-    /// The controller and the page window, with the scene: the help marks of other windows open
-    /// pages without the list.
+    /// The controller, with the scene (the help marks of other windows open pages without the
+    /// list); the page window is built when a page first shows.
     /// </summary>
     public static HelpControoler Controller(MenuControoler menu, WindowStack stack)
     {
         var help = stack.node.AddComponent(new HelpControoler());
         menu.helpControoler = help;
-        HelpPageWindow.Build(stack, help);
+        help.buildPages = () => HelpPageWindow.Build(stack, help);
         return help;
     }
 
