@@ -15,7 +15,7 @@ public sealed class PreStageWindowView : GameWindow
     /// <summary>The window; the menu sets its closing rule.</summary>
     public static PreStageWindowView Build(WindowStack stack, MenuControoler menu, PreStageWindow logic)
     {
-        var w = Create(stack, "PrestageWindow", Texts.MenuPrestige, 880f, 560f, new PreStageWindowView { logic = logic }, WindowLevel.First);
+        var w = Create(stack, "PrestageWindow", Texts.MenuPrestige, 880f, 520f, new PreStageWindowView { logic = logic }, WindowLevel.First);
         var rewards = UiKit.Row(w.Content, "Rewards", 132f, 24f);
         rewards.GetComponent<StackLayout>()!.mainAlign = StackAlign.Center;
         logic.skillPointLabel = Reward(rewards, "Medals", HudIcons.Medal, Texts.PrestigeMedals, HudPalette.MedalText);
