@@ -19,6 +19,19 @@ public static class UiKit
         return n;
     }
 
+    /// <summary>A box of fixed height that takes the row's width when no width is given.</summary>
+    private static Node Stretchy(Node parent, string name, float width, float height)
+    {
+        var n = parent.AddChild(name);
+        n.AddComponent(new LayoutElement
+        {
+            width = width,
+            height = height,
+            widthMode = width <= 0f ? SizeMode.Stretch : SizeMode.Fixed,
+        });
+        return n;
+    }
+
     /// <summary>A box that fills its parent's content box (or its share of a stack).</summary>
     public static Node Fill(Node parent, string name, Edges margin = default)
     {
@@ -67,13 +80,7 @@ public static class UiKit
     /// <summary>A label with composed text (the window sets it again in its re-text step).</summary>
     public static Label Text(Node parent, string name, string text, TextStyle style, float width = 0f, float height = 34f)
     {
-        var n = parent.AddChild(name);
-        n.AddComponent(new LayoutElement
-        {
-            width = width,
-            height = height,
-            widthMode = width <= 0f ? SizeMode.Stretch : SizeMode.Fixed,
-        });
+        var n = Stretchy(parent, name, width, height);
         var label = n.AddComponent(new Label { depth = 3 });
         Style(label, style);
         label.text = text;
@@ -103,13 +110,7 @@ public static class UiKit
 
     public static Button Button(Node parent, string name, string caption, Action onClick, float width = 220f, float height = 56f)
     {
-        var n = parent.AddChild(name);
-        n.AddComponent(new LayoutElement
-        {
-            width = width,
-            height = height,
-            widthMode = width <= 0f ? SizeMode.Stretch : SizeMode.Fixed,
-        });
+        var n = Stretchy(parent, name, width, height);
         var b = n.AddComponent(new Button { depth = 2 });
         b.onClick += onClick;
         var t = Fill(n, "Text", Edges.Symmetric(10f, 4f));
@@ -150,8 +151,7 @@ public static class UiKit
     /// <summary>A whole-number slider from 0 to 100 filling its parent's width.</summary>
     public static Slider Slider(Node parent, string name, int value, Action<int>? onChange, float width = 0f)
     {
-        var n = parent.AddChild(name);
-        n.AddComponent(new LayoutElement { width = width, height = 36f, widthMode = width <= 0f ? SizeMode.Stretch : SizeMode.Fixed });
+        var n = Stretchy(parent, name, width, 36f);
         var s = n.AddComponent(new Slider { depth = 2, minValue = 0, maxValue = 100 });
         s.value = value;
         if (onChange != null)
