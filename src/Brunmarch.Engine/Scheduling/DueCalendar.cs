@@ -18,6 +18,9 @@ internal sealed class DueCalendar
     private readonly List<ScheduledEntry> _deferred = new();
     // The lowest bucket that may hold entries; the ring holds buckets _cursor to _cursor + Buckets - 1.
     private long _cursor;
+    // The highest bucket put into since the ring was last empty: a search of every pending entry
+    // (a cancel, an owner's end) looks from the cursor up to it, not round the whole ring.
+    private long _highest;
     // Entries in the ring, dead ones included.
     private int _inRing;
 
@@ -40,6 +43,8 @@ internal sealed class DueCalendar
         // A due time in a bucket already passed waits in the first one, which every take looks at.
         var k = bucket < _cursor ? _cursor : (long)bucket;
         _ring[k & BucketMask].Add(e);
+        if (_inRing == 0 || k > _highest)
+            _highest = k;
         _inRing++;
     }
 
@@ -169,13 +174,15 @@ internal sealed class DueCalendar
     public struct Enumerator
     {
         private readonly DueCalendar _calendar;
-        private int _bucket;
+        private long _bucket;
+        private readonly long _end;
         private int _index;
 
         internal Enumerator(DueCalendar calendar)
         {
             _calendar = calendar;
-            _bucket = calendar._inRing > 0 ? 0 : Buckets;
+            _bucket = calendar._cursor;
+            _end = calendar._inRing > 0 ? calendar._highest + 1 : calendar._cursor;
             _index = -1;
             Current = null!;
         }
@@ -185,9 +192,9 @@ internal sealed class DueCalendar
         public bool MoveNext()
         {
             var ring = _calendar._ring;
-            while (_bucket < Buckets)
+            while (_bucket < _end)
             {
-                var list = ring[_bucket];
+                var list = ring[_bucket & BucketMask];
                 if (++_index < list.Count)
                 {
                     Current = list[_index];
