@@ -84,6 +84,7 @@ public sealed class Node
         component.node = this;
         component.RefreshActive();
         _components.Add(component);
+        Scene.HierarchyChanged();
         Scene.Register(component);
         component.Awake();
         return component;
@@ -138,6 +139,7 @@ public sealed class Node
             Scene.Register(this);
         else
             parent._children.Add(this);
+        Scene.HierarchyChanged();
         RefreshHierarchy();
     }
 
