@@ -88,7 +88,12 @@ public static partial class GetState
     /// equipment slot <paramref name="itemPos"/> (the before/after preview).
     /// </summary>
     public static double[] GetUnitParam(bool changeItemFlg, int itemPos, int itemIndex, double level,
-        bool itemParamAddFlg, int unitID, int unitIndex)
+        bool itemParamAddFlg, int unitID, int unitIndex) =>
+        GetUnitParam(changeItemFlg, itemPos, itemIndex, level, itemParamAddFlg, unitID, unitIndex, new double[ParamLength]);
+
+    /// <summary>The statistics vector written into <paramref name="result"/> (at least <see cref="ParamLength"/> long).</summary>
+    public static double[] GetUnitParam(bool changeItemFlg, int itemPos, int itemIndex, double level,
+        bool itemParamAddFlg, int unitID, int unitIndex, double[] result)
     {
         var u = unitIndex;
         if (u != -1)
@@ -96,7 +101,6 @@ public static partial class GetState
             RebuildUnitAbrty(changeItemFlg, itemPos, itemIndex, itemParamAddFlg, u);
         }
 
-        var result = new double[ParamLength];
         result[0] = GetUnitHP(level, unitID, u);
         result[1] = GetUnitATK(level, unitID, u);
         result[2] = 0;
