@@ -209,9 +209,10 @@ public sealed partial class CharacterControoler : Component, ITriggerListener
     /// Makes a combatant node with its body, probe and search volumes and its animator: one the
     /// pool holds made again when it has one (as if built now), else a new one.
     /// </summary>
-    public static CharacterControoler Create(Scene scene, int unitID, Vector3 position, float scale, bool bossFlg, FighterPool? pool = null)
+    public static CharacterControoler Create(Scene scene, int unitID, Vector3 position, float scale, bool bossFlg,
+        FighterPool? pool = null, int skillRows = 1)
     {
-        var cc = pool?.TakeFighter();
+        var cc = pool?.TakeFighter(skillRows);
         if (cc != null)
             scene.Remake(cc.node);
         else

@@ -33,18 +33,31 @@ public sealed class FighterPool
             _gauges.Add(fighter.gauge);
     }
 
-    /// <summary>The first rested combatant, out of the pool; null when none has rested long enough.</summary>
-    public CharacterControoler? TakeFighter()
+    /// <summary>
+    /// The first rested combatant, out of the pool, one with as many skill rows as asked for if any
+    /// (its rows are filled again, others are made anew); null when none has rested long enough.
+    /// </summary>
+    public CharacterControoler? TakeFighter(int skillRows)
     {
+        var any = -1;
         for (var i = 0; i < _fighters.Count; i++)
         {
             var f = _fighters[i];
             if (!Rested(f.node))
                 continue;
-            _fighters.RemoveAt(i);
-            return f;
+            if (f.skillID.Length == skillRows)
+            {
+                any = i;
+                break;
+            }
+            if (any < 0)
+                any = i;
         }
-        return null;
+        if (any < 0)
+            return null;
+        var taken = _fighters[any];
+        _fighters.RemoveAt(any);
+        return taken;
     }
 
     /// <summary>The first rested gauge that hung under the panel, out of the pool.</summary>

@@ -245,7 +245,8 @@ public sealed partial class UnitGenerate : Component, IEnemyRollTarget
             var id = startMemberID[objID];
             if (id < 0)
                 return null;
-            cc = CharacterControoler.Create(Scene, id, pos, 1f, false, fighterPool);
+            cc = CharacterControoler.Create(Scene, id, pos, 1f, false, fighterPool,
+                Math.Max(0, SaveData.GetInt(SaveKeys.UnitSkillMaxNum(objID))));
             GlobalParam.nowUnitNum++;
             if (GlobalParam.instanceUnitNum[objID] <= 9)
                 GlobalParam.instanceUnitNum[objID]++;

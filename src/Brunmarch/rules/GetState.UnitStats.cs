@@ -126,6 +126,10 @@ public static partial class GetState
         return result;
     }
 
+    // What a unit wears, read into one buffer per thread.
+    [ThreadStatic]
+    private static int[]? _wornRecord;
+
     private static void RebuildUnitAbrty(bool changeItemFlg, int itemPos, int itemIndex, bool itemParamAddFlg, int u)
     {
         var columns = GlobalParam.unitAbrty.GetLength(1);
@@ -144,7 +148,9 @@ public static partial class GetState
             return;
         for (var s = 0; s <= 1; s++)
         {
-            var record = changeItemFlg && s == itemPos ? GetStoredItemOrNone(itemIndex) : GetUnitQuietItem(u, s);
+            var record = changeItemFlg && s == itemPos
+                ? GetStoredItemOrNone(itemIndex)
+                : ReadUnitQuietItem(u, s, _wornRecord ??= new int[ItemRecordLength]);
             if (IsNoItem(record))
                 continue;
             var boost = GlobalParam.prestageAbrty[45 + s];
