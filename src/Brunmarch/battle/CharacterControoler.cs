@@ -271,6 +271,7 @@ public sealed partial class CharacterControoler : Component, ITriggerListener
             _retiredSkillCollider = instanceSkillCollider;
         }
         node.Retire();
+        unitGenerate?.Forget(this);
         fighterPool.GiveBack(this);
     }
 

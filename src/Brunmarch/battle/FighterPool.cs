@@ -20,6 +20,9 @@ public sealed class FighterPool
 
     public FighterPool(Scene scene) => _scene = scene;
 
+    /// <summary>Combatants and gauges made again so far.</summary>
+    public int MadeAgain { get; private set; }
+
     /// <summary>Retired combatants held (some may still be resting).</summary>
     public int FighterCount => _fighters.Count;
 
@@ -57,6 +60,7 @@ public sealed class FighterPool
             return null;
         var taken = _fighters[any];
         _fighters.RemoveAt(any);
+        MadeAgain++;
         return taken;
     }
 
@@ -69,6 +73,7 @@ public sealed class FighterPool
             if (!Rested(g.node) || g.node.Parent != panel)
                 continue;
             _gauges.RemoveAt(i);
+            MadeAgain++;
             return g;
         }
         return null;

@@ -96,8 +96,8 @@ public sealed partial class UnitGenerate : Component, IEnemyRollTarget
         return labels;
     }
 
-    /// <summary>Fallen combatants and their gauges, made again for the next ones.</summary>
-    public FighterPool fighterPool = null!;
+    /// <summary>Fallen combatants and their gauges, made again for the next ones (none: each is built and destroyed).</summary>
+    public FighterPool? fighterPool;
 
     public override void Awake()
     {
