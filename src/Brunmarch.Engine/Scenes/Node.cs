@@ -81,6 +81,7 @@ public sealed class Node
             throw new InvalidOperationException("A component belongs to one node.");
         component.node = this;
         _components.Add(component);
+        Scene.HierarchyChanged();
         Scene.Register(component);
         component.Awake();
         return component;
@@ -135,6 +136,7 @@ public sealed class Node
             Scene.Register(this);
         else
             parent._children.Add(this);
+        Scene.HierarchyChanged();
         RefreshHierarchy();
     }
 
