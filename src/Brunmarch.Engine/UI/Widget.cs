@@ -219,6 +219,13 @@ public class Widget : Component
         blocksInput = false;
         IsHovered = false;
         DrawPanel = null;
+        DrawPass = 0;
+        DrawPlaced = 0;
+        // The chain's buffer is kept; what it held is looked up again.
+        _alphaCount = 0;
+        _alphaVersion = -1;
+        _panel = null;
+        _panelVersion = -1;
         IsPressed = false;
         PressPoint = default;
         IsFocused = false;

@@ -13,9 +13,12 @@ namespace Brunmarch.Tests.Battle;
 [Collection(GlobalStateCollection.Name)]
 public sealed class FighterPoolTests
 {
-    // The pool itself, and a contact step's number (counted over every run in the process), differ by design.
-    // What a pooled combatant keeps over its lives for its search volume is not there before first use.
-    private static bool Skip(FieldInfo f) => f.Name is "fighterPool" or "pool" or "OwnerStep" or "_retiredSkillCollider" or "_skillListener";
+    // The pool itself, a contact step's number (counted over every run in the process) and the
+    // tree's version that caches are stamped with (a build counts each part, a remake once) differ
+    // by design; what a pooled combatant keeps for its search volume is not there before first use.
+    private static bool Skip(FieldInfo f) =>
+        f.Name is "fighterPool" or "pool" or "OwnerStep" or "_retiredSkillCollider" or "_skillListener"
+        || f.Name.EndsWith("Version", StringComparison.Ordinal);
 
     private static GameHarness Battle(long seed, bool skills, bool pooled, List<FighterPool> pools)
     {
@@ -57,10 +60,10 @@ public sealed class FighterPoolTests
         var h = Battle(seed, skills, pooled, pools);
         Assert.Equal(pooled, h.Loop.CurrentScene!.FindComponent<UnitGenerate>()!.fighterPool != null);
         var checkpoints = new List<string>();
-        var steps = int.Parse(Environment.GetEnvironmentVariable("POOLSTEPS") ?? "8");
-        for (var k = 0; k < steps; k++)
+        // Two minutes, looked at every five seconds: many fall and come back in between.
+        for (var k = 0; k < 24; k++)
         {
-            h.RunSeconds(120.0 / steps);
+            h.RunSeconds(5);
             checkpoints.Add(Describe(h.Loop.CurrentScene!));
         }
         var madeAgain = 0;
