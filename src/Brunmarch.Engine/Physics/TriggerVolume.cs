@@ -204,6 +204,9 @@ public abstract class TriggerVolume : Component
         radius = 0.5f;
         Listener = null;
         Ax = Az = Bx = Bz = 0f;
+        SpanLo = SpanHi = 0f;
+        ListedStep = -1;
+        Root = null;
         Owner = null;
         OwnerStep = -1;
         _checkedLayer = -1;

@@ -95,9 +95,10 @@ public abstract class Component
     internal void Revive()
     {
         IsDestroyed = false;
-        enabled = true;
+        _enabled = true;
         Started = false;
         LiveEntries = 0;
+        RefreshActive();
     }
 
     internal void DestroyInternal()
