@@ -24,11 +24,29 @@ public abstract class Component
 
     public Node node { get; internal set; } = null!;
 
-    public bool enabled { get; set; } = true;
+    private bool _enabled = true;
+
+    // enabled, not destroyed and its node active in the hierarchy, kept up to date by each of
+    // those changes: the frame's passes read it for every component they visit.
+    private bool _activeAndEnabled;
+
+    public bool enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value)
+                return;
+            _enabled = value;
+            RefreshActive();
+        }
+    }
 
     public bool IsDestroyed { get; private set; }
 
-    public bool isActiveAndEnabled => enabled && !IsDestroyed && node.activeInHierarchy;
+    public bool isActiveAndEnabled => _activeAndEnabled;
+
+    internal void RefreshActive() => _activeAndEnabled = _enabled && !IsDestroyed && node != null && node.activeInHierarchy;
 
     public Scene Scene => node.Scene;
 
@@ -65,6 +83,7 @@ public abstract class Component
         if (IsDestroyed)
             return;
         IsDestroyed = true;
+        _activeAndEnabled = false;
         node.Scene.Loop.Scheduler.RemoveOwner(this);
         OnDestroy();
     }

@@ -52,6 +52,8 @@ public sealed class Node
         if (now == _hierarchyActive)
             return;
         _hierarchyActive = now;
+        for (var i = 0; i < _components.Count; i++)
+            _components[i].RefreshActive();
         for (var i = 0; i < _children.Count; i++)
             _children[i].RefreshHierarchy();
     }
@@ -80,7 +82,9 @@ public sealed class Node
         if (component.node != null)
             throw new InvalidOperationException("A component belongs to one node.");
         component.node = this;
+        component.RefreshActive();
         _components.Add(component);
+        Scene.HierarchyChanged();
         Scene.Register(component);
         component.Awake();
         return component;
@@ -135,6 +139,7 @@ public sealed class Node
             Scene.Register(this);
         else
             parent._children.Add(this);
+        Scene.HierarchyChanged();
         RefreshHierarchy();
     }
 

@@ -35,6 +35,14 @@ public sealed class Scene
 
     public IReadOnlyList<Node> Roots => _roots;
 
+    /// <summary>
+    /// Changes whenever a node moves to another parent or gains a component: what is looked up
+    /// the tree (a widget's panel) may be kept while it stays the same.
+    /// </summary>
+    public long HierarchyVersion { get; private set; }
+
+    internal void HierarchyChanged() => HierarchyVersion++;
+
     /// <summary>Every live component in making order.</summary>
     public IReadOnlyList<Component> AllComponents
     {
