@@ -51,6 +51,26 @@ public static class Program
         Console.WriteLine($"{"scenario",-34} {"game s",8} {"wall s",8} {"ratio",9} {"B/frame",9} {"areas",6}");
         if (only is null or "new")
             RunAreaOne(frames);
+        if (only == "long")
+        {
+            var loop = NewLoop(BenchSave.NewGame(), 5);
+            var ph = new RoundPhases();
+            loop.SceneLoaded += ph.Built;
+            GameBoot.Start(loop);
+            NoPointer(loop);
+            ph.Begin();
+            var w = Stopwatch.StartNew();
+            for (var i = 0; i < 54000; i++)
+            {
+                var c = loop.SceneLoadCount;
+                var t = Stopwatch.GetTimestamp();
+                var b = GC.GetAllocatedBytesForCurrentThread();
+                ph.Step(loop);
+                if (loop.SceneLoadCount != c)
+                    Console.WriteLine($"frame {i}: {loop.CurrentScene!.Name} {(Stopwatch.GetTimestamp() - t) * 1000.0 / Stopwatch.Frequency:F2} ms {(GC.GetAllocatedBytesForCurrentThread() - b) / 1024} KB, jit {System.Runtime.JitInfo.GetCompiledMethodCount()}");
+            }
+            ph.Print(Console.Out, 0, w.Elapsed);
+        }
         var level120 = (int)GetState.GetEnemyLevel(120);
         if (only is null or "120")
             Run($"area 120, six heroes at level {level120}", () => BenchSave.At(120, 6, level120), frames);
