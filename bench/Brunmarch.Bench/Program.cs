@@ -25,6 +25,7 @@ public static class Program
     private static int WarmSeconds = 20;
 
     private static AllocationSampler? _sampler;
+    private static RoundPhases? _phases;
     private static readonly SortedDictionary<long, int> _hist = new();
 
     public static int Main(string[] args)
@@ -42,6 +43,8 @@ public static class Program
                 WarmRounds = int.Parse(args[++k], CultureInfo.InvariantCulture);
             else if (a == "--warm-seconds" && k + 1 < args.Length)
                 WarmSeconds = int.Parse(args[++k], CultureInfo.InvariantCulture);
+            else if (a == "--phases")
+                _phases = new RoundPhases();
             else if (int.TryParse(a, NumberStyles.Integer, CultureInfo.InvariantCulture, out var f))
                 frames = f;
         }
@@ -75,17 +78,24 @@ public static class Program
             var won = false;
             void Count(AreaReport r) => won = true;
             BattleControoler.AreaFinished += Count;
+            if (_phases != null)
+                loop.SceneLoaded += _phases.Built;
             GameBoot.Start(loop);
             NoPointer(loop);
             var bytes = GC.GetAllocatedBytesForCurrentThread();
             var watch = Stopwatch.StartNew();
             var n = 0;
+            _phases?.Begin();
             while (!won && n < 30 * 600)
             {
-                loop.Step();
+                if (_phases != null)
+                    _phases.Step(loop);
+                else
+                    loop.Step();
                 n++;
             }
             watch.Stop();
+            _phases?.Print(Console.Out, round, watch.Elapsed);
             BattleControoler.AreaFinished -= Count;
             if (round < WarmRounds)
                 continue;
@@ -95,6 +105,8 @@ public static class Program
             stepped += n;
             areas += won ? 1 : 0;
         }
+        if (_phases != null)
+            RoundPhases.PrintRun(Console.Out);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{"area 1, new games, autocast",-34} {game,8:F0} {wall,8:F2} {game / wall,8:F0}x {allocated / (double)stepped,9:F0} {areas,6}"));
     }
@@ -120,6 +132,9 @@ public static class Program
         Services.Display = new NullDisplay();
         Services.Input = new InputState();
         Services.Audio = new SilentAudio();
+        // The last round's scene is never unloaded (its loop is dropped): its controller's
+        // subscriptions to a shared advertising service would keep every earlier round alive.
+        Services.Ads = new NoAdvertising();
         return new EngineLoop();
     }
 

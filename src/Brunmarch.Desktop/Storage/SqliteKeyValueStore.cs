@@ -27,17 +27,13 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private const int SqliteLocked = 6;
     private const int SqliteReadOnly = 8;
 
-    private readonly Dictionary<string, StoredValue> _values;
+    private readonly StoredValues _values;
     private readonly SqliteConnection _connection;
-    private readonly SqliteCommand _upsert;
-    private readonly SqliteParameter _upsertKey;
-    private readonly SqliteParameter _upsertKind;
-    private readonly SqliteParameter _upsertValue;
-    private readonly SqliteCommand _delete;
-    private readonly SqliteParameter _deleteKey;
+    private readonly SqliteStatement _upsert;
+    private readonly SqliteStatement _delete;
     private readonly SqliteCommand _checkpoint;
-    private readonly SqliteCommand _begin;
-    private readonly SqliteCommand _commit;
+    private readonly SqliteStatement _begin;
+    private readonly SqliteStatement _commit;
     private readonly ILog? _log;
     private bool _disposed;
     private int _batchDepth;
@@ -48,7 +44,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
     private SaveLock _claim;
 
-    private SqliteKeyValueStore(string path, Dictionary<string, StoredValue> values, SaveRecovery? recovery, ILog? log,
+    private SqliteKeyValueStore(string path, StoredValues values, SaveRecovery? recovery, ILog? log,
         SaveLock claim, long? fullCheckAt)
     {
         Path = path;
@@ -62,34 +58,22 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         TryDelete(path + "-shm");
         try
         {
-            _upsert = _connection.CreateCommand();
-            _upsert.CommandText =
-                "INSERT INTO store (key, kind, value) VALUES ($key, $kind, $value) " +
-                "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value";
-            _upsertKey = _upsert.Parameters.Add("$key", SqliteType.Text);
-            _upsertKind = _upsert.Parameters.Add("$kind", SqliteType.Integer);
-            _upsertValue = _upsert.Parameters.Add("$value", SqliteType.Blob);
-            _upsertKey.Value = "";
-            _upsertKind.Value = 0;
-            _upsertValue.Value = 0;
-            _upsert.Prepare();
-
-            _delete = _connection.CreateCommand();
-            _delete.CommandText = "DELETE FROM store WHERE key = $key";
-            _deleteKey = _delete.Parameters.Add("$key", SqliteType.Text);
-            _deleteKey.Value = "";
-            _delete.Prepare();
+            // Parameters by number: 1 the key, 2 the kind, 3 the value.
+            _upsert = new SqliteStatement(_connection.Handle!,
+                "INSERT INTO store (key, kind, value) VALUES (?1, ?2, ?3) " +
+                "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value");
+            _delete = new SqliteStatement(_connection.Handle!, "DELETE FROM store WHERE key = ?1");
+            _begin = new SqliteStatement(_connection.Handle!, "BEGIN IMMEDIATE");
+            _commit = new SqliteStatement(_connection.Handle!, "COMMIT");
 
             _checkpoint = _connection.CreateCommand();
             _checkpoint.CommandText = "PRAGMA wal_checkpoint(TRUNCATE)";
-
-            _begin = _connection.CreateCommand();
-            _begin.CommandText = "BEGIN IMMEDIATE";
-            _commit = _connection.CreateCommand();
-            _commit.CommandText = "COMMIT";
         }
         catch
         {
+            _upsert?.Dispose();
+            _delete?.Dispose();
+            _begin?.Dispose();
             _connection.Dispose();
             throw;
         }
@@ -155,7 +139,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
                 log?.Warn(recovery.Notice(1));
             try
             {
-                return new SqliteKeyValueStore(path, values ?? new Dictionary<string, StoredValue>(StringComparer.Ordinal), recovery, log,
+                return new SqliteKeyValueStore(path, values == null ? new StoredValues() : new StoredValues(values), recovery, log,
                     claim, fullCheckAt ?? (existed ? null : clock.NowTicks))
                 {
                     WholeCheckRan = fullCheckAt != null,
@@ -181,48 +165,63 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         }
     }
 
-    public int GetInt(string key, int defaultValue = 0) =>
-        _values.TryGetValue(key, out var v) && v.Kind == StoredKind.Int ? v.IntValue : defaultValue;
+    public int GetInt(string key, int defaultValue = 0) => _values.GetInt(key, defaultValue);
 
-    public float GetFloat(string key, float defaultValue = 0f) =>
-        _values.TryGetValue(key, out var v) && v.Kind == StoredKind.Float ? v.FloatValue : defaultValue;
+    public float GetFloat(string key, float defaultValue = 0f) => _values.GetFloat(key, defaultValue);
 
-    public string GetString(string key, string defaultValue = "") =>
-        _values.TryGetValue(key, out var v) && v.Kind == StoredKind.String ? v.StringValue! : defaultValue;
+    public string GetString(string key, string defaultValue = "") => _values.GetString(key, defaultValue);
+
+    public ReadOnlySpan<char> GetText(string key) => _values.GetText(key);
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
+    // Only a change reaches the disk; each write is bound and committed at once, as it was made.
     public void SetInt(string key, int value)
     {
-        if (_values.TryGetValue(key, out var old) && old.Kind == StoredKind.Int && old.IntValue == value)
+        if (!_values.SetInt(key, value))
             return;
-        _values[key] = StoredValue.Of(value);
-        Write(key, KindInt, value);
+        BindKey(key, KindInt);
+        _upsert.BindInt(3, value);
+        Execute(_upsert, key);
     }
 
     public void SetFloat(string key, float value)
     {
-        if (_values.TryGetValue(key, out var old) && old.Kind == StoredKind.Float &&
-            BitConverter.SingleToInt32Bits(old.FloatValue) == BitConverter.SingleToInt32Bits(value))
+        if (!_values.SetFloat(key, value))
             return;
-        _values[key] = StoredValue.Of(value);
-        Write(key, KindFloat, float.IsNaN(value) ? NaNText : (double)value);
+        BindKey(key, KindFloat);
+        if (float.IsNaN(value))
+            _upsert.BindText(3, NaNText);
+        else
+            _upsert.BindDouble(3, value);
+        Execute(_upsert, key);
     }
 
     public void SetString(string key, string value)
     {
         value ??= "";
-        if (_values.TryGetValue(key, out var old) && old.Kind == StoredKind.String && old.StringValue == value)
+        if (!_values.SetString(key, value))
             return;
-        _values[key] = StoredValue.Of(value);
-        Write(key, KindString, value);
+        BindKey(key, KindString);
+        _upsert.BindText(3, value);
+        Execute(_upsert, key);
+    }
+
+    public void SetText(string key, ReadOnlySpan<char> value)
+    {
+        if (!_values.SetText(key, value))
+            return;
+        BindKey(key, KindString);
+        _upsert.BindText(3, value);
+        Execute(_upsert, key);
     }
 
     public void DeleteKey(string key)
     {
         if (!_values.Remove(key))
             return;
-        _deleteKey.Value = key;
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        _delete.BindText(1, key);
         Execute(_delete, key);
     }
 
@@ -353,28 +352,21 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         _claim.Dispose();
     }
 
-    private void Write(string key, int kind, object value)
-    {
-        _upsertKey.Value = key;
-        _upsertKind.Value = kind;
-        _upsertValue.Value = value;
-        Execute(_upsert, key);
-    }
-
-    private void Execute(SqliteCommand command, string key)
+    private void BindKey(string key, int kind)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        try
-        {
-            command.ExecuteNonQuery();
-        }
-        catch (SqliteException e)
-        {
-            // The game has no way to handle a failed write; it keeps playing on the values in memory.
-            FailedWrites++;
-            if (FailedWrites == 1)
-                _log?.Warn($"Writing \"{key}\" to {Path} failed: {e.Message}. Progress from now on may not be kept.");
-        }
+        _upsert.BindText(1, key);
+        _upsert.BindInt(2, kind);
+    }
+
+    private void Execute(SqliteStatement statement, string key)
+    {
+        if (statement.Run() is not { } failure)
+            return;
+        // The game has no way to handle a failed write; it keeps playing on the values in memory.
+        FailedWrites++;
+        if (FailedWrites == 1)
+            _log?.Warn($"Writing \"{key}\" to {Path} failed: {failure}. Progress from now on may not be kept.");
     }
 
     private static void TryDelete(string file)
@@ -389,19 +381,14 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         }
     }
 
-    private void Control(SqliteCommand command)
+    private void Control(SqliteStatement statement)
     {
-        try
-        {
-            command.ExecuteNonQuery();
-        }
-        catch (SqliteException e)
-        {
-            // A failed write may have rolled the batch back already (disk full); its writes then
-            // went on one by one, and there is nothing left to commit.
-            FailedWrites++;
-            _log?.Warn($"{command.CommandText} on {Path} failed: {e.Message}");
-        }
+        if (statement.Run() is not { } failure)
+            return;
+        // A failed write may have rolled the batch back already (disk full); its writes then
+        // went on one by one, and there is nothing left to commit.
+        FailedWrites++;
+        _log?.Warn($"{statement.Sql} on {Path} failed: {failure}");
     }
 
     private static SqliteConnection OpenForWriting(string path, long? fullCheckAt)

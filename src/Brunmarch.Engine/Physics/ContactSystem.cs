@@ -8,11 +8,12 @@ namespace Brunmarch.Engine.Physics;
 /// enters when it starts to overlap, which includes a volume that appears or is switched on
 /// while overlapping; a pair that separates (or a volume switched off) forgets the contact, so
 /// touching again enters again. Both volumes hear the enter, the earlier-made volume first;
-/// pairs go in the order their volumes were made. Nothing is pushed apart.
+/// pairs go in the order their volumes were made. Nothing is pushed apart. Pairs are measured
+/// only where the volumes' spans along the field (x) reach each other.
 /// </summary>
 public sealed class ContactSystem : IFrameSystem
 {
-    private readonly List<TriggerVolume>[] _byLayer = NewLayerLists();
+    private readonly LayerVolumes[] _byLayer = NewLayerLists();
     private readonly List<(TriggerVolume A, TriggerVolume B)> _enters = new();
     // Numbers the steps of every contact system, so a volume's owner is looked up once a step and
     // only when a pair of it overlaps.
@@ -50,6 +51,7 @@ public sealed class ContactSystem : IFrameSystem
                 if ((uint)v.layer >= ContactLayers.Count || Layers.MaskOf(v.layer) == 0)
                     continue;
                 v.Capture();
+                v.CaptureSpan(_step);
                 _byLayer[v.layer].Add(v);
                 _filled |= 1u << v.layer;
             }
@@ -59,7 +61,9 @@ public sealed class ContactSystem : IFrameSystem
             }
         }
 
-        // Only layers that meet are paired; each list is in making order.
+        // Only layers that meet are paired, and only volumes whose spans along the field reach
+        // each other are measured. The order pairs are measured in is nobody's business: nothing
+        // is heard before all are measured, and the enters are put in order below.
         _enters.Clear();
         for (var firstLayers = _filled; firstLayers != 0; firstLayers &= firstLayers - 1)
         {
@@ -69,11 +73,26 @@ public sealed class ContactSystem : IFrameSystem
             for (var met = Layers.MaskOf(la) & _filled & ~((1u << la) - 1); met != 0; met &= met - 1)
             {
                 var lb = BitOperations.TrailingZeroCount(met);
+                PartSpansApart(first, la, lb);
                 var second = _byLayer[lb];
+                var lo = second.Lo;
+                var hi = second.Hi;
                 for (var i = 0; i < first.Count; i++)
+                {
+                    var aLo = first.Lo[i];
+                    var aHi = first.Hi[i];
                     for (var j = la == lb ? i + 1 : 0; j < second.Count; j++)
-                        Pair(first[i], second[j]);
+                        if (lo[j] <= aHi && aLo <= hi[j])
+                            Pair(first.Volumes[i], second.Volumes[j]);
+                }
             }
+        }
+
+        // The owners of the entered pairs, as they were while everything was measured.
+        for (var k = 0; k < _enters.Count; k++)
+        {
+            OwnerOf(_enters[k].A);
+            OwnerOf(_enters[k].B);
         }
 
         // Enters are heard in the order their pairs' volumes were made, as if every pair were walked in order.
@@ -97,6 +116,25 @@ public sealed class ContactSystem : IFrameSystem
         ClearLayers();
     }
 
+    // Contacts between the two layers whose spans have come apart end: the sweep never measures
+    // such a pair again. Each pair is looked at once, from its volume in the first layer (from
+    // the earlier-made one within one layer).
+    private void PartSpansApart(LayerVolumes first, int la, int lb)
+    {
+        for (var i = 0; i < first.Count; i++)
+        {
+            var a = first.Volumes[i];
+            for (var t = a.TouchingCount - 1; t >= 0; t--)
+            {
+                var b = a.TouchingAt(t);
+                if (b.layer != lb || b.ListedStep != _step || (la == lb && b.CreationOrder < a.CreationOrder))
+                    continue;
+                if (!a.SpanMeets(b))
+                    TriggerVolume.Unlink(a, b);
+            }
+        }
+    }
+
     // Empties the layer lists that were filled.
     private void ClearLayers()
     {
@@ -110,14 +148,7 @@ public sealed class ContactSystem : IFrameSystem
         // The earlier-made volume leads, so it hears the enter first.
         if (a.CreationOrder > b.CreationOrder)
             (a, b) = (b, a);
-        var touching = false;
-        if (a.Overlaps(b))
-        {
-            // Both owners are looked up: an enter is delivered to them.
-            var owner = OwnerOf(a);
-            var other = OwnerOf(b);
-            touching = owner == null || !ReferenceEquals(owner, other);
-        }
+        var touching = a.Overlaps(b) && OwnersDiffer(a, b);
         var was = a.TouchingCount > 0 && b.TouchingCount > 0 && a.TouchingListHas(b);
         if (touching && !was)
         {
@@ -128,6 +159,21 @@ public sealed class ContactSystem : IFrameSystem
         {
             TriggerVolume.Unlink(a, b);
         }
+    }
+
+    // Whether the pair reports to two owners (or the first to none), the test for a touch. A
+    // listener is never a node, and volumes in trees of their own report to nodes of their own
+    // trees: only volumes of one tree without listeners need their owners looked up.
+    private bool OwnersDiffer(TriggerVolume a, TriggerVolume b)
+    {
+        var la = a.Listener;
+        var lb = b.Listener;
+        if (la != null || lb != null)
+            return la == null || lb == null || !ReferenceEquals(la, lb);
+        if (!ReferenceEquals(a.Root, b.Root))
+            return true;
+        var owner = OwnerOf(a);
+        return owner == null || !ReferenceEquals(owner, OwnerOf(b));
     }
 
     // Volumes reporting to one owner never meet each other; nothing a listener does runs before
@@ -151,11 +197,11 @@ public sealed class ContactSystem : IFrameSystem
         ClearLayers();
     }
 
-    private static List<TriggerVolume>[] NewLayerLists()
+    private static LayerVolumes[] NewLayerLists()
     {
-        var lists = new List<TriggerVolume>[ContactLayers.Count];
+        var lists = new LayerVolumes[ContactLayers.Count];
         for (var i = 0; i < lists.Length; i++)
-            lists[i] = new List<TriggerVolume>();
+            lists[i] = new LayerVolumes();
         return lists;
     }
 

@@ -31,6 +31,12 @@ public abstract class TriggerVolume : Component
     // World geometry captured at each contact step.
     internal float Ax, Az, Bx, Bz;
 
+    // As of contact step ListedStep: the volume's x span widened past anything that could
+    // still overlap, and the root of its tree.
+    internal float SpanLo, SpanHi;
+    internal long ListedStep = -1;
+    internal Node? Root;
+
     // What this volume reports to, as of contact step OwnerStep; volumes reporting to one owner never meet each other.
     internal object? Owner;
     internal long OwnerStep = -1;
@@ -65,6 +71,31 @@ public abstract class TriggerVolume : Component
         Bz = p.Z + e.Y;
     }
 
+    // The margin is far wider than the rounding of the overlap's own x test, so two volumes whose
+    // spans are apart can never overlap; anything not a number spans everything.
+    internal void CaptureSpan(long step)
+    {
+        var lo = MathF.Min(Ax, Bx) - radius;
+        var hi = MathF.Max(Ax, Bx) + radius;
+        var margin = 1f + 1e-5f * MathF.Max(MathF.Abs(lo), MathF.Abs(hi));
+        lo -= margin;
+        hi += margin;
+        if (!(lo <= hi))
+        {
+            lo = float.NegativeInfinity;
+            hi = float.PositiveInfinity;
+        }
+        SpanLo = lo;
+        SpanHi = hi;
+        ListedStep = step;
+        var root = node;
+        while (root.Parent != null)
+            root = root.Parent;
+        Root = root;
+    }
+
+    internal bool SpanMeets(TriggerVolume o) => SpanLo <= o.SpanHi && o.SpanLo <= SpanHi;
+
     private const float ReachSlack = 0.01f;
 
     internal bool Overlaps(TriggerVolume o)
@@ -89,6 +120,8 @@ public abstract class TriggerVolume : Component
     }
 
     internal int TouchingCount => _touching.Count;
+
+    internal TriggerVolume TouchingAt(int index) => _touching[index];
 
     internal static void Link(TriggerVolume a, TriggerVolume b)
     {
@@ -162,4 +195,22 @@ public abstract class TriggerVolume : Component
     }
 
     protected override void OnDestroy() => ResetContacts();
+
+    /// <summary>The volume's own state back to a new one's, for a kind that can be made again.</summary>
+    protected void ResetVolume()
+    {
+        ResetContacts();
+        layer = 0;
+        radius = 0.5f;
+        Listener = null;
+        Ax = Az = Bx = Bz = 0f;
+        SpanLo = SpanHi = 0f;
+        ListedStep = -1;
+        Root = null;
+        Owner = null;
+        OwnerStep = -1;
+        _checkedLayer = -1;
+        _checkedLayers = null;
+        _checkedVersion = 0;
+    }
 }

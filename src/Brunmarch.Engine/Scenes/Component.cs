@@ -24,11 +24,29 @@ public abstract class Component
 
     public Node node { get; internal set; } = null!;
 
-    public bool enabled { get; set; } = true;
+    private bool _enabled = true;
+
+    // enabled, not destroyed and its node active in the hierarchy, kept up to date by each of
+    // those changes: the frame's passes read it for every component they visit.
+    private bool _activeAndEnabled;
+
+    public bool enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value)
+                return;
+            _enabled = value;
+            RefreshActive();
+        }
+    }
 
     public bool IsDestroyed { get; private set; }
 
-    public bool isActiveAndEnabled => enabled && !IsDestroyed && node.activeInHierarchy;
+    public bool isActiveAndEnabled => _activeAndEnabled;
+
+    internal void RefreshActive() => _activeAndEnabled = _enabled && !IsDestroyed && node != null && node.activeInHierarchy;
 
     public Scene Scene => node.Scene;
 
@@ -56,15 +74,39 @@ public abstract class Component
 
     public Routine StartRoutine(IEnumerator body) => Scheduler.StartRoutine(this, body);
 
+    /// <summary>
+    /// Starts a routine on a handle of this component's that has ended (kept from an earlier
+    /// start), as a new one would start; otherwise on a new handle.
+    /// </summary>
+    public Routine StartRoutine(IEnumerator body, Routine? ended) => Scheduler.StartRoutine(this, body, ended);
+
     public void StopRoutine(Routine? routine) => Scheduler.StopRoutine(routine);
 
     public void StopAllRoutines() => Scheduler.RemoveOwner(this);
+
+    /// <summary>
+    /// Sets the component back to how its constructor left it, for a retired node tree made again
+    /// (<see cref="Scene.Remake"/>); what its builder set after that, the builder sets again. A
+    /// kind that cannot returns false (the default), and its tree is never made again.
+    /// </summary>
+    protected internal virtual bool ResetForRemake() => false;
+
+    // Back in the scene after a retirement: it starts again, as a new component would.
+    internal void Revive()
+    {
+        IsDestroyed = false;
+        _enabled = true;
+        Started = false;
+        LiveEntries = 0;
+        RefreshActive();
+    }
 
     internal void DestroyInternal()
     {
         if (IsDestroyed)
             return;
         IsDestroyed = true;
+        _activeAndEnabled = false;
         node.Scene.Loop.Scheduler.RemoveOwner(this);
         OnDestroy();
     }

@@ -7,18 +7,18 @@ namespace Brunmarch.Engine.Scheduling;
 /// Named delayed calls and routines on one timeline. An entry fires on the first frame whose
 /// time has reached its due time; entries due in one frame run in due order, ties in the order
 /// they were made. An entry made while the frame's entries run waits for the next frame.
-/// Pending entries wait in heaps by due time (game time and real time apart) and a list for the
-/// next frame, so a frame looks only at what is due.
+/// Pending entries wait in calendars by due time (game time and real time apart) and a list for
+/// the next frame, so a frame looks only at what is due.
 /// </summary>
 public sealed class Scheduler
 {
-    private readonly EntryHeap _gameTime = new();
-    private readonly EntryHeap _realTime = new();
+    private readonly DueCalendar _gameTime = new();
+    private readonly DueCalendar _realTime = new();
     private readonly List<ScheduledEntry> _nextFrame = new();
     private readonly List<ScheduledEntry> _dueNext = new();
     private readonly List<ScheduledEntry> _dueGame = new();
     private readonly List<ScheduledEntry> _dueReal = new();
-    private readonly List<ScheduledEntry> _deferred = new();
+    private readonly List<ScheduledEntry> _taken = new();
     private readonly List<ScheduledEntry> _due = new();
     private readonly List<Routine> _waiting = new();
     private readonly Stack<ScheduledEntry> _free = new();
@@ -67,11 +67,11 @@ public sealed class Scheduler
     {
         if (!HasLive(owner))
             return false;
-        for (var i = 0; i < _gameTime.Count; i++)
-            if (IsCall(_gameTime[i], owner, name))
+        foreach (var e in _gameTime)
+            if (IsCall(e, owner, name))
                 return true;
-        for (var i = 0; i < _realTime.Count; i++)
-            if (IsCall(_realTime[i], owner, name))
+        foreach (var e in _realTime)
+            if (IsCall(e, owner, name))
                 return true;
         foreach (var e in _nextFrame)
             if (IsCall(e, owner, name))
@@ -91,6 +91,28 @@ public sealed class Scheduler
         return r;
     }
 
+    /// <summary>
+    /// Starts a routine on an ended handle of the same owner instead of a new one (a pooled
+    /// object's routines cost nothing to start again); any other handle is left alone.
+    /// </summary>
+    public Routine StartRoutine(object owner, IEnumerator body, Routine? ended)
+    {
+        if (ended == null || !ended.IsDone || !ReferenceEquals(ended.Owner, owner) || IsWaitedOn(ended))
+            return StartRoutine(owner, body);
+        ended.Restart(body);
+        Resume(ended);
+        return ended;
+    }
+
+    // A handle something still waits on (or that waits itself) keeps its meaning.
+    private bool IsWaitedOn(Routine r)
+    {
+        for (var i = 0; i < _waiting.Count; i++)
+            if (_waiting[i] == r || _waiting[i].WaitingFor == r)
+                return true;
+        return false;
+    }
+
     public void StopRoutine(Routine? routine)
     {
         if (routine == null || routine.IsDone)
@@ -98,12 +120,12 @@ public sealed class Scheduler
         routine.IsDone = true;
         if (HasLive(routine.Owner))
         {
-            for (var i = 0; i < _gameTime.Count; i++)
-                if (_gameTime[i].Routine == routine)
-                    Kill(_gameTime[i]);
-            for (var i = 0; i < _realTime.Count; i++)
-                if (_realTime[i].Routine == routine)
-                    Kill(_realTime[i]);
+            foreach (var e in _gameTime)
+                if (e.Routine == routine)
+                    Kill(e);
+            foreach (var e in _realTime)
+                if (e.Routine == routine)
+                    Kill(e);
             foreach (var e in _nextFrame)
                 if (e.Routine == routine)
                     Kill(e);
@@ -119,10 +141,10 @@ public sealed class Scheduler
     {
         if (HasLive(owner))
         {
-            for (var i = 0; i < _gameTime.Count; i++)
-                KillOwned(_gameTime[i], owner);
-            for (var i = 0; i < _realTime.Count; i++)
-                KillOwned(_realTime[i], owner);
+            foreach (var e in _gameTime)
+                KillOwned(e, owner);
+            foreach (var e in _realTime)
+                KillOwned(e, owner);
             foreach (var e in _nextFrame)
                 KillOwned(e, owner);
             foreach (var e in _due)
@@ -139,10 +161,11 @@ public sealed class Scheduler
 
     public void Clear()
     {
-        while (_gameTime.Count > 0)
-            Drop(_gameTime.Pop());
-        while (_realTime.Count > 0)
-            Drop(_realTime.Pop());
+        _gameTime.DrainTo(_taken);
+        _realTime.DrainTo(_taken);
+        foreach (var e in _taken)
+            Drop(e);
+        _taken.Clear();
         foreach (var e in _nextFrame)
             Drop(e);
         _nextFrame.Clear();
@@ -180,8 +203,11 @@ public sealed class Scheduler
                 _dueNext.Add(e);
         }
         _nextFrame.RemoveRange(keep, _nextFrame.Count - keep);
-        TakeDue(_gameTime, _time, _dueGame);
-        TakeDue(_realTime, _realTimeNow, _dueReal);
+        _gameTime.TakeDue(_time + Epsilon, _frame, _dueGame, _taken);
+        _realTime.TakeDue(_realTimeNow + Epsilon, _frame, _dueReal, _taken);
+        for (var i = 0; i < _taken.Count; i++)
+            Release(_taken[i]);
+        _taken.Clear();
 
         // One order for all three, by due time then making order (next-frame wake-ups are due at -infinity).
         int a = 0, b = 0, c = 0;
@@ -218,29 +244,6 @@ public sealed class Scheduler
         for (var i = 0; i < _due.Count; i++)
             Release(_due[i]);
         _due.Clear();
-    }
-
-    private void TakeDue(EntryHeap heap, double now, List<ScheduledEntry> into)
-    {
-        while (heap.Count > 0)
-        {
-            var top = heap.Peek();
-            if (top.Dead)
-            {
-                Release(heap.Pop());
-                continue;
-            }
-            if (top.Due > now + Epsilon)
-                break;
-            heap.Pop();
-            if (top.Routine != null && top.MadeFrame >= _frame)
-                _deferred.Add(top);
-            else
-                into.Add(top);
-        }
-        for (var i = 0; i < _deferred.Count; i++)
-            heap.Push(_deferred[i]);
-        _deferred.Clear();
     }
 
     private void Resume(Routine r)
@@ -389,12 +392,12 @@ public sealed class Scheduler
 
     private void ForEachLive(object owner, string? name, Action<Scheduler, ScheduledEntry> act)
     {
-        for (var i = 0; i < _gameTime.Count; i++)
-            if (Matches(_gameTime[i], owner, name))
-                act(this, _gameTime[i]);
-        for (var i = 0; i < _realTime.Count; i++)
-            if (Matches(_realTime[i], owner, name))
-                act(this, _realTime[i]);
+        foreach (var e in _gameTime)
+            if (Matches(e, owner, name))
+                act(this, e);
+        foreach (var e in _realTime)
+            if (Matches(e, owner, name))
+                act(this, e);
         foreach (var e in _nextFrame)
             if (Matches(e, owner, name))
                 act(this, e);

@@ -12,6 +12,19 @@ public interface IKeyValueStore
     void SetInt(string key, int value);
     void SetFloat(string key, float value);
     void SetString(string key, string value);
+
+    /// <summary>
+    /// The text under <paramref name="key"/> as <see cref="GetString"/> gives it (empty when absent
+    /// or of another kind), without making a string. Valid until the key is written again.
+    /// </summary>
+    ReadOnlySpan<char> GetText(string key);
+
+    /// <summary>
+    /// Writes text as <see cref="SetString"/> does, from a span: the store keeps its own copy, and a
+    /// text written every few seconds (a play time, a time stamp) costs no garbage until it is read
+    /// as a string.
+    /// </summary>
+    void SetText(string key, ReadOnlySpan<char> value);
     bool HasKey(string key);
     void DeleteKey(string key);
 

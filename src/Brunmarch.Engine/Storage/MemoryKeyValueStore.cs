@@ -6,7 +6,7 @@ namespace Brunmarch.Engine.Storage;
 /// </summary>
 public sealed class MemoryKeyValueStore : IKeyValueStore
 {
-    private readonly Dictionary<string, StoredValue> _values = new(StringComparer.Ordinal);
+    private readonly StoredValues _values = new();
 
     // The value of each key touched by the open batch as it was before (null: absent).
     private readonly Dictionary<string, StoredValue?> _before = new(StringComparer.Ordinal);
@@ -24,20 +24,41 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
 
     public IReadOnlyDictionary<string, StoredValue> Values => _values;
 
-    public int GetInt(string key, int defaultValue = 0) =>
-        _values.TryGetValue(key, out var v) && v.Kind == StoredKind.Int ? v.IntValue : defaultValue;
+    public int GetInt(string key, int defaultValue = 0) => _values.GetInt(key, defaultValue);
 
-    public float GetFloat(string key, float defaultValue = 0f) =>
-        _values.TryGetValue(key, out var v) && v.Kind == StoredKind.Float ? v.FloatValue : defaultValue;
+    public float GetFloat(string key, float defaultValue = 0f) => _values.GetFloat(key, defaultValue);
 
-    public string GetString(string key, string defaultValue = "") =>
-        _values.TryGetValue(key, out var v) && v.Kind == StoredKind.String ? v.StringValue! : defaultValue;
+    public string GetString(string key, string defaultValue = "") => _values.GetString(key, defaultValue);
 
-    public void SetInt(string key, int value) => Put(key, StoredValue.Of(value));
+    public ReadOnlySpan<char> GetText(string key) => _values.GetText(key);
 
-    public void SetFloat(string key, float value) => Put(key, StoredValue.Of(value));
+    public void SetInt(string key, int value)
+    {
+        Remember(key);
+        _values.SetInt(key, value);
+        AfterWrite?.Invoke(key);
+    }
 
-    public void SetString(string key, string value) => Put(key, StoredValue.Of(value ?? ""));
+    public void SetFloat(string key, float value)
+    {
+        Remember(key);
+        _values.SetFloat(key, value);
+        AfterWrite?.Invoke(key);
+    }
+
+    public void SetString(string key, string value)
+    {
+        Remember(key);
+        _values.SetString(key, value ?? "");
+        AfterWrite?.Invoke(key);
+    }
+
+    public void SetText(string key, ReadOnlySpan<char> value)
+    {
+        Remember(key);
+        _values.SetText(key, value);
+        AfterWrite?.Invoke(key);
+    }
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
@@ -74,13 +95,6 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
                 copy.Remove(key);
         }
         return copy;
-    }
-
-    private void Put(string key, StoredValue value)
-    {
-        Remember(key);
-        _values[key] = value;
-        AfterWrite?.Invoke(key);
     }
 
     private void Remember(string key)

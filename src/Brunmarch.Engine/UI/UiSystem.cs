@@ -163,10 +163,25 @@ public sealed class UiSystem : IFrameSystem
     }
 
     /// <summary>Every shown widget under an active panel, in drawing order (first drawn first).</summary>
+    // Numbers each draw-list pass, so a widget's marks from an earlier pass (or another scene's) never count.
+    private static long s_drawPass;
+
+    // More newcomers than this and a full sort is quicker than moving each into place.
+    private const int InsertLimit = 16;
+
+    private static readonly Comparison<Widget> ByDrawOrder = static (a, b) => a == b ? 0 : DrawsAbove(a, a.DrawPanel!, b, b.DrawPanel!) ? 1 : -1;
+
+    /// <summary>
+    /// The shown widgets in draw order: panel by panel, then depth, then making order. The list's
+    /// last contents are its starting order: from one frame to the next it is nearly always still
+    /// in order, so the sort has little to move. The order is total, so the result is the same as
+    /// sorting afresh.
+    /// </summary>
     public static void CollectDrawList(Scene scene, List<Widget> into)
     {
-        into.Clear();
+        var pass = Interlocked.Increment(ref s_drawPass);
         var all = scene.ComponentsOf<Widget>();
+        var shown = 0;
         for (var i = 0; i < all.Count; i++)
         {
             var w = all[i];
@@ -176,9 +191,49 @@ public sealed class UiSystem : IFrameSystem
             if (panel == null || !panel.isActiveAndEnabled)
                 continue;
             w.DrawPanel = panel;
-            into.Add(w);
+            w.DrawPass = pass;
+            shown++;
         }
-        into.Sort(static (a, b) => a == b ? 0 : DrawsAbove(a, a.DrawPanel!, b, b.DrawPanel!) ? 1 : -1);
+        var kept = 0;
+        for (var i = 0; i < into.Count; i++)
+        {
+            var w = into[i];
+            if (w.DrawPass != pass || w.DrawPlaced == pass)
+                continue;
+            w.DrawPlaced = pass;
+            into[kept++] = w;
+        }
+        into.RemoveRange(kept, into.Count - kept);
+        var added = 0;
+        for (var i = 0; i < all.Count && kept + added < shown; i++)
+        {
+            var w = all[i];
+            if (w.DrawPass != pass || w.DrawPlaced == pass)
+                continue;
+            w.DrawPlaced = pass;
+            into.Add(w);
+            added++;
+        }
+        if (added > InsertLimit)
+            into.Sort(ByDrawOrder);
+        else
+            InsertionSort(into);
+    }
+
+    private static void InsertionSort(List<Widget> list)
+    {
+        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list);
+        for (var i = 1; i < span.Length; i++)
+        {
+            var x = span[i];
+            var j = i - 1;
+            while (j >= 0 && DrawsAbove(span[j], span[j].DrawPanel!, x, x.DrawPanel!))
+            {
+                span[j + 1] = span[j];
+                j--;
+            }
+            span[j + 1] = x;
+        }
     }
 
     private static bool DrawsAbove(Widget a, UiPanel pa, Widget b, UiPanel pb)

@@ -73,6 +73,10 @@ public class Widget : Component
     // The panel found by the last draw-list pass; only valid during that pass.
     internal UiPanel? DrawPanel;
 
+    // The last draw-list pass that found it shown, and the last that put it in the list.
+    internal long DrawPass;
+    internal long DrawPlaced;
+
     /// <summary>A press began on it and has not ended (set by the UI system).</summary>
     public bool IsPressed { get; internal set; }
 
@@ -122,38 +126,80 @@ public class Widget : Component
         return new UiRect(x, y, w, h);
     }
 
+    // The widgets and panels whose alpha this one's is multiplied by, in the order of the walk up
+    // the tree; kept until the scene's tree changes.
+    private AlphaLink[] _alphaChain = Array.Empty<AlphaLink>();
+    private int _alphaCount;
+    private long _alphaVersion = -1;
+
+    private readonly record struct AlphaLink(Widget? Widget, UiPanel? Panel);
+
     /// <summary>Own alpha times every widget's and panel's alpha above it.</summary>
     public float FinalAlpha
     {
         get
         {
+            var version = node.Scene.HierarchyVersion;
+            if (version != _alphaVersion)
+                FindAlphaChain(version);
             var a = alpha;
-            for (var n = node; n != null; n = n.Parent)
+            var chain = _alphaChain;
+            for (var i = 0; i < _alphaCount; i++)
             {
-                var components = n.Components;
-                for (var i = 0; i < components.Count; i++)
-                {
-                    var c = components[i];
-                    if (c is Widget w && c != this && n != node)
-                        a *= w.alpha;
-                    else if (c is UiPanel p)
-                        a *= p.alpha;
-                }
+                ref readonly var link = ref chain[i];
+                a *= link.Widget != null ? link.Widget.alpha : link.Panel!.alpha;
             }
             return a;
         }
     }
 
-    /// <summary>The nearest panel on its node or above it.</summary>
+    // Every widget on a node above this one's and every panel on its own node or above.
+    private void FindAlphaChain(long version)
+    {
+        _alphaCount = 0;
+        for (var n = node; n != null; n = n.Parent)
+        {
+            var components = n.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                var c = components[i];
+                if (c is Widget w && c != this && n != node)
+                    AddAlphaLink(new AlphaLink(w, null));
+                else if (c is UiPanel p)
+                    AddAlphaLink(new AlphaLink(null, p));
+            }
+        }
+        _alphaVersion = version;
+    }
+
+    private void AddAlphaLink(AlphaLink link)
+    {
+        if (_alphaCount == _alphaChain.Length)
+            Array.Resize(ref _alphaChain, Math.Max(4, _alphaChain.Length * 2));
+        _alphaChain[_alphaCount++] = link;
+    }
+
+    private UiPanel? _panel;
+    private long _panelVersion = -1;
+
+    /// <summary>The nearest panel on its node or above it (kept until the scene's tree changes).</summary>
     public UiPanel? FindPanel()
     {
+        var version = node.Scene.HierarchyVersion;
+        if (version == _panelVersion)
+            return _panel;
+        _panel = null;
         for (var n = node; n != null; n = n.Parent)
         {
             var p = n.GetComponent<UiPanel>();
             if (p != null)
-                return p;
+            {
+                _panel = p;
+                break;
+            }
         }
-        return null;
+        _panelVersion = version;
+        return _panel;
     }
 
     /// <summary>Where the press that is on it now began (set by the UI system).</summary>
@@ -161,6 +207,29 @@ public class Widget : Component
 
     /// <summary>The keyboard focus of the top window is on it (set by the window stack).</summary>
     public bool IsFocused { get; internal set; }
+
+    /// <summary>The widget's own state back to a new one's, for a kind that can be made again.</summary>
+    protected void ResetWidget()
+    {
+        width = 100f;
+        height = 100f;
+        anchor = UiAnchor.Center;
+        alpha = 1f;
+        depth = 0;
+        blocksInput = false;
+        IsHovered = false;
+        DrawPanel = null;
+        DrawPass = 0;
+        DrawPlaced = 0;
+        // The chain's buffer is kept; what it held is looked up again.
+        _alphaCount = 0;
+        _alphaVersion = -1;
+        _panel = null;
+        _panelVersion = -1;
+        IsPressed = false;
+        PressPoint = default;
+        IsFocused = false;
+    }
 
     /// <summary>The pointer moved while a press that began on it is held (and no list scrolls).</summary>
     protected internal virtual void OnPointerDrag(Vector2 point) { }

@@ -28,6 +28,9 @@ public sealed partial class GameControoler : Component
     private bool _inBackground;
     private bool _awayCheckPending;
 
+    // Made once: the save calls itself again every few seconds.
+    private Action? _save;
+
     public override void Awake()
     {
         AwakeBoost();
@@ -58,7 +61,7 @@ public sealed partial class GameControoler : Component
         {
             lastStartWasNewGame = false;
             GetState.GetPlayerStatsu();
-            Invoke(nameof(Save), SaveInterval, Save);
+            Invoke(nameof(Save), SaveInterval, _save ??= Save);
         }
         else
         {
@@ -91,7 +94,7 @@ public sealed partial class GameControoler : Component
         if (GlobalParam.prestageFlg)
             return;
         SaveData.SetBig(SaveKeys.HaveGold, GlobalParam.haveGold);
-        Invoke(nameof(Save), SaveInterval, Save);
+        Invoke(nameof(Save), SaveInterval, _save ??= Save);
         // Running in front of the player is not time away; a check about to count the time away waits for nobody.
         if (!_inBackground && !_awayCheckPending)
             MarkPlaying();

@@ -28,6 +28,9 @@ public static class SaveData
 
     public static void SetString(string key, string value) => Store.SetString(key, value);
 
+    /// <summary>Text from a buffer: the store copies it, and no string is made until one is read.</summary>
+    public static void SetText(string key, ReadOnlySpan<char> value) => Store.SetText(key, value);
+
     public static bool HasKey(string key) => Store.HasKey(key);
 
     public static void DeleteKey(string key) => Store.DeleteKey(key);
@@ -44,9 +47,9 @@ public static class SaveData
     public static string BigNumberText(double value) => value.ToString("G15", CultureInfo.InvariantCulture);
 
     /// <summary>
-    /// Writes a big number's text. The periodic saves write numbers that mostly stand still or
-    /// repeat: the text is made in a stack buffer and becomes a string only when it differs from
-    /// what the key holds and from the last text made, so an unchanged value costs no garbage.
+    /// Writes a big number's text. The periodic saves write numbers every few seconds: the text is
+    /// made in a stack buffer and the store copies it (<see cref="IKeyValueStore.SetText"/>), so
+    /// writing costs no garbage.
     /// </summary>
     public static void SetBig(string key, double value)
     {
@@ -56,32 +59,17 @@ public static class SaveData
             Store.SetString(key, BigNumberText(value));
             return;
         }
-        SetText(key, buffer[..length], ref _lastBigText);
-    }
-
-    private static string? _lastBigText;
-    private static string? _lastTicksText;
-
-    // The store skips a write of the text it holds anyway; here that costs no string either.
-    private static void SetText(string key, ReadOnlySpan<char> text, ref string? last)
-    {
-        if (Store.GetString(key).AsSpan().SequenceEqual(text))
-            return;
-        var made = last;
-        if (made == null || !made.AsSpan().SequenceEqual(text))
-        {
-            made = new string(text);
-            last = made;
-        }
-        Store.SetString(key, made);
+        Store.SetText(key, buffer[..length]);
     }
 
     /// <summary>A big number; 0 when absent, empty or not a number.</summary>
-    public static double GetBig(string key) => ParseBig(Store.GetString(key));
+    public static double GetBig(string key) => ParseBig(Store.GetText(key));
 
-    public static double ParseBig(string text)
+    public static double ParseBig(string text) => ParseBig(text.AsSpan());
+
+    public static double ParseBig(ReadOnlySpan<char> text)
     {
-        if (string.IsNullOrEmpty(text))
+        if (text.IsEmpty)
             return 0;
         return double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) ? v : 0;
     }
@@ -96,7 +84,7 @@ public static class SaveData
             Store.SetString(key, TicksText(ticks));
             return;
         }
-        SetText(key, buffer[..length], ref _lastTicksText);
+        Store.SetText(key, buffer[..length]);
     }
 
     public static void SetTicksNow(string key) => SetTicks(key, NowTicks);
@@ -108,8 +96,7 @@ public static class SaveData
     /// </summary>
     public static long GetTicks(string key, long created)
     {
-        var text = Store.GetString(key);
-        if (long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var v) && TimeStamps.IsValid(v))
+        if (long.TryParse(Store.GetText(key), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var v) && TimeStamps.IsValid(v))
             return v;
         if (Store.HasKey(key))
             LogRepair(key, "is not a time stamp", TicksText(created));
@@ -140,6 +127,31 @@ public static class SaveData
     /// The pieces of an integer list, split at ":" (the text after the last ":" is a piece too).
     /// An empty piece reads as -1; a piece that is not a number makes the whole list damaged.
     /// </summary>
+    /// <summary>
+    /// <see cref="TryParseIntList(string, out int[])"/> into <paramref name="values"/>, which must hold
+    /// exactly as many pieces as the text has; false otherwise or when a piece is not a number.
+    /// </summary>
+    public static bool TryParseIntList(ReadOnlySpan<char> text, int[] values)
+    {
+        var count = 0;
+        while (true)
+        {
+            var end = text.IndexOf(':');
+            var piece = end < 0 ? text : text[..end];
+            if (count >= values.Length)
+                return false;
+            if (piece.Length == 0)
+                values[count] = -1;
+            else if (!int.TryParse(piece, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out values[count]))
+                return false;
+            count++;
+            if (end < 0)
+                break;
+            text = text[(end + 1)..];
+        }
+        return count == values.Length;
+    }
+
     public static bool TryParseIntList(string text, out int[] values)
     {
         var pieces = text.Split(':');

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 
 namespace Brunmarch.State;
 
@@ -17,6 +16,7 @@ public sealed class BestAreaCurve
 
     private readonly int[] _areas = new int[MaxPoints];
     private readonly int[] _prestiges = new int[MaxPoints];
+    private char[] _text = Array.Empty<char>();
 
     /// <summary>Seconds of play between two points.</summary>
     public long Step { get; private set; } = FirstStep;
@@ -67,16 +67,37 @@ public sealed class BestAreaCurve
         Step *= 2;
     }
 
-    public string ToText()
+    /// <summary>
+    /// The curve as stored, in a buffer the curve keeps (valid until the curve changes again): the
+    /// play time's sampler writes it every few game seconds with no garbage.
+    /// </summary>
+    public ReadOnlySpan<char> Text
     {
-        var sb = new StringBuilder(16 + Count * 8);
-        sb.Append(Step.ToString(CultureInfo.InvariantCulture)).Append(':');
-        for (var i = 0; i < Count; i++)
+        get
         {
-            sb.Append(_areas[i].ToString(CultureInfo.InvariantCulture)).Append(':');
-            sb.Append(_prestiges[i].ToString(CultureInfo.InvariantCulture)).Append(':');
+            // The step and ':', then per point two ints (up to 11 characters each) and their ':';
+            // grown with room for many more points, so it is made again only now and then.
+            var most = 21 + Count * 24;
+            if (_text.Length < most)
+                _text = new char[Math.Max(most + 32 * 24, 2 * _text.Length)];
+            var span = _text.AsSpan();
+            var n = Write(span, Step);
+            for (var i = 0; i < Count; i++)
+            {
+                n += Write(span[n..], _areas[i]);
+                n += Write(span[n..], _prestiges[i]);
+            }
+            return span[..n];
         }
-        return sb.ToString();
+    }
+
+    public string ToText() => new(Text);
+
+    private static int Write(Span<char> into, long value)
+    {
+        value.TryFormat(into, out var n, default, CultureInfo.InvariantCulture);
+        into[n] = ':';
+        return n + 1;
     }
 
     /// <summary>

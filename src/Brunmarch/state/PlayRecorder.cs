@@ -54,7 +54,7 @@ public sealed class PlayRecorder : Component
     private void Sample()
     {
         if (curve.SampleUpTo(playSeconds, SaveData.GetInt(SaveKeys.GiftMissonProgress8), SaveData.GetInt(SaveKeys.GiftMissonProgress9)))
-            SaveData.SetString(SaveKeys.BestAreaCurve, curve.ToText());
+            SaveData.SetText(SaveKeys.BestAreaCurve, curve.Text);
     }
 
     public void Flush()

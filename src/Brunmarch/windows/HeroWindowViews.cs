@@ -19,8 +19,8 @@ public static class HeroWindowViews
         return training;
     }
 
-    /// <summary>The judgement's dialog: the prestige window asks it too, so it is built with the scene.</summary>
-    public static void Juge(MenuControoler menu, WindowStack stack) => JugeDialog.Build(stack, Find(menu).juge);
+    /// <summary>The judgement's dialog (the prestige window asks it too), built the first time it asks.</summary>
+    public static JugeDialog Juge(MenuControoler menu, WindowStack stack) => JugeDialog.Attach(stack, Find(menu).juge);
 
     public static ItemListWindow Items(MenuControoler menu, WindowStack stack)
     {

@@ -5,17 +5,24 @@ namespace Brunmarch.Windows;
 /// <summary>
 /// The yes/no dialog of <see cref="JugeButtonController"/>: over the prestige window for the
 /// prestige question, over the detail window for a class purchase or the level-up question.
+/// It is built the first time the question is asked: most areas never ask it.
 /// </summary>
 public sealed class JugeDialog
 {
+    public const string Name = "JugeButtonDialog";
+
     private JugeButtonController _c = null!;
-    private YesNoDialog _dialog = null!;
+    private WindowStack _stack = null!;
+    private YesNoDialog? _dialog;
 
-    public YesNoDialog Dialog => _dialog;
+    public bool IsBuilt => _dialog != null;
 
-    public static JugeDialog Build(WindowStack stack, JugeButtonController c)
+    /// <summary>The dialog, built now when it never was.</summary>
+    public YesNoDialog Dialog => _dialog ??= YesNoDialog.Build(_stack, Name, WindowLevel.Third);
+
+    public static JugeDialog Attach(WindowStack stack, JugeButtonController c)
     {
-        var d = new JugeDialog { _c = c, _dialog = YesNoDialog.Build(stack, "JugeButtonDialog", WindowLevel.Third) };
+        var d = new JugeDialog { _c = c, _stack = stack };
         c.shown.Changed += d.OnShown;
         return d;
     }
@@ -24,10 +31,11 @@ public sealed class JugeDialog
     {
         if (shown)
         {
-            _dialog.level = _c.nowEvent == JugeButtonController.PrestageEvent ? WindowLevel.Second : WindowLevel.Third;
-            _dialog.Ask(_c.message, _c.YesButton, _c.NoButton);
+            var dialog = Dialog;
+            dialog.level = _c.nowEvent == JugeButtonController.PrestageEvent ? WindowLevel.Second : WindowLevel.Third;
+            dialog.Ask(_c.message, _c.YesButton, _c.NoButton);
         }
-        else if (_dialog.IsOpen)
+        else if (_dialog is { IsOpen: true })
         {
             _dialog.Stack.Close(_dialog);
         }

@@ -87,6 +87,27 @@ public sealed class PlayRecordTests
         Assert.Equal(curve.ToText(), read.ToText());
     }
 
+    // The text is written into a buffer the curve keeps and reuses; it must be the plain list it
+    // always was, however the curve grew, halved and grew again.
+    [Fact]
+    public void TheCurvesTextIsItsStepAndPointsEachEndedByAColon()
+    {
+        var random = new Brunmarch.Engine.Randomness.SeededRandom(4);
+        var curve = new BestAreaCurve();
+        Assert.Equal("15:", curve.ToText());
+        for (var t = 0.0; t < 30 * BestAreaCurve.MaxPoints * BestAreaCurve.FirstStep; t += 15)
+        {
+            int[] areas = { 0, 7, 120, 99_999, int.MaxValue };
+            curve.SampleUpTo(t, areas[random.Range(0, areas.Length)], random.Range(0, 3) * 1000);
+            var expected = new System.Text.StringBuilder(curve.Step.ToString(System.Globalization.CultureInfo.InvariantCulture) + ":");
+            for (var i = 0; i < curve.Count; i++)
+                expected.Append(System.Globalization.CultureInfo.InvariantCulture, $"{curve.Area(i)}:{curve.Prestiges(i)}:");
+            Assert.Equal(expected.ToString(), curve.Text.ToString());
+            Assert.Equal(expected.ToString(), curve.ToText());
+        }
+        Assert.True(curve.Step > BestAreaCurve.FirstStep);
+    }
+
     [Fact]
     public void ADamagedCurveStartsAgainAndIsLogged()
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brunmarch.Desktop.Rendering;
 using Brunmarch.Engine.Cameras;
 using Brunmarch.Engine.Field;
+using Brunmarch.Engine.Randomness;
 using Brunmarch.Engine.Scenes;
 using Brunmarch.Tests.Engine;
 
@@ -76,5 +77,73 @@ public sealed class FieldDrawListTests
         Assert.Null(_list[0].Sprite);
         Assert.NotNull(_list[1].Sprite);
         Assert.NotNull(_list[1].Bar);
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(19)]
+    public void TheKeptListsGiveWhatAScanOfTheWholeSceneGives(int seed)
+    {
+        var random = new SeededRandom(seed);
+        var camera = _t.Scene.CreateNode("Camera").AddComponent(new SideCamera());
+        var nodes = new List<Node>();
+        // Widgets and other components the field's lists must not be confused by.
+        _t.Scene.CreateNode("hud").AddComponent(new Brunmarch.Engine.UI.Label());
+        for (var round = 0; round < 200; round++)
+        {
+            var live = nodes.FindAll(n => !n.IsDestroyed);
+            var node = live.Count > 0 ? live[random.Range(0, live.Count)] : null;
+            switch (random.Range(0, 7))
+            {
+                case 0:
+                case 1:
+                    var made = node != null && random.Range(0, 3) == 0 ? node.AddChild("c") : _t.Scene.CreateNode("n");
+                    made.position = new Vector3(random.Range(-5f, 5f), 0f, random.Range(0, 4));
+                    if (random.Range(0, 3) != 0)
+                        made.AddComponent(new FieldSprite { zBias = random.Range(0, 3) * 0.5f });
+                    if (random.Range(0, 2) == 0)
+                        made.AddComponent(new FieldBar());
+                    nodes.Add(made);
+                    break;
+                case 2:
+                    node?.SetActive(!node.activeSelf);
+                    break;
+                case 3:
+                    if (node?.Components.Count > 0)
+                        node.Components[random.Range(0, node.Components.Count)].enabled ^= true;
+                    break;
+                case 4:
+                    node?.Destroy();
+                    break;
+                default:
+                    if (node != null)
+                        node.position = new Vector3(node.position.X, 0f, random.Range(0, 4));
+                    break;
+            }
+            FieldDrawList.Collect(_t.Scene, camera, _list);
+            Assert.Equal(Scanned(camera), _list);
+        }
+    }
+
+    // The whole scene looked through, as the field was gathered before it kept lists.
+    private List<FieldEntry> Scanned(SideCamera camera)
+    {
+        var into = new List<FieldEntry>();
+        foreach (var c in _t.Scene.AllComponents)
+        {
+            if (!c.isActiveAndEnabled)
+                continue;
+            if (c is FieldSprite sprite)
+            {
+                var bar = sprite.node.GetComponent<FieldBar>();
+                if (bar != null && !bar.isActiveAndEnabled)
+                    bar = null;
+                into.Add(new FieldEntry(sprite.node, sprite, bar, camera.DrawOrder(sprite.node.WorldPosition) + sprite.zBias, sprite.CreationOrder));
+            }
+            else if (c is FieldBar lone && lone.node.GetComponent<FieldSprite>() is not { isActiveAndEnabled: true })
+                into.Add(new FieldEntry(lone.node, null, lone, camera.DrawOrder(lone.node.WorldPosition), lone.CreationOrder));
+        }
+        into.Sort((a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Made.CompareTo(b.Made));
+        return into;
     }
 }

@@ -102,4 +102,63 @@ public sealed class HierarchyStateTests
         Assert.Equal(keep, t.Scene.ComponentsOf<CircleVolume>());
         Assert.Equal(keep.Count, t.Scene.AllComponents.Count);
     }
+
+    [Theory]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    public void EveryComponentsActiveFlagFollowsItsDefinition(long seed)
+    {
+        var t = new TestLoop();
+        var random = new SeededRandom(seed);
+        var nodes = new List<Node> { t.Scene.CreateNode("root") };
+        var made = new List<Component>();
+        for (var op = 0; op < 800; op++)
+        {
+            var live = nodes.FindAll(n => !n.IsDestroyed);
+            var n = live.Count > 0 ? live[random.Range(0, live.Count)] : t.Scene.CreateNode("again");
+            switch (random.Range(0, 9))
+            {
+                case 0:
+                    nodes.Add(n.AddChild("c" + op));
+                    break;
+                case 1:
+                    nodes.Add(t.Scene.CreateNode("r" + op));
+                    break;
+                case 2:
+                    n.SetActive(!n.activeSelf);
+                    break;
+                case 3:
+                    var to = live[random.Range(0, live.Count)];
+                    var loop = false;
+                    for (var p = to; p != null; p = p.Parent)
+                        loop |= p == n;
+                    n.SetParent(loop ? null : to);
+                    break;
+                case 4:
+                    // Switched off before it joins, as a maker's initialiser does.
+                    var c = random.Range(0, 2) == 0 ? new Plain() : (Component)new CircleVolume();
+                    c.enabled = random.Range(0, 3) != 0;
+                    made.Add(n.AddComponent(c));
+                    break;
+                case 5:
+                case 6:
+                    if (made.Count > 0)
+                    {
+                        var m = made[random.Range(0, made.Count)];
+                        m.enabled = !m.enabled;
+                    }
+                    break;
+                case 7:
+                    if (random.Range(0, 3) == 0)
+                        n.Destroy();
+                    break;
+                default:
+                    t.Step();
+                    break;
+            }
+            foreach (var m in made)
+                Assert.Equal(m.enabled && !m.IsDestroyed && ActiveByDefinition(m.node), m.isActiveAndEnabled);
+        }
+    }
 }

@@ -40,8 +40,15 @@ public sealed class SchedulerAgreementTests
     private static readonly string[] Names = { "x", "y", "z" };
     private static readonly float[] Delays = { 0f, 1f / 30f, 0.05f, 0.1f, 0.5f, 1f };
 
-    private static List<string> Play(Ops ops, long seed, int frames)
+    // Waits of whole seconds, some longer than the calendar's buckets reach, and game time that
+    // sometimes jumps further than that in one frame.
+    private static readonly float[] LongDelays = { 0f, 0.05f, 1f, 3f, 8.5f, 9f, 20f };
+
+    private static List<string> Play(Ops ops, long seed, int frames) => Play(ops, seed, frames, Delays, 2);
+
+    private static List<string> Play(Ops ops, long seed, int frames, float[] delays, int maxFramesAFrame)
     {
+        var Delays = delays;
         var random = new SeededRandom(seed);
         var log = new List<string>();
         var routines = new List<object>();
@@ -110,7 +117,7 @@ public sealed class SchedulerAgreementTests
         for (long frame = 1; frame <= frames; frame++)
         {
             // Game time runs at a varying scale (the boost, pauses); real time steadily.
-            time += (1.0 / 30) * random.Range(0, 3);
+            time += (1.0 / 30) * (maxFramesAFrame > 2 && random.Range(0, 40) == 0 ? random.Range(0, 30 * maxFramesAFrame) : random.Range(0, 3));
             real += 1.0 / 30;
             ops.SetTime(frame, time, real);
             for (var n = random.Range(0, 4); n > 0; n--)
@@ -131,4 +138,13 @@ public sealed class SchedulerAgreementTests
     [InlineData(99)]
     public void EveryMixFiresAsTheReferenceDoes(long seed) =>
         Assert.Equal(Play(Of(new ReferenceScheduler()), seed, 600), Play(Of(new Scheduler()), seed, 600));
+
+    [Theory]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(23)]
+    [InlineData(64)]
+    public void LongWaitsAndJumpsFireAsTheReferenceDoes(long seed) =>
+        Assert.Equal(Play(Of(new ReferenceScheduler()), seed, 1500, LongDelays, 12),
+            Play(Of(new Scheduler()), seed, 1500, LongDelays, 12));
 }

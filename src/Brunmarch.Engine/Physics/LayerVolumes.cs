@@ -1,0 +1,34 @@
+namespace Brunmarch.Engine.Physics;
+
+/// <summary>
+/// One layer's volumes of a contact step in making order, with their spans along the field side
+/// by side, so pairs too far apart are told without reaching into the volumes.
+/// </summary>
+internal sealed class LayerVolumes
+{
+    public TriggerVolume[] Volumes = new TriggerVolume[16];
+    public float[] Lo = new float[16];
+    public float[] Hi = new float[16];
+
+    public int Count { get; private set; }
+
+    public void Add(TriggerVolume v)
+    {
+        if (Count == Volumes.Length)
+        {
+            Array.Resize(ref Volumes, Count * 2);
+            Array.Resize(ref Lo, Count * 2);
+            Array.Resize(ref Hi, Count * 2);
+        }
+        Volumes[Count] = v;
+        Lo[Count] = v.SpanLo;
+        Hi[Count] = v.SpanHi;
+        Count++;
+    }
+
+    public void Clear()
+    {
+        Array.Clear(Volumes, 0, Count);
+        Count = 0;
+    }
+}
