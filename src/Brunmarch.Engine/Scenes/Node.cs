@@ -210,6 +210,7 @@ public sealed class Node
     internal void Reattach()
     {
         Parent?._children.Add(this);
+        MarkTree(Scene.NextTreeChange());
         RefreshHierarchy();
     }
 }

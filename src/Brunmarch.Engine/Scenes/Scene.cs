@@ -136,7 +136,6 @@ public sealed class Scene
         if (root.Parent == null)
             _roots.Add(root);
         root.Reattach();
-        HierarchyChanged();
         for (var i = 0; i < _remade.Count; i++)
         {
             _remade[i].Revive();
