@@ -37,7 +37,8 @@ public sealed class ContactSystem : IFrameSystem
     {
         _step = Interlocked.Increment(ref _steps);
         ClearLayers();
-        var volumes = scene.ComponentsOf<TriggerVolume>();
+        var volumes = scene.ListOf<TriggerVolume>();
+        var hierarchy = scene.HierarchyVersion;
         for (var i = 0; i < volumes.Count; i++)
         {
             var v = volumes[i];
@@ -51,7 +52,7 @@ public sealed class ContactSystem : IFrameSystem
                 if ((uint)v.layer >= ContactLayers.Count || Layers.MaskOf(v.layer) == 0)
                     continue;
                 v.Capture();
-                v.CaptureSpan(_step);
+                v.CaptureSpan(_step, hierarchy);
                 _byLayer[v.layer].Add(v);
                 _filled |= 1u << v.layer;
             }

@@ -50,9 +50,13 @@ public abstract class Component
 
     public Scene Scene => node.Scene;
 
-    protected GameClock Clock => node.Scene.Loop.Clock;
+    // Its scene's loop, kept from when it joined (a node never changes scenes): the clock and the
+    // scheduler are read many times a frame.
+    internal EngineLoop Loop = null!;
 
-    protected Scheduler Scheduler => node.Scene.Loop.Scheduler;
+    protected GameClock Clock => Loop.Clock;
+
+    protected Scheduler Scheduler => Loop.Scheduler;
 
     public virtual void Awake() { }
 
@@ -84,7 +88,7 @@ public abstract class Component
             return;
         IsDestroyed = true;
         _activeAndEnabled = false;
-        node.Scene.Loop.Scheduler.RemoveOwner(this);
+        Loop.Scheduler.RemoveOwner(this);
         OnDestroy();
     }
 }

@@ -82,7 +82,11 @@ public sealed class Scene
     /// it by index; a component destroyed during the frame stays in it (destroyed) until the list
     /// is asked for again.
     /// </summary>
-    public IReadOnlyList<T> ComponentsOf<T>() where T : class
+    public IReadOnlyList<T> ComponentsOf<T>() where T : class => ListOf<T>();
+
+    // The same list as itself, for the engine's own per-frame passes: read through the interface,
+    // every element and the count are a call through a stub.
+    internal List<T> ListOf<T>() where T : class
     {
         if (!_registries.TryGetValue(typeof(T), out var found))
         {
