@@ -13,6 +13,9 @@ public abstract class TriggerVolume : Component
     // Room for a crowd from the start: a list that grows mid-battle is garbage in that frame.
     private readonly List<TriggerVolume> _touching = new(16);
 
+    // Out of the scene's list of volumes to measure until it is first switched on.
+    protected TriggerVolume() => VolumePlace = ListPlace.Asleep;
+
     public int layer;
 
     public float radius = 0.5f;

@@ -19,6 +19,9 @@ public abstract class Component
     // Calls and wake-ups the scheduler holds for it.
     internal int LiveEntries;
 
+    // Where it stands in the scene's step lists and its list of volumes to measure (see Scene).
+    internal ListPlace UpdatePlace, LatePlace, VolumePlace;
+
     /// <summary>Making order within the scene; ties in draw and hit order go to the later one.</summary>
     public long CreationOrder { get; internal set; }
 
@@ -46,7 +49,16 @@ public abstract class Component
 
     public bool isActiveAndEnabled => _activeAndEnabled;
 
-    internal void RefreshActive() => _activeAndEnabled = _enabled && !IsDestroyed && node != null && node.activeInHierarchy;
+    internal void RefreshActive()
+    {
+        var now = _enabled && !IsDestroyed && node != null && node.activeInHierarchy;
+        if (now == _activeAndEnabled)
+            return;
+        _activeAndEnabled = now;
+        // A component left out of a list while it slept goes back in as it wakes.
+        if (now && (UpdatePlace == ListPlace.Asleep || LatePlace == ListPlace.Asleep || VolumePlace == ListPlace.Asleep))
+            node!.Scene.Wake(this);
+    }
 
     public Scene Scene => node.Scene;
 
