@@ -78,6 +78,8 @@ public static class Program
             var won = false;
             void Count(AreaReport r) => won = true;
             BattleControoler.AreaFinished += Count;
+            if (_phases != null)
+                loop.SceneLoaded += _phases.Built;
             GameBoot.Start(loop);
             NoPointer(loop);
             var bytes = GC.GetAllocatedBytesForCurrentThread();

@@ -12,15 +12,23 @@ namespace Brunmarch.Bench;
 /// </summary>
 public sealed class RoundPhases
 {
-    private long _loadTicks, _loadBytes, _storyTicks, _battleTicks;
-    private int _loads, _storyFrames, _battleFrames;
+    private long _loadTicks, _loadBytes, _storyTicks, _battleTicks, _openingTicks;
+    private int _loads, _storyFrames, _battleFrames, _sinceLoad;
     private int _gc0, _gc1, _gc2;
     private TimeSpan _pause;
+    private readonly System.Text.StringBuilder _built = new();
+
+    /// <summary>Notes a scene's size right after its build (hook it to the loop's scene-loaded event).</summary>
+    public void Built(Scene scene) => _built.Append(_built.Length == 0 ? "" : ", ").Append(scene.Name).Append(' ').Append(scene.AllComponents.Count);
+
+    // The frames after a build in which its components start and its layouts settle.
+    private const int OpeningFrames = 10;
 
     public void Begin()
     {
-        _loadTicks = _loadBytes = _storyTicks = _battleTicks = 0;
-        _loads = _storyFrames = _battleFrames = 0;
+        _loadTicks = _loadBytes = _storyTicks = _battleTicks = _openingTicks = 0;
+        _loads = _storyFrames = _battleFrames = _sinceLoad = 0;
+        _built.Clear();
         _gc0 = GC.CollectionCount(0);
         _gc1 = GC.CollectionCount(1);
         _gc2 = GC.CollectionCount(2);
@@ -39,8 +47,12 @@ public sealed class RoundPhases
             _loads += loop.SceneLoadCount - scenes;
             _loadTicks += ticks;
             _loadBytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
+            _sinceLoad = 0;
+            return;
         }
-        else if (loop.CurrentScene?.Name == GameBoot.EventScene)
+        if (++_sinceLoad <= OpeningFrames)
+            _openingTicks += ticks;
+        if (loop.CurrentScene?.Name == GameBoot.EventScene)
         {
             _storyFrames++;
             _storyTicks += ticks;
@@ -56,8 +68,9 @@ public sealed class RoundPhases
     {
         static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"  round {round,3}: {wall.TotalMilliseconds,6:F2} ms; {_loads} scenes built in {Ms(_loadTicks):F2} ms ({_loadBytes / 1024.0:F0} KB); " +
+            $"  round {round,3}: {wall.TotalMilliseconds,6:F2} ms; {_loads} scenes built ({_built} components) in {Ms(_loadTicks):F2} ms ({_loadBytes / 1024.0:F0} KB); " +
             $"story {_storyFrames} frames {Ms(_storyTicks):F2} ms; battle {_battleFrames} frames {Ms(_battleTicks):F2} ms; " +
+            $"of both, the first {OpeningFrames} after each build {Ms(_openingTicks):F2} ms; " +
             $"collections {GC.CollectionCount(0) - _gc0}/{GC.CollectionCount(1) - _gc1}/{GC.CollectionCount(2) - _gc2}, paused {(GC.GetTotalPauseDuration() - _pause).TotalMilliseconds:F2} ms"));
     }
 

@@ -264,7 +264,7 @@ public static class Program
             return new Art.ArtProvider();
         var cache = Art.ArtCache.ForThisBuild(cacheFolder);
         var art = new Art.ArtProvider(cache);
-        _ = art.Preload(cache.FirstScene());
+        _ = art.Preload(cache.FirstScene()).ContinueWith(static _ => StartupTimeline.Mark("art read"), TaskScheduler.Default);
         _ = Task.Run(() => cache.Tidy(DateTime.UtcNow));
         return art;
     }

@@ -51,12 +51,9 @@ public static class WindowHost
             Console.Error.WriteLine(NoWindowMessage);
             return false;
         }
-        var flags = ConfigFlags.ResizableWindow;
-        if (vsync)
-            flags |= ConfigFlags.VSyncHint;
         SoftwareGl.LimitThreads();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(flags);
+        Raylib.SetConfigFlags(Flags(vsync));
         var (w, h) = size ?? ((int)UiCanvas.Width, (int)UiCanvas.Height);
         Raylib.InitWindow(w, h, Title);
         if (!Raylib.IsWindowReady())
@@ -74,6 +71,19 @@ public static class WindowHost
         WindowThread = Environment.CurrentManagedThreadId;
         StartupTimeline.Mark("window");
         return true;
+    }
+
+    /// <summary>
+    /// How the window is made: resizable, synced when asked, and always running: raylib otherwise
+    /// blocks in its event wait while the window is minimised, and the game would stop there
+    /// instead of stepping on underneath (it only stops drawing).
+    /// </summary>
+    public static ConfigFlags Flags(bool vsync)
+    {
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
+        if (vsync)
+            flags |= ConfigFlags.VSyncHint;
+        return flags;
     }
 
     /// <summary>Runs until the window is closed, <paramref name="stop"/> says so, or the screenshot is taken. Returns the exit status.</summary>

@@ -105,6 +105,24 @@ public sealed class Animator : Component
 
     public override void LateUpdate() => Advance(Clock.deltaTime);
 
+    protected internal override bool ResetForRemake()
+    {
+        _bools.Clear();
+        _modes.Clear();
+        _modes[AnimatorStates.Attack] = AnimatorStateMode.Once;
+        _modes[AnimatorStates.Skill] = AnimatorStateMode.Once;
+        _modes[AnimatorStates.Death] = AnimatorStateMode.Hold;
+        _triggers.Clear();
+        _length = -1f;
+        model = 0;
+        speed = 1f;
+        clipLengths = null;
+        currentState = AnimatorStates.Idle;
+        stateTime = 0f;
+        fadeDuration = 0f;
+        return true;
+    }
+
     /// <summary>Moves the state on by <paramref name="seconds"/> of game time.</summary>
     public void Advance(float seconds)
     {

@@ -50,4 +50,22 @@ public sealed class FieldSprite : Component
 
     /// <summary>A second picture held at the frame's hand point (a hero's weapon); empty for none.</summary>
     public string heldSprite = "";
+
+    protected internal override bool ResetForRemake()
+    {
+        spriteName = "";
+        size = Vector2.One;
+        pivot = null;
+        flipX = false;
+        tint = UiColor.White;
+        alpha = 1f;
+        zBias = 0f;
+        shadowWidth = 0f;
+        shadowAlpha = 1f;
+        pose = null;
+        frameTime = -1f;
+        nativeSize = false;
+        heldSprite = "";
+        return true;
+    }
 }

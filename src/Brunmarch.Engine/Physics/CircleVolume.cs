@@ -7,6 +7,13 @@ public sealed class CircleVolume : TriggerVolume
 {
     public Vector2 offset;
 
+    protected internal override bool ResetForRemake()
+    {
+        ResetVolume();
+        offset = Vector2.Zero;
+        return true;
+    }
+
     protected override void GetSegment(out Vector2 start, out Vector2 end)
     {
         start = offset;

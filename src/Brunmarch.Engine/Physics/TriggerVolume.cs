@@ -211,4 +211,22 @@ public abstract class TriggerVolume : Component
     }
 
     protected override void OnDestroy() => ResetContacts();
+
+    /// <summary>The volume's own state back to a new one's, for a kind that can be made again.</summary>
+    protected void ResetVolume()
+    {
+        ResetContacts();
+        layer = 0;
+        radius = 0.5f;
+        Listener = null;
+        Ax = Az = Bx = Bz = 0f;
+        SpanLo = SpanHi = 0f;
+        ListedStep = -1;
+        Root = null;
+        Owner = null;
+        OwnerStep = -1;
+        _checkedLayer = -1;
+        _checkedLayers = null;
+        _checkedVersion = 0;
+    }
 }

@@ -90,9 +90,32 @@ public abstract class Component
 
     public Routine StartRoutine(IEnumerator body) => Scheduler.StartRoutine(this, body);
 
+    /// <summary>
+    /// Starts a routine on a handle of this component's that has ended (kept from an earlier
+    /// start), as a new one would start; otherwise on a new handle.
+    /// </summary>
+    public Routine StartRoutine(IEnumerator body, Routine? ended) => Scheduler.StartRoutine(this, body, ended);
+
     public void StopRoutine(Routine? routine) => Scheduler.StopRoutine(routine);
 
     public void StopAllRoutines() => Scheduler.RemoveOwner(this);
+
+    /// <summary>
+    /// Sets the component back to how its constructor left it, for a retired node tree made again
+    /// (<see cref="Scene.Remake"/>); what its builder set after that, the builder sets again. A
+    /// kind that cannot returns false (the default), and its tree is never made again.
+    /// </summary>
+    protected internal virtual bool ResetForRemake() => false;
+
+    // Back in the scene after a retirement: it starts again, as a new component would.
+    internal void Revive()
+    {
+        IsDestroyed = false;
+        _enabled = true;
+        Started = false;
+        LiveEntries = 0;
+        RefreshActive();
+    }
 
     internal void DestroyInternal()
     {

@@ -148,17 +148,58 @@ public sealed class Node
     }
 
     /// <summary>Destroys the node, its children and components, and everything they scheduled.</summary>
-    public void Destroy()
+    public void Destroy() => Destroy(false, true);
+
+    /// <summary>
+    /// Destroys the node as <see cref="Destroy"/> does, for everything that looks at it, but keeps
+    /// the tree below it whole, so that <see cref="Scene.Remake"/> can make it again later (a pool
+    /// of combatants). Nothing may hold it meanwhile.
+    /// </summary>
+    public void Retire()
+    {
+        if (IsDestroyed)
+            return;
+        IsRetired = true;
+        RetiredFrame = Scene.Loop.Clock.FrameCount;
+        Destroy(true, true);
+    }
+
+    /// <summary>Retired (see <see cref="Retire"/>) and not made again since.</summary>
+    public bool IsRetired { get; private set; }
+
+    /// <summary>The frame it was retired in.</summary>
+    public long RetiredFrame { get; private set; } = -1;
+
+    private void Destroy(bool keepTree, bool leaveParent)
     {
         if (IsDestroyed)
             return;
         IsDestroyed = true;
         RefreshHierarchy();
         for (var i = _children.Count - 1; i >= 0; i--)
-            _children[i].Destroy();
+            _children[i].Destroy(keepTree, !keepTree);
         foreach (var c in _components)
             c.DestroyInternal();
-        Parent?._children.Remove(this);
+        if (leaveParent)
+            Parent?._children.Remove(this);
         Scene.Unregister(this);
+    }
+
+    // Back from retirement, as a new node of the same name: at the origin, unscaled, untagged, active.
+    internal void Revive()
+    {
+        IsDestroyed = false;
+        IsRetired = false;
+        position = Vector3.Zero;
+        scale = Vector3.One;
+        Tag = "";
+        _active = true;
+    }
+
+    // Its place again at the end of its parent's children, and its flag worked out down the tree.
+    internal void Reattach()
+    {
+        Parent?._children.Add(this);
+        RefreshHierarchy();
     }
 }

@@ -116,6 +116,72 @@ public sealed class Scene
         return registry.Items;
     }
 
+    private readonly List<Component> _remade = new();
+
+    /// <summary>
+    /// Makes a tree retired in an earlier frame (<see cref="Node.Retire"/>) again as if it were
+    /// built now: its nodes back at their defaults (names and children kept), its components reset
+    /// (<see cref="Component.ResetForRemake"/>) and numbered anew in the order they were first
+    /// made, at the end of every list, its root last among its parent's children (or the roots).
+    /// Safe during a pass: like new components, they step from the next one. Awake does not run
+    /// again; the builder sets what it set after the constructors.
+    /// </summary>
+    public void Remake(Node root)
+    {
+        if (!root.IsRetired || root.Scene != this || IsUnloaded)
+            throw new InvalidOperationException("Only a retired node of this scene is made again.");
+        if (root.RetiredFrame >= Loop.Clock.FrameCount)
+            throw new InvalidOperationException("A tree is made again in a later frame than it was retired in.");
+        if (root.Parent != null && root.Parent.IsDestroyed)
+            throw new InvalidOperationException("The parent of a tree made again must be alive.");
+        _remade.Clear();
+        CollectRemade(root);
+        for (var i = 0; i < _remade.Count; i++)
+            if (!_remade[i].ResetForRemake())
+                throw new InvalidOperationException($"{_remade[i].GetType().Name} cannot be made again.");
+        // The lists drop destroyed members at a frame's start and end, the making-order list only
+        // now and then: it must not hold them twice.
+        SweepComponents();
+        // In the order they were first made (a tree's components are few).
+        for (var i = 1; i < _remade.Count; i++)
+        {
+            var c = _remade[i];
+            var j = i - 1;
+            for (; j >= 0 && _remade[j].CreationOrder > c.CreationOrder; j--)
+                _remade[j + 1] = _remade[j];
+            _remade[j + 1] = c;
+        }
+        ReviveNodes(root);
+        if (root.Parent == null)
+            _roots.Add(root);
+        root.Reattach();
+        HierarchyChanged();
+        for (var i = 0; i < _remade.Count; i++)
+        {
+            _remade[i].Revive();
+            Register(_remade[i]);
+        }
+        _remade.Clear();
+    }
+
+    private void CollectRemade(Node node)
+    {
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+            _remade.Add(components[i]);
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+            CollectRemade(children[i]);
+    }
+
+    private static void ReviveNodes(Node node)
+    {
+        node.Revive();
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+            ReviveNodes(children[i]);
+    }
+
     internal void Register(Node node)
     {
         if (node.Parent == null && !_roots.Contains(node))

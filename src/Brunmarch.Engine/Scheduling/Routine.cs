@@ -13,10 +13,18 @@ public sealed class Routine
 
     public object Owner { get; }
 
-    internal IEnumerator Body { get; }
+    internal IEnumerator Body { get; private set; }
 
     public bool IsDone { get; internal set; }
 
     /// <summary>Another routine this one waits for; it resumes in the frame after that one ends.</summary>
     internal Routine? WaitingFor { get; set; }
+
+    // An ended handle taken again: as a new one (its old wake-ups are dead and stay so).
+    internal void Restart(IEnumerator body)
+    {
+        Body = body;
+        IsDone = false;
+        WaitingFor = null;
+    }
 }

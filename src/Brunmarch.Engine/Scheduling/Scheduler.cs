@@ -91,6 +91,28 @@ public sealed class Scheduler
         return r;
     }
 
+    /// <summary>
+    /// Starts a routine on an ended handle of the same owner instead of a new one (a pooled
+    /// object's routines cost nothing to start again); any other handle is left alone.
+    /// </summary>
+    public Routine StartRoutine(object owner, IEnumerator body, Routine? ended)
+    {
+        if (ended == null || !ended.IsDone || !ReferenceEquals(ended.Owner, owner) || IsWaitedOn(ended))
+            return StartRoutine(owner, body);
+        ended.Restart(body);
+        Resume(ended);
+        return ended;
+    }
+
+    // A handle something still waits on (or that waits itself) keeps its meaning.
+    private bool IsWaitedOn(Routine r)
+    {
+        for (var i = 0; i < _waiting.Count; i++)
+            if (_waiting[i] == r || _waiting[i].WaitingFor == r)
+                return true;
+        return false;
+    }
+
     public void StopRoutine(Routine? routine)
     {
         if (routine == null || routine.IsDone)

@@ -21,5 +21,17 @@ public sealed class ProgressBar : Widget
 
     public FillDirection direction = FillDirection.LeftToRight;
 
+    protected internal override bool ResetForRemake()
+    {
+        ResetWidget();
+        _value = 0f;
+        backgroundSprite = "";
+        foregroundSprite = "";
+        backgroundColor = new UiColor(0.2f, 0.2f, 0.2f);
+        foregroundColor = UiColor.White;
+        direction = FillDirection.LeftToRight;
+        return true;
+    }
+
     public UiRect GetFillRect() => Sprite.Fill(GetCanvasRect(), _value, direction);
 }

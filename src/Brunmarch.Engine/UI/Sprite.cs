@@ -23,6 +23,18 @@ public sealed class Sprite : Widget
 
     public FillDirection fillDirection = FillDirection.LeftToRight;
 
+    protected internal override bool ResetForRemake()
+    {
+        ResetWidget();
+        spriteName = "";
+        color = UiColor.White;
+        figure = false;
+        heldSprite = "";
+        _fill = 1f;
+        fillDirection = FillDirection.LeftToRight;
+        return true;
+    }
+
     /// <summary>The filled part of the rectangle.</summary>
     public UiRect GetFillRect() => Fill(GetCanvasRect(), _fill, fillDirection);
 

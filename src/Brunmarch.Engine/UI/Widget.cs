@@ -208,6 +208,29 @@ public class Widget : Component
     /// <summary>The keyboard focus of the top window is on it (set by the window stack).</summary>
     public bool IsFocused { get; internal set; }
 
+    /// <summary>The widget's own state back to a new one's, for a kind that can be made again.</summary>
+    protected void ResetWidget()
+    {
+        width = 100f;
+        height = 100f;
+        anchor = UiAnchor.Center;
+        alpha = 1f;
+        depth = 0;
+        blocksInput = false;
+        IsHovered = false;
+        DrawPanel = null;
+        DrawPass = 0;
+        DrawPlaced = 0;
+        // The chain's buffer is kept; what it held is looked up again.
+        _alphaCount = 0;
+        _alphaVersion = -1;
+        _panel = null;
+        _panelVersion = -1;
+        IsPressed = false;
+        PressPoint = default;
+        IsFocused = false;
+    }
+
     /// <summary>The pointer moved while a press that began on it is held (and no list scrolls).</summary>
     protected internal virtual void OnPointerDrag(Vector2 point) { }
 

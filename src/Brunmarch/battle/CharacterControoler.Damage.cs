@@ -197,13 +197,19 @@ public sealed partial class CharacterControoler
         HPBar.visible = true;
     }
 
-    private IEnumerator StateCheck()
+    // Every 0.1 s: poison, the ends of stat changes and of the status.
+    private object? StateCheck(int resumes)
     {
-        while (true)
+        if (resumes > 0)
+            StateTick();
+        return StateStep;
+    }
+
+    private void StateTick()
+    {
         {
-            yield return StateStep;
             if (GlobalParam.nowStep != STEP.BATTLE || deadFlg)
-                continue;
+                return;
 
             if (nowStats == STATS.poison)
             {
@@ -249,11 +255,17 @@ public sealed partial class CharacterControoler
         }
     }
 
-    private IEnumerator ChackHPBar()
+    // Every 0.05 s: the gauge follows the HP, the blessing and regeneration heal.
+    private object? ChackHPBar(int resumes)
     {
-        while (true)
+        if (resumes > 0)
+            HPBarTick();
+        return HpBarStep;
+    }
+
+    private void HPBarTick()
+    {
         {
-            yield return HpBarStep;
             if (Math.Round(tmpHp, MidpointRounding.AwayFromZero) != Math.Round(HP, MidpointRounding.AwayFromZero))
             {
                 HPBar.visible = true;
@@ -261,7 +273,7 @@ public sealed partial class CharacterControoler
             }
 
             if (!playerFlg || unitIndex < 0 || GlobalParam.nowStep != STEP.BATTLE)
-                continue;
+                return;
             if (IsBlessed && !deadFlg)
             {
                 healBall = true;

@@ -146,7 +146,7 @@ public sealed partial class CharacterControoler
         if (baseFlg)
             return;
         Pool?.Effect(playerFlg ? BattleEffectKind.PlayerDead : BattleEffectKind.Dead, node.position, 2f);
-        node.Destroy();
+        TakeAway();
     }
 
     public void GoldGetSoundPlay() => BattleSound.Play(15);

@@ -31,6 +31,10 @@ public sealed partial class CharacterControoler
     /// <summary>This combatant's search volume, made on first use and reused.</summary>
     public CircleVolume? instanceSkillCollider;
 
+    // Kept over a pooled combatant's lives: its search volume (retired with it) and that volume's listener.
+    private CircleVolume? _retiredSkillCollider;
+    private SkillSearchListener? _skillListener;
+
     private Action _doSkill = null!;
     private Action _doskillIndexReset = null!;
     private Action _endSkillCollider = null!;
@@ -64,16 +68,11 @@ public sealed partial class CharacterControoler
     private int ChosenSkill => doSkillDataIndex >= 0 && doSkillDataIndex < maxSkillNum ? skillID[doSkillDataIndex] : -1;
 
     /// <summary>Every second of battle: cooldowns run down while no skill is chosen, and the ready ones are tried.</summary>
-    private IEnumerator SkillCoolDownCheck()
+    private object? SkillCoolDownCheck(int resumes)
     {
-        while (true)
-        {
-            yield return SkillStep;
-            if (GlobalParam.nowStep != STEP.BATTLE || doSkillDataIndex != -1)
-                continue;
-            if (SkillCoolDownStep())
-                SkillCheck();
-        }
+        if (resumes > 0 && GlobalParam.nowStep == STEP.BATTLE && doSkillDataIndex == -1 && SkillCoolDownStep())
+            SkillCheck();
+        return SkillStep;
     }
 
     /// <summary>One cooldown step; true when any position is ready after it.</summary>
@@ -225,8 +224,19 @@ public sealed partial class CharacterControoler
     public void StartSkillCrutin() => CheckSkillTarget();
 
     // Its contacts go to the search branch alone, so the fighter's other volumes keep their rules.
-    private CircleVolume MakeSkillCollider() =>
-        node.AddChild("skillCollider").AddComponent(new CircleVolume { enabled = false, Listener = new SkillSearchListener(this) });
+    private CircleVolume MakeSkillCollider()
+    {
+        // A pooled combatant's volume from its last life comes back as a new child would.
+        var volume = _retiredSkillCollider;
+        _retiredSkillCollider = null;
+        if (volume != null && volume.node.IsRetired)
+            Scene.Remake(volume.node);
+        else
+            volume = node.AddChild("skillCollider").AddComponent(new CircleVolume());
+        volume.enabled = false;
+        volume.Listener = _skillListener ??= new SkillSearchListener(this);
+        return volume;
+    }
 
     /// <summary>
     /// The first living combatant of the user's side, in the scene's order, within 4 of the user and

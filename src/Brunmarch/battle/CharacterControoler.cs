@@ -153,7 +153,29 @@ public sealed partial class CharacterControoler : Component, ITriggerListener
     private Action _goldGetSoundPlay = null!;
     private Action _callTyutoreal7 = null!;
     private Action _deadFlgOff = null!;
-    private WaitForSeconds _probeClose = null!;
+    private WaitForSeconds? _probeClose;
+
+    // The four routines, made once; a pooled combatant starts them again on the same handles.
+    private StepLoop _stateLoop = null!;
+    private StepLoop _probeLoop = null!;
+    private StepLoop _hpBarLoop = null!;
+    private StepLoop _skillLoop = null!;
+    private Routine? _stateRoutine;
+    private Routine? _probeRoutine;
+    private Routine? _hpBarRoutine;
+    private Routine? _skillRoutine;
+
+    // The numbers vector the spawn fills (the stats table writes into it).
+    private readonly double[] _param = new double[GetState.ParamLength];
+
+    /// <summary>The pool this combatant goes back to when it is taken away (none: destroyed).</summary>
+    public FighterPool? fighterPool;
+
+    /// <summary>Its gauge over the field, when the spawner made one.</summary>
+    public UnitHPBar? gauge;
+
+    // "ch" + three digits, by model number, made once each.
+    private static readonly string?[] ModelNames = new string?[1000];
 
     public bool IsAlive => !deadFlg && !IsDestroyed;
 
@@ -169,38 +191,88 @@ public sealed partial class CharacterControoler : Component, ITriggerListener
         _goldGetSoundPlay = GoldGetSoundPlay;
         _callTyutoreal7 = CallTyutoreal7;
         _deadFlgOff = DeadFlgOff;
+        _stateLoop = new StepLoop(StateCheck);
+        _probeLoop = new StepLoop(CheckCollider);
+        _hpBarLoop = new StepLoop(ChackHPBar);
+        _skillLoop = new StepLoop(SkillCoolDownCheck);
         AwakeSkills();
     }
 
-    /// <summary>Makes a combatant node with its body, probe and search volumes and its animator.</summary>
-    public static CharacterControoler Create(Scene scene, int unitID, Vector3 position, float scale, bool bossFlg)
+    private static string ModelNodeName(int model)
     {
-        var model = UnitData.UnitDatas[unitID, 0];
-        var name = "ch" + model.ToString("D3", CultureInfo.InvariantCulture);
-        var node = scene.CreateNode(name);
-        node.position = position;
-        node.scale = new Vector3(scale, scale, scale);
-        var anime = node.AddComponent(new Animator { model = model });
-        var cc = node.AddComponent(new CharacterControoler());
-        cc.unitID = unitID;
-        cc.bossFlg = bossFlg;
-        cc.modelName = name;
-        cc.anime = anime;
+        if ((uint)model >= ModelNames.Length)
+            return "ch" + model.ToString("D3", CultureInfo.InvariantCulture);
+        return ModelNames[model] ??= "ch" + model.ToString("D3", CultureInfo.InvariantCulture);
+    }
 
-        cc.HitCollider = node.AddChild("HitCollider").AddComponent(new CircleVolume
-        {
-            radius = BattleSizes.BodyRadiusOf(bossFlg, scale),
-            enabled = false,
-        });
-        cc.AttackCollider = node.AddChild("AttackCollider").AddComponent(new CircleVolume
-        {
-            radius = BattleSizes.ProbeRadius,
-            offset = new Vector2(BattleSizes.ProbeForwardOffset, 0f),
-            enabled = false,
-        });
-        cc.sarchCollider = node.AddChild("sarchCollider").AddComponent(new CircleVolume { enabled = false });
+    /// <summary>
+    /// Makes a combatant node with its body, probe and search volumes and its animator: one the
+    /// pool holds made again when it has one (as if built now), else a new one.
+    /// </summary>
+    public static CharacterControoler Create(Scene scene, int unitID, Vector3 position, float scale, bool bossFlg,
+        FighterPool? pool = null, int skillRows = 1)
+    {
+        var cc = pool?.TakeFighter(skillRows);
+        if (cc != null)
+            scene.Remake(cc.node);
+        else
+            cc = Build(scene);
+        cc.fighterPool = pool;
+        cc.Configure(unitID, position, scale, bossFlg);
+        return cc;
+    }
+
+    // The tree, in the order its parts are made; the values are the builder's (Configure).
+    private static CharacterControoler Build(Scene scene)
+    {
+        var node = scene.CreateNode("ch");
+        var anime = node.AddComponent(new Animator());
+        var cc = node.AddComponent(new CharacterControoler());
+        cc.anime = anime;
+        cc.HitCollider = node.AddChild("HitCollider").AddComponent(new CircleVolume());
+        cc.AttackCollider = node.AddChild("AttackCollider").AddComponent(new CircleVolume());
+        cc.sarchCollider = node.AddChild("sarchCollider").AddComponent(new CircleVolume());
         CombatantLook.Attach(cc);
         return cc;
+    }
+
+    private void Configure(int id, Vector3 position, float scale, bool boss)
+    {
+        var model = UnitData.UnitDatas[id, 0];
+        var name = ModelNodeName(model);
+        node.Name = name;
+        node.position = position;
+        node.scale = new Vector3(scale, scale, scale);
+        anime.model = model;
+        unitID = id;
+        bossFlg = boss;
+        modelName = name;
+        HitCollider.radius = BattleSizes.BodyRadiusOf(boss, scale);
+        HitCollider.enabled = false;
+        AttackCollider.radius = BattleSizes.ProbeRadius;
+        AttackCollider.offset = new Vector2(BattleSizes.ProbeForwardOffset, 0f);
+        AttackCollider.enabled = false;
+        sarchCollider.enabled = false;
+        node.GetComponent<CombatantLook>()!.Configure();
+    }
+
+    /// <summary>Taken away after its fall: back to the pool when it came from one, else destroyed.</summary>
+    private void TakeAway()
+    {
+        if (fighterPool == null)
+        {
+            node.Destroy();
+            return;
+        }
+        // The search volume goes first, as the last child does in a destruction; a new combatant has none.
+        if (instanceSkillCollider != null)
+        {
+            instanceSkillCollider.node.Retire();
+            _retiredSkillCollider = instanceSkillCollider;
+        }
+        node.Retire();
+        unitGenerate?.Forget(this);
+        fighterPool.GiveBack(this);
     }
 
     /// <summary>The creation hook: runs once the spawner has filled the fields.</summary>
@@ -226,9 +298,9 @@ public sealed partial class CharacterControoler : Component, ITriggerListener
         {
             Pool?.Effect(BattleEffectKind.Spawn, node.position, 1f);
             HPBar.value = 1f;
-            StartRoutine(StateCheck());
-            StartRoutine(CheckCollider());
-            StartRoutine(ChackHPBar());
+            _stateRoutine = StartRoutine(Restarted(_stateLoop), _stateRoutine);
+            _probeRoutine = StartRoutine(Restarted(_probeLoop), _probeRoutine);
+            _hpBarRoutine = StartRoutine(Restarted(_hpBarLoop), _hpBarRoutine);
         }
 
         var tag = playerFlg ? "Player" : "Enemy";
@@ -239,7 +311,13 @@ public sealed partial class CharacterControoler : Component, ITriggerListener
         if (!playerFlg && unitType == 0)
             instancePos = new Vector3(instancePos.X - 7f, instancePos.Y, instancePos.Z);
         sarchCollider.enabled = true;
-        StartRoutine(SkillCoolDownCheck());
+        _skillRoutine = StartRoutine(Restarted(_skillLoop), _skillRoutine);
+    }
+
+    private static StepLoop Restarted(StepLoop loop)
+    {
+        loop.Reset();
+        return loop;
     }
 
     private void SetupFortification()
@@ -267,14 +345,14 @@ public sealed partial class CharacterControoler : Component, ITriggerListener
         if (playerFlg)
         {
             var level = GlobalParam.ChangeStringNum(SaveKeys.UnitLevel(unitIndex));
-            p = GetState.GetUnitParam(false, -1, -1, level, true, unitID, unitIndex);
+            p = GetState.GetUnitParam(false, -1, -1, level, true, unitID, unitIndex, _param);
             skillCount = SaveData.GetInt(SaveKeys.UnitSkillMaxNum(unitIndex));
             spAttackMaxcount = 10 - GlobalParam.unitAbrty[unitIndex, 18 + unitIndex];
         }
         else
         {
             var level = GetState.GetEnemyLevel(GlobalParam.areaID);
-            p = GetState.GetUnitParam(false, -1, -1, level, true, unitID, -1);
+            p = GetState.GetUnitParam(false, -1, -1, level, true, unitID, -1, _param);
             skillCount = 1;
         }
         HP = p[0];
@@ -317,12 +395,13 @@ public sealed partial class CharacterControoler : Component, ITriggerListener
         if (count < 0)
             count = 0;
         maxSkillNum = count;
-        skillID = new int[count];
-        skillPar = new int[count];
-        skillLevel = new int[count];
-        skillCoolDownTime = new float[count];
-        skillCoolDownFld = new bool[count];
-        skillObj = new ShotTemplate?[count];
+        // Rows of the same length are filled again (a pooled combatant's), as new ones would be.
+        skillID = Row(skillID, count);
+        skillPar = Row(skillPar, count);
+        skillLevel = Row(skillLevel, count);
+        skillCoolDownTime = Row(skillCoolDownTime, count);
+        skillCoolDownFld = Row(skillCoolDownFld, count);
+        skillObj = Row(skillObj, count);
         for (var i = 0; i < count; i++)
         {
             int id;
@@ -338,6 +417,14 @@ public sealed partial class CharacterControoler : Component, ITriggerListener
             skillLevel[i] = SaveData.GetInt(SkillLevelKey(id));
             skillObj[i] = BattleTemplates.ForShot(SkillData.SkillDatas[id, 0]);
         }
+    }
+
+    private static T[] Row<T>(T[] row, int count)
+    {
+        if (row.Length != count)
+            return new T[count];
+        Array.Clear(row);
+        return row;
     }
 
     /// <summary>A living party unit after its roster entry changed: new numbers, same HP and mode.</summary>
@@ -379,10 +466,12 @@ public sealed partial class CharacterControoler : Component, ITriggerListener
             anime.Play(state);
     }
 
-    private IEnumerator CheckCollider()
+    // The probe opens for 0.05 s, then rests: the even resumes open it, the odd ones close it.
+    private object? CheckCollider(int resumes)
     {
-        _probeClose = new WaitForSeconds(checkColliderTime);
-        while (true)
+        if (resumes == 0 && (_probeClose == null || _probeClose.Seconds != checkColliderTime))
+            _probeClose = new WaitForSeconds(checkColliderTime);
+        if (resumes % 2 == 0)
         {
             HitFlg = false;
             if (!deadFlg)
@@ -390,19 +479,19 @@ public sealed partial class CharacterControoler : Component, ITriggerListener
                 // Only the probe re-reports who stands inside it; the search sphere hears newcomers alone.
                 AttackCollider.enabled = true;
             }
-            yield return ProbeOpen;
-            if (!deadFlg)
-            {
-                if (!HitFlg && target != null)
-                {
-                    target = null;
-                    moveTarget = null;
-                    nextStep = MODE.MOVE;
-                }
-                AttackCollider.enabled = false;
-            }
-            yield return _probeClose;
+            return ProbeOpen;
         }
+        if (!deadFlg)
+        {
+            if (!HitFlg && target != null)
+            {
+                target = null;
+                moveTarget = null;
+                nextStep = MODE.MOVE;
+            }
+            AttackCollider.enabled = false;
+        }
+        return _probeClose;
     }
 
     // Animation-event receivers of the models; nothing listens to them.

@@ -26,24 +26,35 @@ public sealed class CombatantLook : Component
     private float _blessTime;
     private Brunmarch.Engine.Cameras.SideCamera? _camera;
 
+    /// <summary>The look's parts on a combatant's tree; <see cref="Configure"/> gives them their values.</summary>
     public static CombatantLook Attach(CharacterControoler owner)
     {
-        var sprite = owner.node.AddComponent(new FieldSprite
-        {
-            spriteName = FieldLooks.Unit(owner.unitID),
-            pose = owner.anime,
-            nativeSize = true,
-            shadowWidth = owner.bossFlg ? 1.5f : 0.9f,
-        });
-        var orb = owner.node.AddChild("HealBall").AddComponent(new FieldSprite
-        {
-            spriteName = "fx_blessing",
-            nativeSize = true,
-            zBias = 0.01f,
-            frameTime = 0f,
-            enabled = false,
-        });
+        var sprite = owner.node.AddComponent(new FieldSprite());
+        var orb = owner.node.AddChild("HealBall").AddComponent(new FieldSprite());
         return owner.node.AddComponent(new CombatantLook { owner = owner, sprite = sprite, blessing = orb });
+    }
+
+    /// <summary>The picture of the owner's unit, its shadow, and the blessing's orb (hidden).</summary>
+    public void Configure()
+    {
+        sprite.spriteName = FieldLooks.Unit(owner.unitID);
+        sprite.pose = owner.anime;
+        sprite.nativeSize = true;
+        sprite.shadowWidth = owner.bossFlg ? 1.5f : 0.9f;
+        blessing.spriteName = "fx_blessing";
+        blessing.nativeSize = true;
+        blessing.zBias = 0.01f;
+        blessing.frameTime = 0f;
+        blessing.enabled = false;
+    }
+
+    // The parts stay those of its tree; what it counted goes.
+    protected override bool ResetForRemake()
+    {
+        _deadTime = 0f;
+        _blessTime = 0f;
+        _camera = null;
+        return true;
     }
 
     public override void LateUpdate()

@@ -9,6 +9,12 @@ public sealed class DespChenger : Component
 {
     public Widget[] sprite = Array.Empty<Widget>();
 
+    protected override bool ResetForRemake()
+    {
+        sprite = Array.Empty<Widget>();
+        return true;
+    }
+
     public void DespChange(int addDesp)
     {
         for (var i = 0; i < sprite.Length; i++)

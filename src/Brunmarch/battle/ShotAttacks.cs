@@ -283,6 +283,9 @@ public sealed class ShotAttacks : Component, ITriggerListener
             return;
         }
         node.SetActive(false);
+        // A shot waiting in the pool holds on to nobody (its shooter may be made again meanwhile).
+        charaControoler = null;
+        targetObj = null;
         _pool.GiveBack(this);
     }
 

@@ -109,7 +109,11 @@ public sealed class SkillTextBoard : Component
                 t.active = false;
                 t.target = null;
                 if (t.node != null && !t.node.IsDestroyed)
+                {
                     t.node.SetActive(false);
+                    // A hidden name follows nobody (its user may be made again meanwhile).
+                    t.follower!.target = null;
+                }
             }
         }
     }

@@ -12,6 +12,19 @@ public sealed partial class UnitGenerate
         return cc == null || cc.IsDestroyed || cc.deadFlg ? null : cc;
     }
 
+    /// <summary>
+    /// A combatant taken away into the pool: the slot or boss that named it names none (every
+    /// reader takes a destroyed one for none), so it is not mistaken for the one it becomes next.
+    /// </summary>
+    public void Forget(CharacterControoler cc)
+    {
+        for (var i = 0; i < SlotCount; i++)
+            if (playerCharacterControoler[i] == cc)
+                playerCharacterControoler[i] = null;
+        if (bossCharacterControoler == cc)
+            bossCharacterControoler = null;
+    }
+
     /// <summary>A slot's hero on the field takes its new numbers and weapon model at once.</summary>
     public void RefreshMember(int slot)
     {

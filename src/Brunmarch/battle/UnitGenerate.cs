@@ -96,8 +96,12 @@ public sealed partial class UnitGenerate : Component, IEnemyRollTarget
         return labels;
     }
 
+    /// <summary>Fallen combatants and their gauges, made again for the next ones (none: each is built and destroyed).</summary>
+    public FighterPool? fighterPool;
+
     public override void Awake()
     {
+        fighterPool = new FighterPool(Scene);
         _farstEnemyGenerate = FarstEnemyGenerate;
         _startGenerate = StartGenerate;
         _hideStanbyLabel = HideStanbyLabel;
@@ -241,7 +245,8 @@ public sealed partial class UnitGenerate : Component, IEnemyRollTarget
             var id = startMemberID[objID];
             if (id < 0)
                 return null;
-            cc = CharacterControoler.Create(Scene, id, pos, 1f, false);
+            cc = CharacterControoler.Create(Scene, id, pos, 1f, false, fighterPool,
+                Math.Max(0, SaveData.GetInt(SaveKeys.UnitSkillMaxNum(objID))));
             GlobalParam.nowUnitNum++;
             if (GlobalParam.instanceUnitNum[objID] <= 9)
                 GlobalParam.instanceUnitNum[objID]++;
@@ -256,7 +261,7 @@ public sealed partial class UnitGenerate : Component, IEnemyRollTarget
             var id = a > 4 ? enemyEncountData[objID] : torejyarEnemyID;
             if (id < 0)
                 return null;
-            cc = CharacterControoler.Create(Scene, id, pos, 1f, false);
+            cc = CharacterControoler.Create(Scene, id, pos, 1f, false, fighterPool);
             cc.freeEnemyIndex = objID;
             cc.resprnNum = -1;
         }
@@ -266,14 +271,14 @@ public sealed partial class UnitGenerate : Component, IEnemyRollTarget
             var id = a > 4 || GlobalParam.areaID < 6 ? farstEnemyID[objID] : torejyarEnemyID;
             if (id < 0)
                 return null;
-            cc = CharacterControoler.Create(Scene, id, pos, 1f, false);
+            cc = CharacterControoler.Create(Scene, id, pos, 1f, false, fighterPool);
             cc.unitType = 1;
             cc.resprnNum = objID;
         }
         else
         {
             var id = bossEnemyID;
-            cc = CharacterControoler.Create(Scene, id, pos, id == EnemyDataBuilder.DemonLordID ? 2f : 1f, true);
+            cc = CharacterControoler.Create(Scene, id, pos, id == EnemyDataBuilder.DemonLordID ? 2f : 1f, true, fighterPool);
             cc.unitType = 1;
             bossCharacterControoler = cc;
         }
@@ -287,7 +292,7 @@ public sealed partial class UnitGenerate : Component, IEnemyRollTarget
         if (playerFlg)
             cc.spAttackObj = BattleTemplates.ForShot(106 + objID);
         cc.Setup();
-        UnitHPBar.Create(Scene, cc, HPPanel[playerFlg ? 0 : 1]);
+        UnitHPBar.Create(Scene, cc, HPPanel[playerFlg ? 0 : 1], fighterPool);
         return cc;
     }
 

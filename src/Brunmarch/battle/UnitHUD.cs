@@ -76,6 +76,29 @@ public sealed class UnitHUD : Component
             CollectWidgets(children[i]);
     }
 
+    protected override bool ResetForRemake()
+    {
+        target = null;
+        targetHeight = 0f;
+        mGameCam = null;
+        mPos = default;
+        mVisible = true;
+        targetScreenY = 0f;
+        viewCount = 0;
+        YPos = 0f;
+        Array.Clear(statsIcon);
+        moveType = 0;
+        HPbarFlg = false;
+        fill = null;
+        // Awake's, on a node that is new.
+        defoltPos = default;
+        _widgets.Clear();
+        stack = null;
+        placedFrame = -1;
+        pool = null;
+        return true;
+    }
+
     /// <summary>A pooled text taken again starts its rise from the bottom.</summary>
     public void ResetDrift()
     {
@@ -89,11 +112,17 @@ public sealed class UnitHUD : Component
     /// <summary>The frame this element was last placed in.</summary>
     public long placedFrame = -1;
 
+    /// <summary>A pooled combatant's gauge: retired with its combatant, to be made again (see <see cref="FighterPool"/>).</summary>
+    public FighterPool? pool;
+
     public override void LateUpdate()
     {
         if (target == null || target.IsDestroyed)
         {
-            node.Destroy();
+            if (pool != null)
+                node.Retire();
+            else
+                node.Destroy();
             return;
         }
         if (stack != null)

@@ -215,6 +215,8 @@ public sealed class WideRangeAttack : Component, ITriggerListener
             return;
         }
         node.SetActive(false);
+        // An area waiting in the pool holds on to nobody (its caster may be made again meanwhile).
+        charaControoler = null;
         _pool.GiveBack(this);
     }
 }

@@ -127,6 +127,31 @@ public static class SaveData
     /// The pieces of an integer list, split at ":" (the text after the last ":" is a piece too).
     /// An empty piece reads as -1; a piece that is not a number makes the whole list damaged.
     /// </summary>
+    /// <summary>
+    /// <see cref="TryParseIntList(string, out int[])"/> into <paramref name="values"/>, which must hold
+    /// exactly as many pieces as the text has; false otherwise or when a piece is not a number.
+    /// </summary>
+    public static bool TryParseIntList(ReadOnlySpan<char> text, int[] values)
+    {
+        var count = 0;
+        while (true)
+        {
+            var end = text.IndexOf(':');
+            var piece = end < 0 ? text : text[..end];
+            if (count >= values.Length)
+                return false;
+            if (piece.Length == 0)
+                values[count] = -1;
+            else if (!int.TryParse(piece, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out values[count]))
+                return false;
+            count++;
+            if (end < 0)
+                break;
+            text = text[(end + 1)..];
+        }
+        return count == values.Length;
+    }
+
     public static bool TryParseIntList(string text, out int[] values)
     {
         var pieces = text.Split(':');

@@ -35,6 +35,13 @@ public static partial class GetState
         return slot < 0 ? NoItemRecord() : ItemIndexData(slot);
     }
 
+    /// <summary><see cref="GetUnitQuietItem"/> written into <paramref name="record"/>, making nothing.</summary>
+    public static int[] ReadUnitQuietItem(int unitIndex, int itemPos, int[] record)
+    {
+        var slot = GetQuiteItemIndex(unitIndex, itemPos);
+        return slot < 0 ? ReadNoItemRecord(record) : ReadItemIndexData(slot, record);
+    }
+
     /// <summary>
     /// Whether a roster unit wears the item of storage slot <paramref name="itemIndex"/>, in equipment
     /// slot <paramref name="itemType"/> or, for -1, in either.

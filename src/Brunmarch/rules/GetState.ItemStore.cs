@@ -47,6 +47,27 @@ public static partial class GetState
         return result;
     }
 
+    /// <summary>
+    /// <see cref="ItemIndexData"/> written into <paramref name="record"/> (<see cref="ItemRecordLength"/>
+    /// long) and read without making anything: a fighter coming back reads what it wears.
+    /// </summary>
+    public static int[] ReadItemIndexData(int itemIndex, int[] record)
+    {
+        Array.Clear(record, 0, ItemRecordLength);
+        if (itemIndex < 0 || !SaveData.HasKey(SaveKeys.ItemData(itemIndex)))
+            return record;
+        var values = _parsedRecord ??= new int[ItemRecordLength + 1];
+        if (!SaveData.TryParseIntList(SaveData.GetString(SaveKeys.ItemData(itemIndex)).AsSpan(), values) ||
+            !IsReadableItemRecord(values))
+            return record;
+        Array.Copy(values, record, ItemRecordLength);
+        return record;
+    }
+
+    // The pieces of a stored record, one buffer per thread (tests read records side by side).
+    [ThreadStatic]
+    private static int[]? _parsedRecord;
+
     /// <summary>Whether every value of the record that looks up a table has a row there.</summary>
     public static bool IsReadableItemRecord(int[] values)
     {
@@ -72,6 +93,15 @@ public static partial class GetState
 
     /// <summary>The stand-in record for "no item": base item -1, no bonuses, no abilities.</summary>
     public static int[] NoItemRecord() => new[] { -1, 0, 0, 0, 0, 0, -1, -1, -1, -1, -1, -1, 0, 0, 0, 0 };
+
+    private static readonly int[] NoItem = NoItemRecord();
+
+    /// <summary>The no-item record written into <paramref name="record"/>.</summary>
+    public static int[] ReadNoItemRecord(int[] record)
+    {
+        Array.Copy(NoItem, record, ItemRecordLength);
+        return record;
+    }
 
     public static bool IsNoItem(int[] record) => record[0] == -1;
 

@@ -88,7 +88,12 @@ public static partial class GetState
     /// equipment slot <paramref name="itemPos"/> (the before/after preview).
     /// </summary>
     public static double[] GetUnitParam(bool changeItemFlg, int itemPos, int itemIndex, double level,
-        bool itemParamAddFlg, int unitID, int unitIndex)
+        bool itemParamAddFlg, int unitID, int unitIndex) =>
+        GetUnitParam(changeItemFlg, itemPos, itemIndex, level, itemParamAddFlg, unitID, unitIndex, new double[ParamLength]);
+
+    /// <summary>The statistics vector written into <paramref name="result"/> (at least <see cref="ParamLength"/> long).</summary>
+    public static double[] GetUnitParam(bool changeItemFlg, int itemPos, int itemIndex, double level,
+        bool itemParamAddFlg, int unitID, int unitIndex, double[] result)
     {
         var u = unitIndex;
         if (u != -1)
@@ -96,7 +101,6 @@ public static partial class GetState
             RebuildUnitAbrty(changeItemFlg, itemPos, itemIndex, itemParamAddFlg, u);
         }
 
-        var result = new double[ParamLength];
         result[0] = GetUnitHP(level, unitID, u);
         result[1] = GetUnitATK(level, unitID, u);
         result[2] = 0;
@@ -122,6 +126,10 @@ public static partial class GetState
         return result;
     }
 
+    // What a unit wears, read into one buffer per thread.
+    [ThreadStatic]
+    private static int[]? _wornRecord;
+
     private static void RebuildUnitAbrty(bool changeItemFlg, int itemPos, int itemIndex, bool itemParamAddFlg, int u)
     {
         var columns = GlobalParam.unitAbrty.GetLength(1);
@@ -140,7 +148,9 @@ public static partial class GetState
             return;
         for (var s = 0; s <= 1; s++)
         {
-            var record = changeItemFlg && s == itemPos ? GetStoredItemOrNone(itemIndex) : GetUnitQuietItem(u, s);
+            var record = changeItemFlg && s == itemPos
+                ? GetStoredItemOrNone(itemIndex)
+                : ReadUnitQuietItem(u, s, _wornRecord ??= new int[ItemRecordLength]);
             if (IsNoItem(record))
                 continue;
             var boost = GlobalParam.prestageAbrty[45 + s];

@@ -172,7 +172,7 @@ public sealed partial class AutoPlayer : Component
         hud.loginButton.Click();
         yield return Beat;
         // The report stand-in may have taken it already; either way the bonus is in.
-        if (hud.loginWindow.IsOpen && menu!.stack.Top == hud.loginWindow)
+        if (hud.LoginWindowOpen && menu!.stack.Top == hud.loginWindow)
             hud.loginWindow.TakeButton.Click();
         if (!hud.loginButton.node.activeSelf)
             Count("login");

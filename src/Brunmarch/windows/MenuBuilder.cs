@@ -38,7 +38,6 @@ public static class MenuBuilder
         HelpWindows.Controller(menu, stack);
         menu.helpSlot = new LazyWindow(() => MenuWindows.Help(menu, stack), menu.CloseHelpWindow);
         menu.recordsSlot = new LazyWindow(() => MenuWindows.Records(menu, stack), menu.CloseRecordsWindow);
-        menu.arratWindow = ArratWindow.Build(stack);
         return menu;
     }
 

@@ -55,8 +55,10 @@ public sealed class MenuControoler : Component
     public GameWindow recordsWindow => recordsSlot.Window;
     public HelpControoler? helpControoler;
 
-    /// <summary>The alert any window may open over itself (<see cref="ArratWindow.Show"/>).</summary>
-    public ArratWindow arratWindow = null!;
+    private ArratWindow? _arratWindow;
+
+    /// <summary>The alert any window may open over itself (<see cref="ArratWindow.Show"/>), built the first time one shows.</summary>
+    public ArratWindow arratWindow => _arratWindow ??= ArratWindow.Build(stack);
 
     public Button menuButton = null!;
     public Button shortcutButton = null!;

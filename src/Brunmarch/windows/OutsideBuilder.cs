@@ -23,6 +23,7 @@ public static class OutsideBuilder
             breakWindow.describeReward = () => (bc.gameControoler?.youseiWindow as YouseiWindow)?.offerText ?? "";
         }
 
+        // Built with the scene: its own step confirms it in a run without a player, from the frame it opens.
         var review = ScialWindow.Build(stack);
         review.menuWindow = menu.menuWindow;
         bc.reviewPrompt = review.ShowReviewWindow;
@@ -39,8 +40,9 @@ public static class OutsideBuilder
         }
         if (share != null)
         {
-            var notice = ShareNoticeWindow.Build(stack);
-            share.Shared += (path, _) => notice.Show(path, "");
+            // Built after the first share.
+            ShareNoticeWindow? notice = null;
+            share.Shared += (path, _) => (notice ??= ShareNoticeWindow.Build(stack)).Show(path, "");
             if (column != null)
                 UiKit.Caption(UiKit.Button(column, "ShareButton", Texts.ShareButton, share.ShearButton, 0f, 56f)).fontSize = 20;
         }

@@ -9,19 +9,25 @@ namespace Brunmarch.Windows;
 /// </summary>
 public sealed class StartNoticeWatch : Component
 {
-    public NoteWindow window = null!;
+    private WindowStack _stack = null!;
+    private NoteWindow? _window;
 
-    public static StartNoticeWatch Build(WindowStack stack)
+    /// <summary>The notice's window, built the first time a notice waits (most starts have none).</summary>
+    public NoteWindow window => _window ??= BuildWindow(_stack);
+
+    public static StartNoticeWatch Build(WindowStack stack) => stack.node.AddComponent(new StartNoticeWatch { _stack = stack });
+
+    internal static NoteWindow BuildWindow(WindowStack stack)
     {
         var window = NoteWindow.Build(stack, "StartNoticeWindow", Texts.StartNoticeTitle, 960f, 460f, WindowLevel.Overlay, (int)STEP.TURTREAL,
             () => StartNotice.Pending?.Invoke(GlobalParam.langage) ?? "");
         window.answered = StartNotice.Clear;
-        return stack.node.AddComponent(new StartNoticeWatch { window = window });
+        return window;
     }
 
     public override void Update()
     {
-        if (StartNotice.Pending == null || window.IsOpen || window.Stack.Top != null || GlobalParam.menuOpenFlg
+        if (StartNotice.Pending == null || _window is { IsOpen: true } || _stack.Top != null || GlobalParam.menuOpenFlg
             || GlobalParam.nowStep != STEP.BATTLE || GlobalParam.nextStep != STEP.NONE)
             return;
         window.Show();

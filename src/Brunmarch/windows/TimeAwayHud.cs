@@ -20,8 +20,15 @@ public sealed class TimeAwayHud : Component, ITimeAwayView
     public WindowStack stack = null!;
     public Button collectButton = null!;
     public Button loginButton = null!;
-    public LoginBonusWindow loginWindow = null!;
-    public AreaSkipWindow skipWindow = null!;
+    private LoginBonusWindow? _loginWindow;
+    private AreaSkipWindow? _skipWindow;
+
+    // Most areas show neither window: each is built the first time it shows.
+    public LoginBonusWindow loginWindow => _loginWindow ??= LoginBonusWindow.Build(stack, game.LoginBunasGetButton);
+
+    public AreaSkipWindow skipWindow => _skipWindow ??= AreaSkipWindow.Build(stack, game.AreaSkipButton);
+
+    public bool LoginWindowOpen => _loginWindow is { IsOpen: true };
     public AwaySummaryPlate summary = null!;
 
     private LayoutRoot _layout = null!;
@@ -60,8 +67,6 @@ public sealed class TimeAwayHud : Component, ITimeAwayView
         root.LayoutNow();
         layer.AddComponent(new LayoutRetext { root = root });
 
-        hud.loginWindow = LoginBonusWindow.Build(stack, game.LoginBunasGetButton);
-        hud.skipWindow = AreaSkipWindow.Build(stack, game.AreaSkipButton);
         game.timeAwayView = hud;
         return hud;
     }
@@ -116,8 +121,8 @@ public sealed class TimeAwayHud : Component, ITimeAwayView
     {
         if (shown)
             stack.Open(loginWindow);
-        else
-            stack.Close(loginWindow);
+        else if (_loginWindow != null)
+            stack.Close(_loginWindow);
     }
 
     public void ShowAreaSkipReport(string areaText, string medalText, string goldText)
@@ -128,7 +133,11 @@ public sealed class TimeAwayHud : Component, ITimeAwayView
         stack.Open(skipWindow);
     }
 
-    public void HideAreaSkipReport() => stack.Close(skipWindow);
+    public void HideAreaSkipReport()
+    {
+        if (_skipWindow != null)
+            stack.Close(_skipWindow);
+    }
 
     public void SpawnSpecialBox() => battle.GetSpesialTorejyar();
 
@@ -150,9 +159,9 @@ public sealed class TimeAwayHud : Component, ITimeAwayView
         // Nobody reads a report in a run without a player: it is confirmed as a reader would.
         if (!BattleAutoPlay.ConfirmWindows)
             return;
-        if (skipWindow.IsOpen && stack.Top == skipWindow)
+        if (_skipWindow is { IsOpen: true } && stack.Top == _skipWindow)
             game.AreaSkipButton();
-        if (loginWindow.IsOpen && stack.Top == loginWindow)
+        if (_loginWindow is { IsOpen: true } && stack.Top == _loginWindow)
             game.LoginBunasGetButton();
     }
 

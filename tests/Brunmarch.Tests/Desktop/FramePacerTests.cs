@@ -20,6 +20,18 @@ public sealed class FramePacerTests
         Assert.Equal(perSecond, drawn);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheWindowKeepsTheGameRunningWhileMinimised(bool vsync)
+    {
+        // Without it raylib waits for an event while minimised and no frame is stepped.
+        var flags = WindowHost.Flags(vsync);
+        Assert.True(flags.HasFlag(Raylib_cs.ConfigFlags.AlwaysRunWindow));
+        Assert.True(flags.HasFlag(Raylib_cs.ConfigFlags.ResizableWindow));
+        Assert.Equal(vsync, flags.HasFlag(Raylib_cs.ConfigFlags.VSyncHint));
+    }
+
     [Fact]
     public void EachFrameWaitsOutItsStepAndTheDeadlinesDoNotDrift()
     {

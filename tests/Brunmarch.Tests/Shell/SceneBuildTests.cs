@@ -106,4 +106,53 @@ public sealed class SceneBuildTests
         var fresh = YesNoDialog.Build(h.Stack, JugeDialog.Name, WindowLevel.Third);
         Assert.Equal(Outline(fresh.node), Outline(built));
     }
+
+    // A window the battle scene leaves to its first showing: how the game shows it, and its builder.
+    public sealed record Deferred(string Name, Action<WindowHarness> Show, Func<WindowHarness, Window> Fresh)
+    {
+        public override string ToString() => Name;
+    }
+
+    private static TimeAwayHud Away(WindowHarness h) => h.Battle.Scene.FindComponent<TimeAwayHud>()!;
+
+    public static TheoryData<Deferred> DeferredWindows => new()
+    {
+        new("ArratWindow", h => h.Menu.arratWindow.Show(2), h => ArratWindow.Build(h.Stack)),
+        new("LoginBonusWindow", h => Away(h).ShowLoginWindow(true), h => LoginBonusWindow.Build(h.Stack, () => { })),
+        new("AreaSkipWindow", h => Away(h).ShowAreaSkipReport("1", "2", "3"), h => AreaSkipWindow.Build(h.Stack, () => { })),
+        new("ShareNoticeWindow", h => h.Probe.Click("ShareButton"), h => ShareNoticeWindow.Build(h.Stack)),
+        new("StartNoticeWindow", h =>
+        {
+            StartNotice.Post(_ => "The save could not be read");
+            h.Probe.Step(2);
+        }, h => StartNoticeWatch.BuildWindow(h.Stack)),
+    };
+
+    [Theory]
+    [MemberData(nameof(DeferredWindows))]
+    public void AWindowLeftToItsFirstShowingIsBuiltThenAsItWouldHaveBeenWithTheScene(Deferred window)
+    {
+        try
+        {
+            var h = new WindowHarness();
+            Node? Root() => h.Battle.Scene.Roots.FirstOrDefault(r => r.Name == window.Name && !r.IsDestroyed);
+            Assert.Null(Root());
+            // Closing what was never shown builds nothing.
+            Away(h).ShowLoginWindow(false);
+            Away(h).HideAreaSkipReport();
+            Assert.Null(Root());
+
+            window.Show(h);
+            h.Probe.Step(2);
+            var built = Root();
+            Assert.NotNull(built);
+            Assert.True(built!.activeSelf);
+            Assert.Equal(window.Name, h.Stack.Top?.node.Name);
+            Assert.Equal(Outline(window.Fresh(h).node), Outline(built));
+        }
+        finally
+        {
+            StartNotice.Clear();
+        }
+    }
 }

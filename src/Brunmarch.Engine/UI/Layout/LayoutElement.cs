@@ -36,6 +36,21 @@ public sealed class LayoutElement : Component
     /// <summary>The box the last pass gave it, relative to the parent box's top-left corner.</summary>
     public UiRect Rect { get; internal set; }
 
+    protected internal override bool ResetForRemake()
+    {
+        anchor = UiAnchor.TopLeft;
+        offset = Vector2.Zero;
+        widthMode = SizeMode.Fixed;
+        heightMode = SizeMode.Fixed;
+        width = 0f;
+        height = 0f;
+        margin = default;
+        padding = default;
+        flex = 1f;
+        Rect = default;
+        return true;
+    }
+
     /// <summary>Lays its node out again, and everything under it, in the box it had.</summary>
     public void Relayout() => UiLayout.Apply(node, Rect);
 }

@@ -14,4 +14,13 @@ public sealed class StackLayout : Component
 
     /// <summary>Where the run of children sits along the axis when it is shorter than the box.</summary>
     public StackAlign mainAlign = StackAlign.Start;
+
+    protected internal override bool ResetForRemake()
+    {
+        vertical = true;
+        spacing = 0f;
+        crossAlign = StackAlign.Start;
+        mainAlign = StackAlign.Start;
+        return true;
+    }
 }
