@@ -114,6 +114,10 @@ public abstract class Component
         _enabled = true;
         Started = false;
         LiveEntries = 0;
+        // Out of the step lists since it was destroyed; joining the scene puts it back in. A
+        // volume wakes into the contact step's list as it comes on (it left that list asleep).
+        UpdatePlace = ListPlace.None;
+        LatePlace = ListPlace.None;
         RefreshActive();
     }
 

@@ -301,8 +301,8 @@ public sealed class Scene
     /// <summary>The volume at that place in <see cref="AwakeVolumes"/> is switched off: out until it wakes.</summary>
     internal void PutVolumeToSleep(int index)
     {
-        var v = _awakeVolumes[index];
-        v.VolumePlace = v.IsDestroyed ? ListPlace.None : ListPlace.Asleep;
+        // A destroyed one sleeps too: a tree made again wakes it.
+        _awakeVolumes[index].VolumePlace = ListPlace.Asleep;
         var last = _awakeVolumes.Count - 1;
         _awakeVolumes[index] = _awakeVolumes[last];
         _awakeVolumes.RemoveAt(last);
