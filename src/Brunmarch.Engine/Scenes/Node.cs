@@ -47,6 +47,20 @@ public sealed class Node
 
     public bool activeInHierarchy => _hierarchyActive;
 
+    /// <summary>
+    /// Changes whenever this node or one above it moves to another parent or gains a component:
+    /// what a component looks up the tree for (a widget's panel) may be kept while it stays the same.
+    /// </summary>
+    public long TreeVersion { get; private set; }
+
+    // A change here reaches everything below; a new node or a pooled one moving has few below it.
+    private void MarkTree(long change)
+    {
+        TreeVersion = change;
+        for (var i = 0; i < _children.Count; i++)
+            _children[i].MarkTree(change);
+    }
+
     // Works the flag out again from the parent's and passes a change down; a subtree whose
     // flag stays as it was is not visited.
     private void RefreshHierarchy()
@@ -88,7 +102,7 @@ public sealed class Node
         component.Loop = Scene.Loop;
         component.RefreshActive();
         _components.Add(component);
-        Scene.HierarchyChanged();
+        MarkTree(Scene.NextTreeChange());
         Scene.Register(component);
         component.Awake();
         return component;
@@ -143,7 +157,7 @@ public sealed class Node
             Scene.Register(this);
         else
             parent._children.Add(this);
-        Scene.HierarchyChanged();
+        MarkTree(Scene.NextTreeChange());
         RefreshHierarchy();
     }
 
@@ -200,6 +214,7 @@ public sealed class Node
     internal void Reattach()
     {
         Parent?._children.Add(this);
+        MarkTree(Scene.NextTreeChange());
         RefreshHierarchy();
     }
 }

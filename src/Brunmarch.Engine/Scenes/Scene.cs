@@ -47,13 +47,10 @@ public sealed class Scene
 
     public IReadOnlyList<Node> Roots => _roots;
 
-    /// <summary>
-    /// Changes whenever a node moves to another parent or gains a component: what is looked up
-    /// the tree (a widget's panel) may be kept while it stays the same.
-    /// </summary>
-    public long HierarchyVersion { get; private set; }
+    private long _treeChanges;
 
-    internal void HierarchyChanged() => HierarchyVersion++;
+    // Numbers each change of the tree's shape (a node moved, a component added), for Node.TreeVersion.
+    internal long NextTreeChange() => ++_treeChanges;
 
     /// <summary>Every live component in making order.</summary>
     public IReadOnlyList<Component> AllComponents
@@ -155,7 +152,6 @@ public sealed class Scene
         if (root.Parent == null)
             _roots.Add(root);
         root.Reattach();
-        HierarchyChanged();
         for (var i = 0; i < _remade.Count; i++)
         {
             _remade[i].Revive();
