@@ -13,6 +13,9 @@ public abstract class TriggerVolume : Component
     // Room for a crowd from the start: a list that grows mid-battle is garbage in that frame.
     private readonly List<TriggerVolume> _touching = new(16);
 
+    // Out of the scene's list of volumes to measure until it is first switched on.
+    protected TriggerVolume() => VolumePlace = ListPlace.Asleep;
+
     public int layer;
 
     public float radius = 0.5f;
@@ -36,6 +39,8 @@ public abstract class TriggerVolume : Component
     internal float SpanLo, SpanHi;
     internal long ListedStep = -1;
     internal Node? Root;
+    // The scene's hierarchy version the root was found at: only a change of parents moves it.
+    private long _rootVersion = -1;
 
     // What this volume reports to, as of contact step OwnerStep; volumes reporting to one owner never meet each other.
     internal object? Owner;
@@ -73,7 +78,7 @@ public abstract class TriggerVolume : Component
 
     // The margin is far wider than the rounding of the overlap's own x test, so two volumes whose
     // spans are apart can never overlap; anything not a number spans everything.
-    internal void CaptureSpan(long step)
+    internal void CaptureSpan(long step, long hierarchyVersion)
     {
         var lo = MathF.Min(Ax, Bx) - radius;
         var hi = MathF.Max(Ax, Bx) + radius;
@@ -88,6 +93,9 @@ public abstract class TriggerVolume : Component
         SpanLo = lo;
         SpanHi = hi;
         ListedStep = step;
+        if (_rootVersion == hierarchyVersion && Root != null)
+            return;
+        _rootVersion = hierarchyVersion;
         var root = node;
         while (root.Parent != null)
             root = root.Parent;
@@ -108,6 +116,14 @@ public abstract class TriggerVolume : Component
         var reach = r + ReachSlack;
         if (MathF.Min(o.Ax, o.Bx) - MathF.Max(Ax, Bx) > reach || MathF.Min(Ax, Bx) - MathF.Max(o.Ax, o.Bx) > reach)
             return false;
+        // Two circles (most pairs): the segments' distance comes to exactly the centres' distance.
+        if (Ax == Bx && Az == Bz && o.Ax == o.Bx && o.Az == o.Bz
+            && float.IsFinite(Ax) && float.IsFinite(Az) && float.IsFinite(o.Ax) && float.IsFinite(o.Az))
+        {
+            var dx = o.Ax - Ax;
+            var dz = o.Az - Az;
+            return dx * dx + dz * dz < r * r;
+        }
         return GroundGeometry.SegmentDistanceSquared(Ax, Az, Bx, Bz, o.Ax, o.Az, o.Bx, o.Bz) < r * r;
     }
 
@@ -171,7 +187,7 @@ public abstract class TriggerVolume : Component
             return Listener;
         for (var n = node; n != null; n = n.Parent)
         {
-            var components = n.Components;
+            var components = n.ComponentList;
             for (var i = 0; i < components.Count; i++)
                 if (components[i] is ITriggerListener && components[i].isActiveAndEnabled)
                     return n;
@@ -188,7 +204,7 @@ public abstract class TriggerVolume : Component
         }
         if (Owner is not Node owner || owner.IsDestroyed)
             return;
-        var components = owner.Components;
+        var components = owner.ComponentList;
         for (var i = 0; i < components.Count; i++)
             if (components[i] is ITriggerListener l && components[i].isActiveAndEnabled)
                 l.OnTriggerEnter(other);
