@@ -40,7 +40,6 @@ public sealed class ContactSystem : IFrameSystem
         // Only the volumes switched on, and those switched off since the last step (they forget
         // their contacts and sleep until switched on again); the order is nobody's business.
         var volumes = scene.AwakeVolumes;
-        var hierarchy = scene.HierarchyVersion;
         for (var i = 0; i < volumes.Count; i++)
         {
             var v = (TriggerVolume)volumes[i];
@@ -54,7 +53,7 @@ public sealed class ContactSystem : IFrameSystem
                 if ((uint)v.layer >= ContactLayers.Count || Layers.MaskOf(v.layer) == 0)
                     continue;
                 v.Capture();
-                v.CaptureSpan(_step, hierarchy);
+                v.CaptureSpan(_step, v.node.TreeVersion);
                 _byLayer[v.layer].Add(v);
                 _filled |= 1u << v.layer;
             }

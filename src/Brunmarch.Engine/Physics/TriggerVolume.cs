@@ -39,7 +39,7 @@ public abstract class TriggerVolume : Component
     internal float SpanLo, SpanHi;
     internal long ListedStep = -1;
     internal Node? Root;
-    // The scene's hierarchy version the root was found at: only a change of parents moves it.
+    // The node's tree version the root was found at: only a change of parents above it moves it.
     private long _rootVersion = -1;
 
     // What this volume reports to, as of contact step OwnerStep; volumes reporting to one owner never meet each other.
@@ -223,6 +223,7 @@ public abstract class TriggerVolume : Component
         SpanLo = SpanHi = 0f;
         ListedStep = -1;
         Root = null;
+        _rootVersion = -1;
         Owner = null;
         OwnerStep = -1;
         _checkedLayer = -1;
