@@ -53,7 +53,7 @@ public sealed class ContactSystem : IFrameSystem
                 if ((uint)v.layer >= ContactLayers.Count || Layers.MaskOf(v.layer) == 0)
                     continue;
                 v.Capture();
-                v.CaptureSpan(_step, v.node.TreeVersion);
+                v.CaptureSpan(_step);
                 _byLayer[v.layer].Add(v);
                 _filled |= 1u << v.layer;
             }

@@ -39,7 +39,7 @@ public abstract class TriggerVolume : Component
     internal float SpanLo, SpanHi;
     internal long ListedStep = -1;
     internal Node? Root;
-    // The node's tree version the root was found at: only a change of parents above it moves it.
+    // The node's tree version the root was found at: only a move of it or a node above changes it.
     private long _rootVersion = -1;
 
     // What this volume reports to, as of contact step OwnerStep; volumes reporting to one owner never meet each other.
@@ -78,7 +78,7 @@ public abstract class TriggerVolume : Component
 
     // The margin is far wider than the rounding of the overlap's own x test, so two volumes whose
     // spans are apart can never overlap; anything not a number spans everything.
-    internal void CaptureSpan(long step, long hierarchyVersion)
+    internal void CaptureSpan(long step)
     {
         var lo = MathF.Min(Ax, Bx) - radius;
         var hi = MathF.Max(Ax, Bx) + radius;
@@ -93,9 +93,10 @@ public abstract class TriggerVolume : Component
         SpanLo = lo;
         SpanHi = hi;
         ListedStep = step;
-        if (_rootVersion == hierarchyVersion && Root != null)
+        var version = node.TreeVersion;
+        if (_rootVersion == version && Root != null)
             return;
-        _rootVersion = hierarchyVersion;
+        _rootVersion = version;
         var root = node;
         while (root.Parent != null)
             root = root.Parent;
