@@ -224,6 +224,7 @@ public abstract class TriggerVolume : Component
         SpanLo = SpanHi = 0f;
         ListedStep = -1;
         Root = null;
+        _rootVersion = -1;
         Owner = null;
         OwnerStep = -1;
         _checkedLayer = -1;
