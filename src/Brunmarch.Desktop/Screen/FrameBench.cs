@@ -47,6 +47,7 @@ public static class FrameBench
             var frame = new double[Frames];
             var own = new double[Frames];
             var step = new double[Frames];
+            var topUps = new double[Frames];
             var draw = new double[Frames];
             var flush = new double[Frames];
             var ourDraw = new double[Frames];
@@ -65,7 +66,9 @@ public static class FrameBench
                 sprites.BeginFrame();
                 r.PollInput(Services.Input);
                 loop.Step();
+                var tKeep = Stopwatch.GetTimestamp();
                 busy.Keep(loop.CurrentScene, f < WarmUpFrames);
+                var tKept = Stopwatch.GetTimestamp();
                 if (withWindow && window == null && f >= WarmUpFrames / 2 && loop.CurrentScene != null)
                     window = BenchListWindow.Open(loop.CurrentScene);
                 window?.Scroll();
@@ -82,7 +85,9 @@ public static class FrameBench
                 if (i < 0)
                     continue;
                 frame[i] = Ms(t0, t3);
-                step[i] = Ms(t0, t1);
+                // The bench's own top-ups are not the game's work: timed apart.
+                topUps[i] = Ms(tKeep, tKept);
+                step[i] = Ms(t0, t1) - topUps[i];
                 draw[i] = Ms(t1, t2);
                 flush[i] = r.LastFlushMilliseconds;
                 own[i] = step[i] + draw[i] - flush[i];
@@ -123,7 +128,9 @@ public static class FrameBench
             Row(output, "  step", step);
             Row(output, "  drawing", ourDraw);
             Row(output, "GL hand-over", handOver);
-            output.WriteLine("  (own work = step + drawing, less the GL taking the batch; GL hand-over = that taking + the swap)");
+            Row(output, "bench top-ups", topUps);
+            output.WriteLine("  (own work = step + drawing, less the GL taking the batch; GL hand-over = that taking + the swap;");
+            output.WriteLine("   the bench's top-ups, enemies, texts and sparks, are in the whole frame only)");
             var screen = (double)Raylib.GetScreenWidth() * Raylib.GetScreenHeight() * Frames;
             output.WriteLine(string.Create(c, $"  painted      {(scenery + field + ui) / screen:0.00} screens a frame: scenery {scenery / screen:0.00}, field {field / screen:0.00}, UI {ui / screen:0.00} (text {text / screen:0.00})"));
             output.WriteLine(string.Create(c, $"  allocated    {total / (double)Frames:0.0} B/frame on average; {zero} of {Frames} frames ({100.0 * zero / Frames:0.0} %) allocated nothing"));
@@ -159,6 +166,15 @@ public static class FrameBench
     /// <summary>Keeps the battle busy: enough enemies and texts, sparks every frame, nobody dying.</summary>
     private sealed class Busy
     {
+        // The scene's kept list of a kind, less what was destroyed this frame: what a look through the whole scene finds.
+        private static void Live<T>(IReadOnlyList<T> kind, List<T> into) where T : Brunmarch.Engine.Scenes.Component
+        {
+            into.Clear();
+            for (var i = 0; i < kind.Count; i++)
+                if (!kind[i].IsDestroyed)
+                    into.Add(kind[i]);
+        }
+
         private readonly List<CharacterControoler> _fighters = new();
         private readonly List<FloatingText> _texts = new();
         private int _turn;
@@ -176,8 +192,7 @@ public static class FrameBench
             var pool = scene.FindComponent<PoolManerger>();
             if (units == null || pool == null)
                 return;
-            _fighters.Clear();
-            scene.FindComponents(_fighters);
+            Live(scene.ComponentsOf<CharacterControoler>(), _fighters);
             var heroes = 0;
             var enemies = 0;
             for (var i = 0; i < _fighters.Count; i++)
@@ -202,8 +217,7 @@ public static class FrameBench
             if (warming && enemies < Enemies)
                 units.UnitObjGenerate(_turn % UnitGenerate.SlotCount, false, units.GeneratePos(), 2);
 
-            _texts.Clear();
-            scene.FindComponents(_texts);
+            Live(scene.ComponentsOf<FloatingText>(), _texts);
             var shown = 0;
             for (var i = 0; i < _texts.Count; i++)
                 shown += _texts[i].active ? 1 : 0;
