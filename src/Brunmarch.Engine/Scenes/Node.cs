@@ -30,6 +30,9 @@ public sealed class Node
 
     public IReadOnlyList<Component> Components => _components;
 
+    // The same list, for the engine's per-frame reads without a call through the interface.
+    internal List<Component> ComponentList => _components;
+
     /// <summary>Local position; x along the field, y up, z depth.</summary>
     public Vector3 position;
 
@@ -96,6 +99,7 @@ public sealed class Node
         if (component.node != null)
             throw new InvalidOperationException("A component belongs to one node.");
         component.node = this;
+        component.Loop = Scene.Loop;
         component.RefreshActive();
         _components.Add(component);
         MarkTree(Scene.NextTreeChange());
