@@ -52,6 +52,7 @@ public static class FrameBench
             var flush = new double[Frames];
             var ourDraw = new double[Frames];
             var handOver = new double[Frames];
+            var swap = new double[Frames];
             var bytes = new long[Frames];
             double scenery = 0, field = 0, ui = 0, text = 0;
             var busy = new Busy();
@@ -93,7 +94,8 @@ public static class FrameBench
                 own[i] = step[i] + draw[i] - flush[i];
                 ourDraw[i] = draw[i] - flush[i];
                 // The GL's part: taking the batch inside our drawing, then the swap.
-                handOver[i] = flush[i] + Ms(t2, t3);
+                swap[i] = Ms(t2, t3);
+                handOver[i] = flush[i] + swap[i];
                 bytes[i] = a1 - a0;
                 scenery += r.LastCoverage.Scenery;
                 field += r.LastCoverage.Field;
@@ -128,6 +130,8 @@ public static class FrameBench
             Row(output, "  step", step);
             Row(output, "  drawing", ourDraw);
             Row(output, "GL hand-over", handOver);
+            Row(output, "  batch", flush);
+            Row(output, "  swap", swap);
             Row(output, "bench top-ups", topUps);
             output.WriteLine("  (own work = step + drawing, less the GL taking the batch; GL hand-over = that taking + the swap;");
             output.WriteLine("   the bench's top-ups, enemies, texts and sparks, are in the whole frame only)");
