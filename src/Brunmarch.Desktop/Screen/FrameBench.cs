@@ -59,6 +59,7 @@ public static class FrameBench
             BenchListWindow? window = null;
 
             long stepBytes = 0, drawBytes = 0;
+            int stepAllocating = 0, drawAllocating = 0;
             for (var f = 0; f < WarmUpFrames + Frames; f++)
             {
                 var a0 = GC.GetAllocatedBytesForCurrentThread();
@@ -103,6 +104,8 @@ public static class FrameBench
                 text += r.LastCoverage.Text;
                 stepBytes += aStep - a0;
                 drawBytes += aDraw - aStep;
+                stepAllocating += aStep > a0 ? 1 : 0;
+                drawAllocating += aDraw > aStep ? 1 : 0;
             }
             if (screenshot != null)
             {
@@ -139,6 +142,7 @@ public static class FrameBench
             output.WriteLine(string.Create(c, $"  painted      {(scenery + field + ui) / screen:0.00} screens a frame: scenery {scenery / screen:0.00}, field {field / screen:0.00}, UI {ui / screen:0.00} (text {text / screen:0.00})"));
             output.WriteLine(string.Create(c, $"  allocated    {total / (double)Frames:0.0} B/frame on average; {zero} of {Frames} frames ({100.0 * zero / Frames:0.0} %) allocated nothing"));
             output.WriteLine(string.Create(c, $"               {stepBytes / (double)Frames:0.0} B/frame in the step and the bench's top-ups, {drawBytes / (double)Frames:0.0} B/frame drawing"));
+            output.WriteLine(string.Create(c, $"               frames allocating: {stepAllocating} in the step and the top-ups, {drawAllocating} drawing"));
             output.WriteLine(string.Create(c, $"  malloc tuning {(MemoryTuning.Applied ? "on" : "off")}"));
             output.WriteLine($"  software GL threads {SoftwareGl.ThreadSetting ?? "as many as cores"} ({SoftwareGl.ThreadsVariable})");
             return 0;
