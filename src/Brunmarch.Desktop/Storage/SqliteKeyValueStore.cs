@@ -433,6 +433,54 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         return Convert.ToString(command.ExecuteScalar(), CultureInfo.InvariantCulture);
     }
 
+    /// <summary>
+    /// Pays SQLite's first-use costs (its native library, the provider's connection-string rules,
+    /// opening, statements with parameters, a check, reading rows) on a database in memory, so the
+    /// save itself opens without them. Made to run on a worker beside the start's other work; it
+    /// touches no file and never throws.
+    /// </summary>
+    public static void WarmUp()
+    {
+        try
+        {
+            using var connection = new SqliteConnection(ConnectionString(":memory:", SqliteOpenMode.Memory));
+            connection.Open();
+            Pragma(connection, "PRAGMA locking_mode = EXCLUSIVE");
+            Pragma(connection, "PRAGMA synchronous = NORMAL");
+            Pragma(connection,
+                "CREATE TABLE IF NOT EXISTS store (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID");
+            using (var upsert = new SqliteStatement(connection.Handle!,
+                       "INSERT INTO store (key, kind, value) VALUES (?1, ?2, ?3) " +
+                       "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value"))
+            {
+                upsert.BindText(1, "i");
+                upsert.BindInt(2, KindInt);
+                upsert.BindInt(3, 1);
+                upsert.Run();
+                upsert.BindText(1, "f");
+                upsert.BindInt(2, KindFloat);
+                upsert.BindDouble(3, 0.5);
+                upsert.Run();
+                upsert.BindText(1, "s");
+                upsert.BindInt(2, KindString);
+                upsert.BindText(3, "text");
+                upsert.Run();
+            }
+            NeedsFullCheck(connection, 0);
+            CheckIntegrity(connection, full: false);
+            HasStoreTable(connection);
+            using var command = connection.CreateCommand();
+            command.CommandText = "SELECT key, typeof(key), kind, typeof(kind), typeof(value), value FROM store";
+            using var reader = command.ExecuteReader();
+            while (reader.Read())
+                _ = ReadValue(reader, reader.GetString(0), reader.GetInt64(2), reader.GetString(4));
+        }
+        catch (Exception e) when (e is SqliteException or InvalidOperationException or SaveFileDamagedException or DllNotFoundException or TypeInitializationException)
+        {
+            // The save's own open meets the same trouble and says what it is.
+        }
+    }
+
     private static string ConnectionString(string path, SqliteOpenMode mode) => new SqliteConnectionStringBuilder
     {
         DataSource = path,
