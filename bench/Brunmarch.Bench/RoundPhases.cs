@@ -16,6 +16,7 @@ public sealed class RoundPhases
     private int _loads, _storyFrames, _battleFrames, _sinceLoad;
     private int _gc0, _gc1, _gc2;
     private TimeSpan _pause;
+    private long _compiled;
     private readonly System.Text.StringBuilder _built = new();
 
     /// <summary>Notes a scene's size right after its build (hook it to the loop's scene-loaded event).</summary>
@@ -29,6 +30,7 @@ public sealed class RoundPhases
         _loadTicks = _loadBytes = _storyTicks = _battleTicks = _openingTicks = 0;
         _loads = _storyFrames = _battleFrames = _sinceLoad = 0;
         _built.Clear();
+        _compiled = System.Runtime.JitInfo.GetCompiledMethodCount();
         _gc0 = GC.CollectionCount(0);
         _gc1 = GC.CollectionCount(1);
         _gc2 = GC.CollectionCount(2);
@@ -71,7 +73,8 @@ public sealed class RoundPhases
             $"  round {round,3}: {wall.TotalMilliseconds,6:F2} ms; {_loads} scenes built ({_built} components) in {Ms(_loadTicks):F2} ms ({_loadBytes / 1024.0:F0} KB); " +
             $"story {_storyFrames} frames {Ms(_storyTicks):F2} ms; battle {_battleFrames} frames {Ms(_battleTicks):F2} ms; " +
             $"of both, the first {OpeningFrames} after each build {Ms(_openingTicks):F2} ms; " +
-            $"collections {GC.CollectionCount(0) - _gc0}/{GC.CollectionCount(1) - _gc1}/{GC.CollectionCount(2) - _gc2}, paused {(GC.GetTotalPauseDuration() - _pause).TotalMilliseconds:F2} ms"));
+            $"collections {GC.CollectionCount(0) - _gc0}/{GC.CollectionCount(1) - _gc1}/{GC.CollectionCount(2) - _gc2}, paused {(GC.GetTotalPauseDuration() - _pause).TotalMilliseconds:F2} ms; " +
+            $"{System.Runtime.JitInfo.GetCompiledMethodCount() - _compiled} methods compiled"));
     }
 
     public static void PrintRun(TextWriter output) =>

@@ -68,6 +68,10 @@ public sealed class SceneRenderer : IDisposable
         var start = Stopwatch.GetTimestamp();
         _frame++;
         Text.Fonts.Frame = _frame;
+        // Nothing is drawn with a depth test, so the window's depth buffer is left as it is: with
+        // its writes off, the clear below fills colour only. On software GL clearing the depth
+        // (beside the stencil it shares words with) was about a seventh of a frame's GL work.
+        Rlgl.DisableDepthMask();
         Raylib.ClearBackground(Color.Black);
         Painter.GlMilliseconds = 0;
         Painter.Begin();

@@ -224,13 +224,17 @@ public sealed partial class GameControoler
     }
 
     /// <summary>"Boost\nmm:ss" while off, "Boost ON\nmm:ss" while on (Japanese: "ブースト\n残り\nmm:ss", "ブースト中\n残り\nmm:ss").</summary>
+    // It changes every second of a refill or a boost: each text is made once (ReadoutTexts).
     public static string BurstLabelText(bool on, float budget, int langage)
     {
         var whole = (int)budget;
-        var m = (whole / 60).ToString("D2", CultureInfo.InvariantCulture);
-        var s = (whole % 60).ToString("D2", CultureInfo.InvariantCulture);
         var head = langage == 0 ? (on ? "ブースト中\n残り\n" : "ブースト\n残り\n") : (on ? "Boost ON\n" : "Boost\n");
-        return head + m + ":" + s;
+        Span<char> text = stackalloc char[64];
+        var n = ReadoutTexts.Append(text, 0, head);
+        n = ReadoutTexts.Append(text, n, whole / 60, "D2");
+        text[n++] = ':';
+        n = ReadoutTexts.Append(text, n, whole % 60, "D2");
+        return ReadoutTexts.Of(text[..n]);
     }
 
     private void ShowBurstLabel() =>

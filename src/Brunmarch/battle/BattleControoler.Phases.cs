@@ -121,10 +121,15 @@ public sealed partial class BattleControoler
         unitGenerate.UnitObjGenerate(0, false, GlobalParam.EnemyBossPos, 0);
     }
 
+    // Shown anew every second of a timed battle: each text is made once (ReadoutTexts).
     private static string TimeText(int seconds)
     {
-        var s = seconds.ToString("D2", CultureInfo.InvariantCulture);
-        return GlobalParam.langage == 0 ? "残り時間:" + s + "秒" : "Remaining time : " + s + " sec.";
+        var ja = GlobalParam.langage == 0;
+        Span<char> text = stackalloc char[48];
+        var n = ReadoutTexts.Append(text, 0, ja ? "残り時間:" : "Remaining time : ");
+        n = ReadoutTexts.Append(text, n, seconds, "D2");
+        n = ReadoutTexts.Append(text, n, ja ? "秒" : " sec.");
+        return ReadoutTexts.Of(text[..n]);
     }
 
     private void BattleOpening()

@@ -153,12 +153,26 @@ public sealed class MagicIcon : Component
         if (whole == _hintSecond && button.disabledHint.Length > 0)
             return;
         _hintSecond = whole;
-        var clock = RechargeClock(whole);
-        button.disabledHint = GlobalParam.langage != 0 ? "Recharging: ready in " + clock : "再使用まで " + clock;
+        // A new hint every second of the wait: each text is made once (ReadoutTexts).
+        Span<char> text = stackalloc char[64];
+        var n = ReadoutTexts.Append(text, 0, GlobalParam.langage != 0 ? "Recharging: ready in " : "再使用まで ");
+        n = WriteRechargeClock(text, n, whole);
+        button.disabledHint = ReadoutTexts.Of(text[..n]);
     }
 
     /// <summary>A wait as minutes and seconds ("04:59").</summary>
-    public static string RechargeClock(long seconds) => string.Create(CultureInfo.InvariantCulture, $"{seconds / 60:00}:{seconds % 60:00}");
+    public static string RechargeClock(long seconds)
+    {
+        Span<char> text = stackalloc char[48];
+        return new string(text[..WriteRechargeClock(text, 0, seconds)]);
+    }
+
+    private static int WriteRechargeClock(Span<char> into, int at, long seconds)
+    {
+        at = ReadoutTexts.Append(into, at, seconds / 60, "00");
+        into[at++] = ':';
+        return ReadoutTexts.Append(into, at, seconds % 60, "00");
+    }
 
     /// <summary>Seconds left with one decimal ("299.9").</summary>
     public static string CountdownText(double seconds)

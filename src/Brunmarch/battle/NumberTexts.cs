@@ -1,9 +1,12 @@
+using Brunmarch.Engine.UI;
+
 namespace Brunmarch.Battle;
 
 /// <summary>
 /// The floating numbers' texts, formatted once per value and kept: a battle hits with the same
 /// few damage values over and over, so after the first seconds a number costs no allocation.
-/// A small direct-mapped table; a value that lands on a taken slot simply replaces it.
+/// A small direct-mapped table; a value that lands on a taken slot simply replaces it, and finds
+/// its text again among the texts shown before when another value showed alike.
 /// </summary>
 public static class NumberTexts
 {
@@ -11,6 +14,10 @@ public static class NumberTexts
 
     private static readonly double[] Keys = new double[Size];
     private static readonly string?[] Texts = new string?[Size];
+
+    // One per thread, as tests run beside each other; the game's is the main thread's.
+    [ThreadStatic]
+    private static TextCache? _shown;
 
     /// <summary>The value as the game shows large numbers (the same text as <see cref="GlobalParam.NumChangeString"/>).</summary>
     public static string Of(double value)
@@ -22,7 +29,9 @@ public static class NumberTexts
         var text = Texts[slot];
         if (text != null && Keys[slot].Equals(whole))
             return text;
-        text = GlobalParam.NumChangeString(whole);
+        // Many values show alike ("12.345M"): the text is written in a buffer and found again by its characters.
+        Span<char> shown = stackalloc char[BigNumberUtil.MaxShownLength];
+        text = (_shown ??= new TextCache(4096)).Get(shown[..BigNumberUtil.Write(whole, shown)]);
         Keys[slot] = whole;
         Texts[slot] = text;
         return text;

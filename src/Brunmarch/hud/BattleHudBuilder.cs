@@ -141,6 +141,7 @@ public static class BattleHudBuilder
     {
         var en = GlobalParam.langage != 0;
         const float w = UnitButton.Width, h = UnitButton.Height, gap = 8f;
+        var readout = new SlotJoinReadout();
         for (var i = 0; i < UnitGenerate.SlotCount; i++)
         {
             // Along the bottom edge, 8 px apart; each on the HUD itself, so a raise is a move on the canvas.
@@ -214,6 +215,7 @@ public static class BattleHudBuilder
                 keyLabel = keys,
                 keyChip = keyChip,
                 joinsLabel = joins,
+                joins = readout,
                 fallenLabel = fallen,
                 raise = raise,
                 stanbyPop = pop,

@@ -41,6 +41,9 @@ public sealed class UnitButton : Component
 
     private int _joinArea = -2;
 
+    /// <summary>The row's shared read of the save values an empty slot shows; none in a bare test fixture.</summary>
+    public SlotJoinReadout? joins;
+
     /// <summary>The plate under the resurrect label; none in a bare test fixture.</summary>
     public Sprite? stanbyPlate;
     public Label fallenLabel = null!;
@@ -103,22 +106,42 @@ public sealed class UnitButton : Component
     private const int HireShown = -3;
 
     /// <summary>The area whose clear brings a story hero to the slot; -1 when none is still to come.</summary>
-    public static int JoinArea(int slot)
+    public static int JoinArea(int slot) => JoinArea(slot, SaveData.GetInt(SaveKeys.EndEventID));
+
+    private static int JoinArea(int slot, int endEventID)
     {
         var data = EventData.eventCntorrolData;
-        if (slot <= 0 || slot > 5 || slot >= data.GetLength(0) || slot < SaveData.GetInt(SaveKeys.EndEventID) || data[slot, 1] != 1)
+        if (slot <= 0 || slot > 5 || slot >= data.GetLength(0) || slot < endEventID || data[slot, 1] != 1)
             return -1;
         return data[slot, 2];
     }
 
     /// <summary>The slot's hero can be hired now: the units window offers them before the story brings them.</summary>
-    public static bool HireOpen(int slot) =>
-        slot > 0 && slot < UnitData.ClassData.GetLength(0) && SaveData.GetInt(SaveKeys.GiftMissonProgress8) >= UnitData.ClassData[slot, 1];
+    public static bool HireOpen(int slot) => HireOpen(slot, SaveData.GetInt(SaveKeys.GiftMissonProgress8));
+
+    private static bool HireOpen(int slot, int hireProgress) =>
+        slot > 0 && slot < UnitData.ClassData.GetLength(0) && hireProgress >= UnitData.ClassData[slot, 1];
 
     private void ShowJoining(bool filled)
     {
-        var hire = !filled && HireOpen(slot);
-        var area = filled ? -1 : JoinArea(slot);
+        bool hire;
+        int area;
+        if (filled)
+        {
+            hire = false;
+            area = -1;
+        }
+        else if (joins != null)
+        {
+            joins.Read(Clock);
+            hire = HireOpen(slot, joins.HireProgress);
+            area = JoinArea(slot, joins.EndEventID);
+        }
+        else
+        {
+            hire = HireOpen(slot);
+            area = JoinArea(slot);
+        }
         var shown = hire ? HireShown : area;
         if (shown == _joinArea)
             return;

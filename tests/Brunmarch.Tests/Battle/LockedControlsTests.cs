@@ -135,4 +135,30 @@ public sealed class LockedControlsTests
         var plate = probe.View.getItemShowPlate!;
         Assert.Equal(locked, plate.node.activeInHierarchy && plate.text.text == "The boost opens after area 25 is cleared");
     }
+
+    [Fact]
+    public void EveryEmptySlotFollowsTheStoryAndTheHireMissionInTheFrameTheyChange()
+    {
+        // The row reads the two values once a frame for all its buttons: each shows what its own read would.
+        var (h, probe) = Battle(12, heroes: 1);
+        using var _ = probe;
+        var random = new Random(5);
+        var empty = probe.Scene.ComponentsOf<UnitButton>().Where(b => b.slot > 0).ToList();
+        Assert.Equal(5, empty.Count);
+        for (var frame = 0; frame < 40 && h.Loop.CurrentScene == probe.Scene; frame++)
+        {
+            h.Store.SetInt("EndEventID", random.Next(0, 7));
+            h.Store.SetInt("GiftMissonProgress8", random.Next(0, 24));
+            h.Loop.Step();
+            foreach (var b in empty)
+            {
+                var hire = UnitButton.HireOpen(b.slot);
+                var area = UnitButton.JoinArea(b.slot);
+                var hint = hire ? Texts.HudHireHint.Text
+                    : area < 0 ? "" : string.Format(System.Globalization.CultureInfo.InvariantCulture, Texts.HudJoinsHint.Text, area - 1);
+                Assert.Equal(hint, b.button.disabledHint);
+                Assert.Equal(hire || area >= 0, b.joinsLabel!.enabled);
+            }
+        }
+    }
 }

@@ -42,6 +42,9 @@ public sealed class NumberFormattingTests
         Span<char> text = stackalloc char[BigNumberUtil.MaxShownLength];
         var length = BigNumberUtil.Write(value, text);
         Assert.Equal(GlobalParam.NumChangeString(value), new string(text[..length]));
+        // The floating numbers' table: the same text made, then found again.
+        Assert.Equal(GlobalParam.NumChangeString(value), NumberTexts.Of(value));
+        Assert.Equal(GlobalParam.NumChangeString(value), NumberTexts.Of(value));
     }
 
     [Theory]
