@@ -44,7 +44,10 @@ internal sealed class DueCalendar
     {
         // A due time in a bucket already passed waits in the first one, which every take looks at.
         var k = bucket < _cursor ? _cursor : (long)bucket;
-        _ring[k & BucketMask].Add(e);
+        var list = _ring[k & BucketMask];
+        if (list.Count == list.Capacity)
+            Widen(Math.Max(8, 2 * list.Capacity));
+        list.Add(e);
         if (_inRing == 0 || k > _highest)
             _highest = k;
         _inRing++;
@@ -244,6 +247,15 @@ internal sealed class DueCalendar
             }
             return false;
         }
+    }
+
+    // A bucket that is full gives every bucket room for twice as many at once: a busy battle
+    // grows its buckets in a few frames, not in hundreds of its frames one bucket at a time.
+    private void Widen(int room)
+    {
+        foreach (var list in _ring)
+            if (list.Capacity < room)
+                list.Capacity = room;
     }
 
     private static List<ScheduledEntry>[] NewRing()
