@@ -106,8 +106,11 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         SaveRecovery? recovery = null;
         Dictionary<string, StoredValue>? values = null;
         long? fullCheckAt = null;
+        // The logs are looked at first: a copy starting at the same moment makes the database
+        // before its log, so a log seen first with no database seen after is really one without.
+        var logged = File.Exists(path + "-wal") || File.Exists(path + "-journal");
         var existed = File.Exists(path);
-        if (!existed && (File.Exists(path + "-wal") || File.Exists(path + "-journal")))
+        if (!existed && logged)
         {
             // A log without its database would be replayed into the new, empty file. (A lone
             // -shm holds no data and is rebuilt by whoever opens the database first.)
