@@ -82,7 +82,7 @@ public abstract class TriggerVolume : Component
     {
         var lo = MathF.Min(Ax, Bx) - radius;
         var hi = MathF.Max(Ax, Bx) + radius;
-        var margin = 1f + 1e-5f * MathF.Max(MathF.Abs(lo), MathF.Abs(hi));
+        var margin = 0.05f + 1e-5f * MathF.Max(MathF.Abs(lo), MathF.Abs(hi));
         lo -= margin;
         hi += margin;
         if (!(lo <= hi))

@@ -94,6 +94,7 @@ public sealed class UnitHUD : Component
         YPos = 0f;
         Array.Clear(statsIcon);
         moveType = 0;
+        hideWhenTargetGone = false;
         HPbarFlg = false;
         fill = null;
         // Awake's, on a node that is new.
