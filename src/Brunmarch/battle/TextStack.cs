@@ -96,7 +96,8 @@ public sealed class TextStack
 
     private void Take(FloatingText? t, Node target, long frame)
     {
-        if (t == null || !t.active || !ReferenceEquals(t.follower.target, target))
+        // The target first: a text given back has none, and most belong to another combatant.
+        if (t == null || !ReferenceEquals(t.follower.target, target) || !t.active)
             return;
         // A text placed already this frame keeps its motion's step; only the stacking is done again.
         var shown = t.follower.placedFrame == frame ? t.follower.mVisible : t.follower.FollowOwn(frame);
