@@ -55,9 +55,12 @@ public sealed class TextStack
     public void LayOut(Node target, long frame)
     {
         _group.Clear();
+        // In slot order, as if every slot were looked at: an unmarked one holds no text over anybody.
         var texts = _pool.poolObj1;
-        for (var i = 0; i < texts.Length; i++)
-            Take(texts[i], target, frame);
+        var marked = _pool.TextsOut;
+        for (var w = 0; w < marked.Length; w++)
+            for (var bits = marked[w]; bits != 0; bits &= bits - 1)
+                Take(texts[(w << 6) + BitOperations.TrailingZeroCount(bits)], target, frame);
         var extra = _pool.OverflowTexts;
         for (var i = 0; i < extra.Count; i++)
             Take(extra[i], target, frame);
