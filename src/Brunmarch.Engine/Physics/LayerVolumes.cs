@@ -30,7 +30,7 @@ internal sealed class LayerVolumes
 
     public void Clear()
     {
-        Array.Clear(Volumes, 0, Count);
+        Volumes.AsSpan(0, Count).Clear();
         Count = 0;
     }
 }
