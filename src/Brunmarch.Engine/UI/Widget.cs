@@ -244,11 +244,13 @@ public class Widget : Component
         DrawPanel = null;
         DrawPass = 0;
         DrawPlaced = 0;
-        // The chain's buffer is kept; what it held is looked up again.
+        // The chain's and the lists' buffers are kept; what they held is looked up again.
         _alphaCount = 0;
         _alphaVersion = -1;
         _panel = null;
         _panelVersion = -1;
+        _listCount = 0;
+        _listsVersion = -1;
         IsPressed = false;
         PressPoint = default;
         IsFocused = false;
