@@ -131,7 +131,7 @@ public static class FrameBench
             var screen = (double)Raylib.GetScreenWidth() * Raylib.GetScreenHeight() * Frames;
             output.WriteLine(string.Create(c, $"  painted      {(scenery + field + ui) / screen:0.00} screens a frame: scenery {scenery / screen:0.00}, field {field / screen:0.00}, UI {ui / screen:0.00} (text {text / screen:0.00})"));
             if (cpuEnd.GlThreads > 0)
-                output.WriteLine(string.Create(c, $"  CPU          GL's {cpuEnd.GlThreads} threads {(cpuEnd.Gl - cpuStart.Gl) * 1000.0 / Frames:0.00} ms a frame, the other threads {(cpuEnd.Others - cpuStart.Others) * 1000.0 / Frames:0.00} ms (from /proc, steadier than the times under load)"));
+                output.WriteLine(string.Create(c, $"  CPU          GL's {cpuEnd.GlThreads} threads {(cpuEnd.Gl - cpuStart.Gl) * 1000.0 / Frames:0.00} ms a frame, the rest of the process {(cpuEnd.Others - cpuStart.Others) * 1000.0 / Frames:0.00} ms (from /proc)"));
             output.WriteLine(string.Create(c, $"  allocated    {total / (double)Frames:0.0} B/frame on average; {zero} of {Frames} frames ({100.0 * zero / Frames:0.0} %) allocated nothing"));
             output.WriteLine(string.Create(c, $"               {stepBytes / (double)Frames:0.0} B/frame in the step and the bench's top-ups, {drawBytes / (double)Frames:0.0} B/frame drawing"));
             output.WriteLine(string.Create(c, $"  malloc tuning {(MemoryTuning.Applied ? "on" : "off")}"));

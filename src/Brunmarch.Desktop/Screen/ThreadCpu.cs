@@ -3,23 +3,24 @@ using System.Globalization;
 namespace Brunmarch.Desktop.Screen;
 
 /// <summary>
-/// CPU time of this process's threads from /proc (Linux): software GL's own threads apart from
-/// the rest. On a busy machine the time a frame takes swings with the load; the CPU the GL
-/// threads spend on it swings far less, so it is the figure to compare builds by.
+/// CPU time of this process from /proc (Linux), software GL's own threads apart from the rest:
+/// GL's work on a frame whatever the number of threads it is shared out over, and what a
+/// player's machine spends on the window.
 /// </summary>
 public static class ThreadCpu
 {
     /// <summary>Mesa's software GL names its drawing threads so.</summary>
     public const string GlThreadPrefix = "llvmpipe";
 
-    /// <summary>Seconds of CPU (user + system) of the GL threads and of all the others, and how many GL threads there are; zeros where /proc is not there.</summary>
+    /// <summary>Seconds of CPU (user + system) of the GL threads and of the rest of the process (threads that have ended included), and how many GL threads there are; zeros where /proc is not there.</summary>
     public static (double Gl, double Others, int GlThreads) Read()
     {
-        double gl = 0, others = 0;
+        long gl = 0;
         var count = 0;
-        var ticks = TicksPerSecond;
         try
         {
+            if (!TryParse(File.ReadAllText("/proc/self/stat"), out _, out var process))
+                return (0, 0, 0);
             foreach (var dir in Directory.EnumerateDirectories("/proc/self/task"))
             {
                 string line;
@@ -29,26 +30,21 @@ public static class ThreadCpu
                 }
                 catch (IOException)
                 {
+                    // A thread that ended meanwhile.
                     continue;
                 }
-                if (!TryParse(line, out var name, out var cpuTicks))
-                    continue;
-                if (name.StartsWith(GlThreadPrefix, StringComparison.Ordinal))
+                if (TryParse(line, out var name, out var ticks) && name.StartsWith(GlThreadPrefix, StringComparison.Ordinal))
                 {
-                    gl += cpuTicks / ticks;
+                    gl += ticks;
                     count++;
                 }
-                else
-                {
-                    others += cpuTicks / ticks;
-                }
             }
+            return (gl / TicksPerSecond, (process - gl) / TicksPerSecond, count);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return (0, 0, 0);
         }
-        return (gl, others, count);
     }
 
     // The kernel's clock tick for these counts; 100 a second on every Linux we run on.
