@@ -51,6 +51,8 @@ public static class Program
         Console.WriteLine($"{"scenario",-34} {"game s",8} {"wall s",8} {"ratio",9} {"B/frame",9} {"areas",6}");
         if (only is null or "new")
             RunAreaOne(frames);
+        if (only is "new-30")
+            RunNewGame(30 * 60 * 30);
         var level120 = (int)GetState.GetEnemyLevel(120);
         if (only is null or "120")
             Run($"area 120, six heroes at level {level120}", () => BenchSave.At(120, 6, level120), frames);
@@ -109,6 +111,36 @@ public static class Program
             RoundPhases.PrintRun(Console.Out);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{"area 1, new games, autocast",-34} {game,8:F0} {wall,8:F2} {game / wall,8:F0}x {allocated / (double)stepped,9:F0} {areas,6}"));
+    }
+
+    /// <summary>One new game played on for the frames, as `--headless --seconds N` plays it, its first scene builds included.</summary>
+    private static void RunNewGame(int frames)
+    {
+        var loop = NewLoop(BenchSave.NewGame(), 5);
+        if (_phases != null)
+            loop.SceneLoaded += _phases.Built;
+        var areas = 0;
+        void Count(AreaReport r) => areas++;
+        BattleControoler.AreaFinished += Count;
+        GameBoot.Start(loop);
+        NoPointer(loop);
+        _phases?.Begin();
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
+        var watch = Stopwatch.StartNew();
+        for (var i = 0; i < frames; i++)
+        {
+            if (_phases != null)
+                _phases.Step(loop);
+            else
+                loop.Step();
+        }
+        watch.Stop();
+        BattleControoler.AreaFinished -= Count;
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        _phases?.Print(Console.Out, 0, watch.Elapsed);
+        var wall = watch.Elapsed.TotalSeconds;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{"new game, one loop, from its start",-34} {loop.Clock.Time,8:F0} {wall,8:F2} {loop.Clock.Time / wall,8:F0}x {allocated / (double)frames,9:F0} {areas,6}"));
     }
 
     // As in headless play: nothing points at anything.

@@ -37,10 +37,12 @@ public sealed class ContactSystem : IFrameSystem
     {
         _step = Interlocked.Increment(ref _steps);
         ClearLayers();
-        var volumes = scene.ComponentsOf<TriggerVolume>();
+        // Only the volumes switched on, and those switched off since the last step (they forget
+        // their contacts and sleep until switched on again); the order is nobody's business.
+        var volumes = scene.AwakeVolumes;
         for (var i = 0; i < volumes.Count; i++)
         {
-            var v = volumes[i];
+            var v = (TriggerVolume)volumes[i];
             if (v.isActiveAndEnabled)
             {
                 // Contacts were made between layers that met; only a change of the volume's own
@@ -55,9 +57,12 @@ public sealed class ContactSystem : IFrameSystem
                 _byLayer[v.layer].Add(v);
                 _filled |= 1u << v.layer;
             }
-            else if (v.TouchingCount > 0)
+            else
             {
-                v.ResetContacts();
+                if (v.TouchingCount > 0)
+                    v.ResetContacts();
+                scene.PutVolumeToSleep(i);
+                i--;
             }
         }
 

@@ -1,7 +1,7 @@
 namespace Brunmarch.Engine.Physics;
 
 /// <summary>
-/// One layer's volumes of a contact step in making order, with their spans along the field side
+/// One layer's volumes of a contact step (in no order), with their spans along the field side
 /// by side, so pairs too far apart are told without reaching into the volumes.
 /// </summary>
 internal sealed class LayerVolumes

@@ -13,6 +13,9 @@ public abstract class TriggerVolume : Component
     // Room for a crowd from the start: a list that grows mid-battle is garbage in that frame.
     private readonly List<TriggerVolume> _touching = new(16);
 
+    // Out of the scene's list of volumes to measure until it is first switched on.
+    protected TriggerVolume() => VolumePlace = ListPlace.Asleep;
+
     public int layer;
 
     public float radius = 0.5f;
@@ -36,6 +39,8 @@ public abstract class TriggerVolume : Component
     internal float SpanLo, SpanHi;
     internal long ListedStep = -1;
     internal Node? Root;
+    // The node's tree version the root was found at: only a move of it or a node above changes it.
+    private long _rootVersion = -1;
 
     // What this volume reports to, as of contact step OwnerStep; volumes reporting to one owner never meet each other.
     internal object? Owner;
@@ -77,7 +82,7 @@ public abstract class TriggerVolume : Component
     {
         var lo = MathF.Min(Ax, Bx) - radius;
         var hi = MathF.Max(Ax, Bx) + radius;
-        var margin = 1f + 1e-5f * MathF.Max(MathF.Abs(lo), MathF.Abs(hi));
+        var margin = 0.05f + 1e-5f * MathF.Max(MathF.Abs(lo), MathF.Abs(hi));
         lo -= margin;
         hi += margin;
         if (!(lo <= hi))
@@ -88,6 +93,10 @@ public abstract class TriggerVolume : Component
         SpanLo = lo;
         SpanHi = hi;
         ListedStep = step;
+        var version = node.TreeVersion;
+        if (_rootVersion == version && Root != null)
+            return;
+        _rootVersion = version;
         var root = node;
         while (root.Parent != null)
             root = root.Parent;
@@ -108,6 +117,14 @@ public abstract class TriggerVolume : Component
         var reach = r + ReachSlack;
         if (MathF.Min(o.Ax, o.Bx) - MathF.Max(Ax, Bx) > reach || MathF.Min(Ax, Bx) - MathF.Max(o.Ax, o.Bx) > reach)
             return false;
+        // Two circles (most pairs): the segments' distance comes to exactly the centres' distance.
+        if (Ax == Bx && Az == Bz && o.Ax == o.Bx && o.Az == o.Bz
+            && float.IsFinite(Ax) && float.IsFinite(Az) && float.IsFinite(o.Ax) && float.IsFinite(o.Az))
+        {
+            var dx = o.Ax - Ax;
+            var dz = o.Az - Az;
+            return dx * dx + dz * dz < r * r;
+        }
         return GroundGeometry.SegmentDistanceSquared(Ax, Az, Bx, Bz, o.Ax, o.Az, o.Bx, o.Bz) < r * r;
     }
 
@@ -171,7 +188,7 @@ public abstract class TriggerVolume : Component
             return Listener;
         for (var n = node; n != null; n = n.Parent)
         {
-            var components = n.Components;
+            var components = n.ComponentList;
             for (var i = 0; i < components.Count; i++)
                 if (components[i] is ITriggerListener && components[i].isActiveAndEnabled)
                     return n;
@@ -188,7 +205,7 @@ public abstract class TriggerVolume : Component
         }
         if (Owner is not Node owner || owner.IsDestroyed)
             return;
-        var components = owner.Components;
+        var components = owner.ComponentList;
         for (var i = 0; i < components.Count; i++)
             if (components[i] is ITriggerListener l && components[i].isActiveAndEnabled)
                 l.OnTriggerEnter(other);
@@ -207,6 +224,7 @@ public abstract class TriggerVolume : Component
         SpanLo = SpanHi = 0f;
         ListedStep = -1;
         Root = null;
+        _rootVersion = -1;
         Owner = null;
         OwnerStep = -1;
         _checkedLayer = -1;

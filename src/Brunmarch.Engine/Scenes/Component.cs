@@ -19,6 +19,9 @@ public abstract class Component
     // Calls and wake-ups the scheduler holds for it.
     internal int LiveEntries;
 
+    // Where it stands in the scene's step lists and its list of volumes to measure (see Scene).
+    internal ListPlace UpdatePlace, LatePlace, VolumePlace;
+
     /// <summary>Making order within the scene; ties in draw and hit order go to the later one.</summary>
     public long CreationOrder { get; internal set; }
 
@@ -46,13 +49,26 @@ public abstract class Component
 
     public bool isActiveAndEnabled => _activeAndEnabled;
 
-    internal void RefreshActive() => _activeAndEnabled = _enabled && !IsDestroyed && node != null && node.activeInHierarchy;
+    internal void RefreshActive()
+    {
+        var now = _enabled && !IsDestroyed && node != null && node.activeInHierarchy;
+        if (now == _activeAndEnabled)
+            return;
+        _activeAndEnabled = now;
+        // A component left out of a list while it slept goes back in as it wakes.
+        if (now && (UpdatePlace == ListPlace.Asleep || LatePlace == ListPlace.Asleep || VolumePlace == ListPlace.Asleep))
+            node!.Scene.Wake(this);
+    }
 
     public Scene Scene => node.Scene;
 
-    protected GameClock Clock => node.Scene.Loop.Clock;
+    // Its scene's loop, kept from when it joined (a node never changes scenes): the clock and the
+    // scheduler are read many times a frame.
+    internal EngineLoop Loop = null!;
 
-    protected Scheduler Scheduler => node.Scene.Loop.Scheduler;
+    protected GameClock Clock => Loop.Clock;
+
+    protected Scheduler Scheduler => Loop.Scheduler;
 
     public virtual void Awake() { }
 
@@ -98,6 +114,10 @@ public abstract class Component
         _enabled = true;
         Started = false;
         LiveEntries = 0;
+        // Out of the step lists since it was destroyed; joining the scene puts it back in. A
+        // volume wakes into the contact step's list as it comes on (it left that list asleep).
+        UpdatePlace = ListPlace.None;
+        LatePlace = ListPlace.None;
         RefreshActive();
     }
 
@@ -107,7 +127,7 @@ public abstract class Component
             return;
         IsDestroyed = true;
         _activeAndEnabled = false;
-        node.Scene.Loop.Scheduler.RemoveOwner(this);
+        Loop.Scheduler.RemoveOwner(this);
         OnDestroy();
     }
 }

@@ -30,6 +30,9 @@ public sealed class Node
 
     public IReadOnlyList<Component> Components => _components;
 
+    // The same list, for the engine's per-frame reads without a call through the interface.
+    internal List<Component> ComponentList => _components;
+
     /// <summary>Local position; x along the field, y up, z depth.</summary>
     public Vector3 position;
 
@@ -43,6 +46,20 @@ public sealed class Node
     public bool activeSelf => _active;
 
     public bool activeInHierarchy => _hierarchyActive;
+
+    /// <summary>
+    /// Changes whenever this node or one above it moves to another parent or gains a component:
+    /// what a component looks up the tree for (a widget's panel) may be kept while it stays the same.
+    /// </summary>
+    public long TreeVersion { get; private set; }
+
+    // A change here reaches everything below; a new node or a pooled one moving has few below it.
+    private void MarkTree(long change)
+    {
+        TreeVersion = change;
+        for (var i = 0; i < _children.Count; i++)
+            _children[i].MarkTree(change);
+    }
 
     // Works the flag out again from the parent's and passes a change down; a subtree whose
     // flag stays as it was is not visited.
@@ -82,9 +99,10 @@ public sealed class Node
         if (component.node != null)
             throw new InvalidOperationException("A component belongs to one node.");
         component.node = this;
+        component.Loop = Scene.Loop;
         component.RefreshActive();
         _components.Add(component);
-        Scene.HierarchyChanged();
+        MarkTree(Scene.NextTreeChange());
         Scene.Register(component);
         component.Awake();
         return component;
@@ -139,7 +157,7 @@ public sealed class Node
             Scene.Register(this);
         else
             parent._children.Add(this);
-        Scene.HierarchyChanged();
+        MarkTree(Scene.NextTreeChange());
         RefreshHierarchy();
     }
 
@@ -196,6 +214,7 @@ public sealed class Node
     internal void Reattach()
     {
         Parent?._children.Add(this);
+        MarkTree(Scene.NextTreeChange());
         RefreshHierarchy();
     }
 }

@@ -13,6 +13,18 @@ public sealed class Scene
     // Components with an Update of their own or not yet started, and those with a LateUpdate.
     private readonly List<Component> _updaters = new();
     private readonly List<Component> _lateUpdaters = new();
+    // A component found switched off by a pass leaves its list when the pass ends (most of a
+    // battle's pooled pieces sit switched off) and goes back in at its making-order place when it
+    // wakes; the pass's place and the end of its frame's share move with it, so a pass visits
+    // exactly what it would have with everything kept in.
+    private int _updateAt = -1;
+    private int _updateEnd;
+    private int _lateAt = -1;
+    private int _lateEnd;
+    private bool _updateDozers;
+    private bool _lateDozers;
+    // The trigger volumes switched on (and those switched off since the last contact step), in no order.
+    private readonly List<Component> _awakeVolumes = new();
     private readonly Dictionary<Type, IComponentRegistry> _registries = new();
     private readonly List<IComponentRegistry> _registryList = new();
     private long _made;
@@ -35,13 +47,10 @@ public sealed class Scene
 
     public IReadOnlyList<Node> Roots => _roots;
 
-    /// <summary>
-    /// Changes whenever a node moves to another parent or gains a component: what is looked up
-    /// the tree (a widget's panel) may be kept while it stays the same.
-    /// </summary>
-    public long HierarchyVersion { get; private set; }
+    private long _treeChanges;
 
-    internal void HierarchyChanged() => HierarchyVersion++;
+    // Numbers each change of the tree's shape (a node moved, a component added), for Node.TreeVersion.
+    internal long NextTreeChange() => ++_treeChanges;
 
     /// <summary>Every live component in making order.</summary>
     public IReadOnlyList<Component> AllComponents
@@ -82,7 +91,11 @@ public sealed class Scene
     /// it by index; a component destroyed during the frame stays in it (destroyed) until the list
     /// is asked for again.
     /// </summary>
-    public IReadOnlyList<T> ComponentsOf<T>() where T : class
+    public IReadOnlyList<T> ComponentsOf<T>() where T : class => ListOf<T>();
+
+    // The same list as itself, for the engine's own per-frame passes: read through the interface,
+    // every element and the count are a call through a stub.
+    internal List<T> ListOf<T>() where T : class
     {
         if (!_registries.TryGetValue(typeof(T), out var found))
         {
@@ -139,7 +152,6 @@ public sealed class Scene
         if (root.Parent == null)
             _roots.Add(root);
         root.Reattach();
-        HierarchyChanged();
         for (var i = 0; i < _remade.Count; i++)
         {
             _remade[i].Revive();
@@ -184,11 +196,19 @@ public sealed class Scene
         // no step at all (most widgets) has nothing to start: thousands of them sit in closed
         // windows, and the pass would look at each of them every frame until the window opens.
         if (steps.Start || steps.Update || steps.LateUpdate)
+        {
             _updaters.Add(component);
+            component.UpdatePlace = ListPlace.Listed;
+        }
         else
+        {
             component.Started = true;
+        }
         if (steps.LateUpdate)
+        {
             _lateUpdaters.Add(component);
+            component.LatePlace = ListPlace.Listed;
+        }
         for (var i = 0; i < _registryList.Count; i++)
             _registryList[i].TryAdd(component);
     }
@@ -209,13 +229,20 @@ public sealed class Scene
     internal void RunUpdates()
     {
         // Components added during the pass wait for the next frame; destroyed ones are skipped.
-        var count = _updaters.Count;
+        _updateEnd = _updaters.Count;
         var finishedStarting = false;
-        for (var i = 0; i < count; i++)
+        for (_updateAt = 0; _updateAt < _updateEnd; _updateAt++)
         {
-            var c = _updaters[i];
+            var c = _updaters[_updateAt];
             if (!c.isActiveAndEnabled)
+            {
+                if (c.UpdatePlace == ListPlace.Listed && !c.IsDestroyed)
+                {
+                    c.UpdatePlace = ListPlace.Dozing;
+                    _updateDozers = true;
+                }
                 continue;
+            }
             if (!c.Started)
             {
                 c.Started = true;
@@ -228,24 +255,103 @@ public sealed class Scene
             if (c.HasUpdate)
                 c.Update();
         }
-        if (finishedStarting || _stepsDirty)
+        _updateAt = -1;
+        if (finishedStarting || _stepsDirty || _updateDozers)
             TidyUpdaters();
     }
 
     internal void RunLateUpdates()
     {
-        var count = _lateUpdaters.Count;
-        for (var i = 0; i < count; i++)
+        _lateEnd = _lateUpdaters.Count;
+        for (_lateAt = 0; _lateAt < _lateEnd; _lateAt++)
         {
-            var c = _lateUpdaters[i];
-            if (c.Started && c.isActiveAndEnabled)
+            var c = _lateUpdaters[_lateAt];
+            if (!c.isActiveAndEnabled)
+            {
+                if (c.LatePlace == ListPlace.Listed && !c.IsDestroyed)
+                {
+                    c.LatePlace = ListPlace.Dozing;
+                    _lateDozers = true;
+                }
+                continue;
+            }
+            if (c.Started)
                 c.LateUpdate();
         }
+        _lateAt = -1;
         if (_stepsDirty)
         {
             _stepsDirty = false;
-            _lateUpdaters.RemoveAll(static c => c.IsDestroyed);
+            TidyLateUpdaters();
             TidyUpdaters();
+        }
+        else if (_lateDozers)
+        {
+            TidyLateUpdaters();
+        }
+    }
+
+    /// <summary>The switched-on trigger volumes, and those switched off since the contact step last looked, in no order.</summary>
+    internal List<Component> AwakeVolumes => _awakeVolumes;
+
+    /// <summary>The volume at that place in <see cref="AwakeVolumes"/> is switched off: out until it wakes.</summary>
+    internal void PutVolumeToSleep(int index)
+    {
+        // A destroyed one sleeps too: a tree made again wakes it.
+        _awakeVolumes[index].VolumePlace = ListPlace.Asleep;
+        var last = _awakeVolumes.Count - 1;
+        _awakeVolumes[index] = _awakeVolumes[last];
+        _awakeVolumes.RemoveAt(last);
+    }
+
+    /// <summary>A component that was out of some lists while switched off is switched on again.</summary>
+    internal void Wake(Component c)
+    {
+        if (IsUnloaded)
+            return;
+        if (c.UpdatePlace == ListPlace.Asleep)
+        {
+            c.UpdatePlace = ListPlace.Listed;
+            InsertInMakingOrder(_updaters, c, ref _updateAt, ref _updateEnd);
+        }
+        if (c.LatePlace == ListPlace.Asleep)
+        {
+            c.LatePlace = ListPlace.Listed;
+            InsertInMakingOrder(_lateUpdaters, c, ref _lateAt, ref _lateEnd);
+        }
+        if (c.VolumePlace == ListPlace.Asleep)
+        {
+            c.VolumePlace = ListPlace.Listed;
+            _awakeVolumes.Add(c);
+        }
+    }
+
+    // Puts the component back where it stood among the others. If that list's pass is running,
+    // a place before the pass's moves the pass on by one; any place within the frame's share
+    // widens the share: it would have been visited there.
+    private static void InsertInMakingOrder(List<Component> list, Component c, ref int at, ref int end)
+    {
+        int lo = 0, hi = list.Count;
+        var order = c.CreationOrder;
+        while (lo < hi)
+        {
+            var mid = (lo + hi) >> 1;
+            if (list[mid].CreationOrder < order)
+                lo = mid + 1;
+            else
+                hi = mid;
+        }
+        list.Insert(lo, c);
+        if (at < 0)
+            return;
+        if (lo <= at)
+        {
+            at++;
+            end++;
+        }
+        else if (lo <= end)
+        {
+            end++;
         }
     }
 
@@ -256,7 +362,7 @@ public sealed class Scene
         if (_stepsDirty)
         {
             _stepsDirty = false;
-            _lateUpdaters.RemoveAll(static c => c.IsDestroyed);
+            TidyLateUpdaters();
             TidyUpdaters();
         }
     }
@@ -280,7 +386,51 @@ public sealed class Scene
         _components.RemoveAll(static c => c.IsDestroyed);
     }
 
-    private void TidyUpdaters() => _updaters.RemoveAll(static c => c.IsDestroyed || (c.Started && !c.HasUpdate));
+    private void TidyUpdaters()
+    {
+        _updateDozers = false;
+        _updaters.RemoveAll(static c => LeavesUpdaters(c));
+    }
+
+    private void TidyLateUpdaters()
+    {
+        _lateDozers = false;
+        _lateUpdaters.RemoveAll(static c => LeavesLateUpdaters(c));
+    }
+
+    private static bool LeavesUpdaters(Component c)
+    {
+        if (c.IsDestroyed || (c.Started && !c.HasUpdate))
+        {
+            c.UpdatePlace = ListPlace.None;
+            return true;
+        }
+        return FallsAsleep(c, ref c.UpdatePlace);
+    }
+
+    private static bool LeavesLateUpdaters(Component c)
+    {
+        if (c.IsDestroyed)
+        {
+            c.LatePlace = ListPlace.None;
+            return true;
+        }
+        return FallsAsleep(c, ref c.LatePlace);
+    }
+
+    // A component found switched off leaves, unless it was switched on again since.
+    private static bool FallsAsleep(Component c, ref ListPlace place)
+    {
+        if (place != ListPlace.Dozing)
+            return false;
+        if (c.isActiveAndEnabled)
+        {
+            place = ListPlace.Listed;
+            return false;
+        }
+        place = ListPlace.Asleep;
+        return true;
+    }
 
     internal void Unload()
     {
@@ -292,6 +442,7 @@ public sealed class Scene
         _unswept = 0;
         _updaters.Clear();
         _lateUpdaters.Clear();
+        _awakeVolumes.Clear();
         foreach (var r in _registryList)
             r.RemoveDestroyed();
     }

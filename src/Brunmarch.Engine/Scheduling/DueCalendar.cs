@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Brunmarch.Engine.Scheduling;
 
 /// <summary>
@@ -42,7 +44,10 @@ internal sealed class DueCalendar
     {
         // A due time in a bucket already passed waits in the first one, which every take looks at.
         var k = bucket < _cursor ? _cursor : (long)bucket;
-        _ring[k & BucketMask].Add(e);
+        var list = _ring[k & BucketMask];
+        if (list.Count == list.Capacity)
+            Widen(Math.Max(8, 2 * list.Capacity));
+        list.Add(e);
         if (_inRing == 0 || k > _highest)
             _highest = k;
         _inRing++;
@@ -134,23 +139,54 @@ internal sealed class DueCalendar
         SortDue(into, start);
     }
 
-    // Insertion sort: the taken entries come bucket by bucket, nearly in order already.
-    private static void SortDue(List<ScheduledEntry> list, int start)
+    private struct Key
     {
-        for (var i = start + 1; i < list.Count; i++)
+        public double Due;
+        public long Seq;
+        public int Index;
+    }
+
+    private Key[] _keys = new Key[32];
+    private ScheduledEntry[] _scratch = new ScheduledEntry[32];
+
+    // Insertion sort of the keys side by side (the taken entries come bucket by bucket, a dozen a
+    // frame), then the entries put in their order once.
+    private void SortDue(List<ScheduledEntry> list, int start)
+    {
+        var n = list.Count - start;
+        if (n < 2)
+            return;
+        if (_keys.Length < n)
         {
-            var e = list[i];
+            _keys = new Key[n * 2];
+            _scratch = new ScheduledEntry[n * 2];
+        }
+        var entries = CollectionsMarshal.AsSpan(list).Slice(start, n);
+        var keys = _keys;
+        var moved = false;
+        for (var i = 0; i < n; i++)
+        {
+            var e = entries[i];
+            var key = new Key { Due = e.Due, Seq = e.Seq, Index = i };
             var j = i - 1;
-            if (!EntryHeap.Before(e, list[j]))
-                continue;
-            while (j >= start && EntryHeap.Before(e, list[j]))
+            while (j >= 0 && Before(key, keys[j]))
             {
-                list[j + 1] = list[j];
+                keys[j + 1] = keys[j];
                 j--;
             }
-            list[j + 1] = e;
+            keys[j + 1] = key;
+            moved |= j + 1 != i;
         }
+        if (!moved)
+            return;
+        var scratch = _scratch;
+        entries.CopyTo(scratch);
+        for (var i = 0; i < n; i++)
+            entries[i] = scratch[keys[i].Index];
+        Array.Clear(scratch, 0, n);
     }
+
+    private static bool Before(in Key a, in Key b) => a.Due != b.Due ? a.Due < b.Due : a.Seq < b.Seq;
 
     /// <summary>Moves every entry out, in no particular order.</summary>
     public void DrainTo(List<ScheduledEntry> into)
@@ -211,6 +247,15 @@ internal sealed class DueCalendar
             }
             return false;
         }
+    }
+
+    // A bucket that is full gives every bucket room for twice as many at once: a busy battle
+    // grows its buckets in a few frames, not in hundreds of its frames one bucket at a time.
+    private void Widen(int room)
+    {
+        foreach (var list in _ring)
+            if (list.Capacity < room)
+                list.Capacity = room;
     }
 
     private static List<ScheduledEntry>[] NewRing()

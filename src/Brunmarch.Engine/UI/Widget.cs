@@ -127,7 +127,7 @@ public class Widget : Component
     }
 
     // The widgets and panels whose alpha this one's is multiplied by, in the order of the walk up
-    // the tree; kept until the scene's tree changes.
+    // the tree; kept until the tree above it changes.
     private AlphaLink[] _alphaChain = Array.Empty<AlphaLink>();
     private int _alphaCount;
     private long _alphaVersion = -1;
@@ -139,7 +139,7 @@ public class Widget : Component
     {
         get
         {
-            var version = node.Scene.HierarchyVersion;
+            var version = node.TreeVersion;
             if (version != _alphaVersion)
                 FindAlphaChain(version);
             var a = alpha;
@@ -182,10 +182,10 @@ public class Widget : Component
     private UiPanel? _panel;
     private long _panelVersion = -1;
 
-    /// <summary>The nearest panel on its node or above it (kept until the scene's tree changes).</summary>
+    /// <summary>The nearest panel on its node or above it (kept until the tree above it changes).</summary>
     public UiPanel? FindPanel()
     {
-        var version = node.Scene.HierarchyVersion;
+        var version = node.TreeVersion;
         if (version == _panelVersion)
             return _panel;
         _panel = null;

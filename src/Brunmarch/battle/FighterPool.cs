@@ -5,18 +5,21 @@ namespace Brunmarch.Battle;
 /// <summary>
 /// Combatants and their gauges taken away from the battle, kept retired to be made again
 /// (<see cref="Scene.Remake"/>) for the next ones, so that a fighter coming back or a new enemy
-/// builds nothing. One is taken only some seconds after it went: whatever still pointed at the
-/// fallen one (a shot in flight, a text over it) has let go of it by then, as it would of a
-/// destroyed one.
+/// builds nothing. One is taken only some seconds of play after it went (and frames: the clock
+/// may stand still): whatever still pointed at the fallen one (a shot in flight, a text over it)
+/// has let go of it by then, as it would of a destroyed one.
 /// </summary>
 public sealed class FighterPool
 {
-    /// <summary>Frames a retired combatant rests before it is made again.</summary>
+    /// <summary>Frames and seconds of game time a retired combatant rests before it is made again.</summary>
     public const int RestFrames = 150;
 
+    public const double RestSeconds = 5.0;
+
     private readonly Scene _scene;
-    private readonly List<CharacterControoler> _fighters = new(16);
-    private readonly List<UnitHPBar> _gauges = new(16);
+    // Each with the game time it went at.
+    private readonly List<(CharacterControoler Fighter, double At)> _fighters = new(16);
+    private readonly List<(UnitHPBar Gauge, double At)> _gauges = new(16);
 
     public FighterPool(Scene scene) => _scene = scene;
 
@@ -31,9 +34,10 @@ public sealed class FighterPool
     /// <summary>A combatant retired with its tree (and its gauge, which retires in the same frame's late step).</summary>
     public void GiveBack(CharacterControoler fighter)
     {
-        _fighters.Add(fighter);
+        var now = _scene.Loop.Clock.Time;
+        _fighters.Add((fighter, now));
         if (fighter.gauge != null)
-            _gauges.Add(fighter.gauge);
+            _gauges.Add((fighter.gauge, now));
     }
 
     /// <summary>
@@ -45,8 +49,8 @@ public sealed class FighterPool
         var any = -1;
         for (var i = 0; i < _fighters.Count; i++)
         {
-            var f = _fighters[i];
-            if (!Rested(f.node))
+            var (f, at) = _fighters[i];
+            if (!Rested(f.node, at))
                 continue;
             if (f.skillID.Length == skillRows)
             {
@@ -58,7 +62,7 @@ public sealed class FighterPool
         }
         if (any < 0)
             return null;
-        var taken = _fighters[any];
+        var taken = _fighters[any].Fighter;
         _fighters.RemoveAt(any);
         MadeAgain++;
         return taken;
@@ -69,8 +73,8 @@ public sealed class FighterPool
     {
         for (var i = 0; i < _gauges.Count; i++)
         {
-            var g = _gauges[i];
-            if (!Rested(g.node) || g.node.Parent != panel)
+            var (g, at) = _gauges[i];
+            if (!Rested(g.node, at) || g.node.Parent != panel)
                 continue;
             _gauges.RemoveAt(i);
             MadeAgain++;
@@ -79,5 +83,8 @@ public sealed class FighterPool
         return null;
     }
 
-    private bool Rested(Node n) => n.IsRetired && _scene.Loop.Clock.FrameCount - n.RetiredFrame >= RestFrames;
+    private bool Rested(Node n, double at) =>
+        n.IsRetired
+        && _scene.Loop.Clock.FrameCount - n.RetiredFrame >= RestFrames
+        && _scene.Loop.Clock.Time - at >= RestSeconds;
 }

@@ -66,7 +66,7 @@ public sealed class SkillTextBoard : Component
     {
         if (textPanel == null || textPanel.IsDestroyed)
             return;
-        // A follower removes itself with its user; such an entry gets a new label.
+        // The label outlives its users (its follower hides it when one goes); a new scene makes it anew.
         if (t.node == null || t.node.IsDestroyed)
             MakeLabel(t);
         t.node!.SetActive(true);
@@ -85,7 +85,7 @@ public sealed class SkillTextBoard : Component
         node.SetParent(textPanel);
         t.node = node;
         t.label = node.AddComponent(OverheadLabel.New(FontSize, depth: 5));
-        t.follower = node.AddComponent(new UnitHUD());
+        t.follower = node.AddComponent(new UnitHUD { hideWhenTargetGone = true });
     }
 
     public override void Update()

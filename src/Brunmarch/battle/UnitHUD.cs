@@ -41,6 +41,12 @@ public sealed class UnitHUD : Component
 
     public int moveType;
 
+    /// <summary>
+    /// Hides the element rather than destroying it when its target goes: a skill name shows again
+    /// over its next user, and making its label anew would cost a battle frame a label.
+    /// </summary>
+    public bool hideWhenTargetGone;
+
     /// <summary>An HP bar: its fill is hidden while the combatant is off screen.</summary>
     public bool HPbarFlg;
 
@@ -88,6 +94,7 @@ public sealed class UnitHUD : Component
         YPos = 0f;
         Array.Clear(statsIcon);
         moveType = 0;
+        hideWhenTargetGone = false;
         HPbarFlg = false;
         fill = null;
         // Awake's, on a node that is new.
@@ -120,9 +127,18 @@ public sealed class UnitHUD : Component
         if (target == null || target.IsDestroyed)
         {
             if (pool != null)
+            {
                 node.Retire();
+            }
+            else if (hideWhenTargetGone)
+            {
+                target = null;
+                node.SetActive(false);
+            }
             else
+            {
                 node.Destroy();
+            }
             return;
         }
         if (stack != null)

@@ -7,15 +7,39 @@ namespace Brunmarch.Outside;
 /// <summary>The leaderboard button: signs in on the first press, then posts the scores and shows the boards.</summary>
 public sealed class LeaderBoardController : Component
 {
-    public string leaderboardID = OutsideLinks.Current.leaderboardId;
+    // Read from the game's link settings the first time they are needed: reading them is the one
+    // JSON document a start would otherwise parse, and most sessions never open the boards.
+    private string? _leaderboardID, _leaderboardID2, _decideLabel, _cancelLabel, _closeLabel;
 
-    public string leaderboardID2 = OutsideLinks.Current.leaderboardId2;
+    public string leaderboardID
+    {
+        get => _leaderboardID ??= OutsideLinks.Current.leaderboardId;
+        set => _leaderboardID = value;
+    }
 
-    public string decideLabel = OutsideLinks.Current.decideLabel;
+    public string leaderboardID2
+    {
+        get => _leaderboardID2 ??= OutsideLinks.Current.leaderboardId2;
+        set => _leaderboardID2 = value;
+    }
 
-    public string cancelLabel = OutsideLinks.Current.cancelLabel;
+    public string decideLabel
+    {
+        get => _decideLabel ??= OutsideLinks.Current.decideLabel;
+        set => _decideLabel = value;
+    }
 
-    public string closeLabel = OutsideLinks.Current.closeLabel;
+    public string cancelLabel
+    {
+        get => _cancelLabel ??= OutsideLinks.Current.cancelLabel;
+        set => _cancelLabel = value;
+    }
+
+    public string closeLabel
+    {
+        get => _closeLabel ??= OutsideLinks.Current.closeLabel;
+        set => _closeLabel = value;
+    }
 
     /// <summary>Kept as the design has it; nothing reads it.</summary>
     public float tmpTime;

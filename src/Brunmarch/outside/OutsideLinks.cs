@@ -29,6 +29,12 @@ public sealed class OutsideLinks
         set => _current = value;
     }
 
+    /// <summary>The settings were read (or set) already; the next read parses nothing.</summary>
+    internal static bool IsRead => _current != null;
+
+    /// <summary>Forgets the settings, so the next read parses them again.</summary>
+    internal static void Forget() => _current = null;
+
     /// <summary>True for an address a browser may be given: absolute http or https only.</summary>
     public static bool IsWebAddress(string? url) =>
         Uri.TryCreate(url, UriKind.Absolute, out var uri) &&

@@ -21,7 +21,8 @@ public static class MenuBuilder
         menu.hPPanel[1] = bc.unitGenerate.HPPanel[1];
 
         BuildButtons(scene, menu);
-        BuildPanel(stack, menu);
+        // Most areas never open the menu: its panel is built the first time it opens.
+        menu.buildMenuWindow = () => BuildPanel(stack, menu);
 
         menu.unitListSlot = new LazyWindow(() => MenuWindows.Training(menu, stack), menu.CloseTraningWindow);
         HeroWindowViews.Juge(menu, stack);
@@ -73,13 +74,12 @@ public static class MenuBuilder
     }
 
     // The panel slides in from the right edge; the battle stays in sight behind a light shade.
-    private static void BuildPanel(WindowStack stack, MenuControoler menu)
+    internal static Window BuildPanel(WindowStack stack, MenuControoler menu)
     {
         var w = Window.Create(stack, "MenuWindow", new Window { level = WindowLevel.Menu, pausePhase = (int)STEP.MENUE }, dim: 0.3f);
         w.slideFrom = new Vector2(PanelWidth, 0f);
         w.transitionSeconds = 0.18f;
         w.closeRequested = menu.CloseMenuWindow;
-        menu.menuWindow = w;
 
         var panel = w.Body.AddChild("Panel");
         panel.AddComponent(new LayoutElement
@@ -99,12 +99,14 @@ public static class MenuBuilder
         Entry(panel, "Powers", Texts.MenuPowers, menu.OpenPrestagePoweWindow);
         var missions = Entry(panel, "Missions", Texts.MenuMissions, menu.OpenQuestWindow);
         menu.missionBage = UiKit.Badge(missions.node);
+        menu.missionBage.count = menu.missionBageCount;
         Entry(panel, "Park", Texts.MenuPark, menu.OpenParkWindow);
         Entry(panel, "Options", Texts.MenuOptions, menu.OpenOptionWindow);
         Entry(panel, "Records", Texts.MenuRecords, menu.OpenRecordsWindow);
         UiKit.Spacer(panel);
         var resume = Entry(panel, "Resume", Texts.MenuResume, menu.CloseMenuWindow);
         w.defaultButton = resume;
+        return w;
     }
 
     private static Button Entry(Node panel, string name, TextId text, Action open) => UiKit.Button(panel, name, text, open, 0f, 52f);

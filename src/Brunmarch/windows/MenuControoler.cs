@@ -18,8 +18,28 @@ public sealed class MenuControoler : Component
     public IMenuAds adControoler = new MenuAdsStandIn();
     public UnitGenerate? unitGenerate;
 
-    /// <summary>The menu panel (a window of the menu level).</summary>
-    public Window menuWindow = null!;
+    private Window? _menuWindow;
+
+    /// <summary>Builds the menu panel (the scene's builder sets it).</summary>
+    public Func<Window>? buildMenuWindow;
+
+    /// <summary>Runs once, after the menu panel is built.</summary>
+    public Action<Window>? menuWindowBuilt;
+
+    /// <summary>The menu panel (a window of the menu level), built the first time it is asked for.</summary>
+    public Window menuWindow
+    {
+        get
+        {
+            if (_menuWindow != null)
+                return _menuWindow;
+            _menuWindow = buildMenuWindow!();
+            menuWindowBuilt?.Invoke(_menuWindow);
+            return _menuWindow;
+        }
+    }
+
+    private bool MenuWindowOpen => _menuWindow is { IsOpen: true };
 
     /// <summary>The battle-screen buttons (menu, shortcut, help) that slide out while the menu is open.</summary>
     public SlideTween uiButton = null!;
@@ -28,7 +48,8 @@ public sealed class MenuControoler : Component
     public bool shotCutFlg;
     public STEP tmpStep;
     public int missionBageCount;
-    public Badge missionBage = null!;
+    /// <summary>On the panel's missions entry; none until the panel is built.</summary>
+    public Badge? missionBage;
 
     /// <summary>Shown beside the prestige-power window (the medal counter).</summary>
     public Node? skillPoint;
@@ -92,7 +113,7 @@ public sealed class MenuControoler : Component
 
     public void CloseMenuWindow()
     {
-        if (GlobalParam.WindowOpenFlg || !menuWindow.IsOpen)
+        if (GlobalParam.WindowOpenFlg || !MenuWindowOpen)
             return;
         if (stack.Close(menuWindow))
             MenuClosingSteps();
@@ -126,7 +147,8 @@ public sealed class MenuControoler : Component
     public void CheckMissionBages()
     {
         missionBageCount = MissionProgress.ReadyCount();
-        missionBage.count = missionBageCount;
+        if (missionBage != null)
+            missionBage.count = missionBageCount;
     }
 
     // ----- First-level windows -----
@@ -294,7 +316,7 @@ public sealed class MenuControoler : Component
     /// <summary>Hides the panel once it is no longer open (the stack already did).</summary>
     public void HideMenuWindow()
     {
-        if (!GlobalParam.menuOpenFlg && menuWindow.IsOpen)
+        if (!GlobalParam.menuOpenFlg && MenuWindowOpen)
             stack.Close(menuWindow);
     }
 

@@ -25,7 +25,7 @@ public static class OutsideBuilder
 
         // Built with the scene: its own step confirms it in a run without a player, from the frame it opens.
         var review = ScialWindow.Build(stack);
-        review.menuWindow = menu.menuWindow;
+        menu.menuWindowBuilt += w => review.menuWindow = w;
         bc.reviewPrompt = review.ShowReviewWindow;
 
         var board = scene.FindComponent<LeaderBoardController>();

@@ -15,9 +15,10 @@ public sealed class FighterPoolTests
 {
     // The pool itself, contact steps' numbers (counted over every run in the process) and the
     // tree's version that caches are stamped with (a build counts each part, a remake once) differ
-    // by design; what a pooled combatant keeps for its search volume is not there before first use.
+    // by design; what a pooled combatant keeps for its search volume is not there before first use;
+    // the loop every component keeps is the one of the whole run.
     private static bool Skip(FieldInfo f) =>
-        f.Name is "fighterPool" or "pool" or "OwnerStep" or "ListedStep" or "_retiredSkillCollider" or "_skillListener"
+        f.Name is "fighterPool" or "pool" or "OwnerStep" or "ListedStep" or "_retiredSkillCollider" or "_skillListener" or "Loop"
         || f.Name.EndsWith("Version", StringComparison.Ordinal);
 
     private static GameHarness Battle(long seed, bool skills, bool pooled, List<FighterPool> pools)

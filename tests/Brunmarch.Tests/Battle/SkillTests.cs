@@ -86,6 +86,37 @@ public sealed class SkillTests
         Assert.Equal(SkillData.SkillDatas[s, 3] * 0.75f, enemy.skillCoolDownTime[0]);
     }
 
+    // A name over a user that goes is hidden with it, and its label comes back for a later name:
+    // making labels anew cost steady battle frames a label each.
+    [Fact]
+    public void ASkillNamesLabelIsHiddenWithAUserThatGoesAndShowsTheNextName()
+    {
+        var (h, probe) = Battle(BattleSaves.At(5, heroes: 1));
+        using var _ = probe;
+        var board = probe.Units.skillTextBoard!;
+        var dummy = Dummy(probe, new Vector3(0f, 0f, 3.8f));
+        var shown = board.Show(dummy, 0);
+        h.Loop.Step();
+        var label = shown.node!;
+        Assert.True(label.activeSelf);
+
+        dummy.node.Destroy();
+        h.Loop.Step(2);
+        Assert.False(label.IsDestroyed);
+        Assert.False(label.activeSelf);
+
+        // Past its time, then round the whole board: the entry takes the hero's name on the same label.
+        Assert.True(probe.RunUntil(() => !shown.active, 3));
+        var hero = Hero(probe, 0);
+        for (var i = 0; i < SkillTextBoard.Size && !(shown.active && shown.target == hero); i++)
+            board.Show(hero, 1);
+        Assert.Same(label, shown.node);
+        Assert.True(label.activeSelf);
+        Assert.Same(hero.node, shown.follower!.target);
+        h.Loop.Step();
+        Assert.True(label.activeInHierarchy);
+    }
+
     [Theory]
     [InlineData(0, 0, false, 0, 6.5f)]
     [InlineData(50, 0, false, 0, 6.0f)]

@@ -217,7 +217,7 @@ public sealed class MissionTests
         var h = new WindowHarness(store);
         using var _ = h.Battle;
         h.OpenMenu();
-        var badge = h.Menu.missionBage;
+        var badge = h.Menu.missionBage!;
         Assert.Equal(2, badge.count);
         Assert.True(badge.node.activeInHierarchy);
         Assert.Equal("2", badge.label.text);

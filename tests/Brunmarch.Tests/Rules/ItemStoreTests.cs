@@ -69,6 +69,43 @@ public sealed class ItemStoreTests
         Assert.Equal(new[] { 17, 0, 540, 0, 0, 3, 9, 12, -1, -1, -1, -1, 4, 8, 16, 0 }, GetState.ItemIndexData(2));
     }
 
+    // Whole, damaged and partly empty records, and no record at all.
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    [InlineData("garbage")]
+    [InlineData("17:0:540:0:0:3:9:12:::::4:8:16:0:")]
+    [InlineData("42:0:0:0:0:1:-1:-1:-1:-1:-1:-1:0:0:1:0:")]
+    [InlineData("0:0:200:0:0:0:-1:-1:-1:-1:-1:-1:0:0:1:")]
+    [InlineData("0:0:200:0:0:0:-1:-1:-1:-1:-1:-1:0:0:1:0:7:")]
+    [InlineData("0:0:2x0:0:0:0:-1:-1:-1:-1:-1:-1:0:0:1:0:")]
+    [InlineData("0:0:200:0:0:0:30:5:-1:-1:-1:-1:0:0:1:0:")]
+    [InlineData("90:0:200:0:0:0:-1:-1:-1:-1:-1:-1:0:0:1:0:")]
+    [InlineData(":0:200:0:0:0:-1:-1:-1:-1:-1:-1:0:0:1:0:")]
+    [InlineData("-3:0:200:0:0:0:-1:-1:-1:-1:-1:-1:0:0:1:0:")]
+    [InlineData("+5:0:200:0:0:0:-1:-1:-1:-1:-1:-1:0:0:1:0:")]
+    [InlineData("0:0:99999999999:0:0:0:-1:-1:-1:-1:-1:-1:0:0:1:0:")]
+    public void ARecordReadIntoABufferIsTheRecordReadNew(string? stored)
+    {
+        var h = new GameHarness();
+        if (stored != null)
+            h.Store.SetString("ItemData4", stored);
+        // A buffer still holding an earlier record.
+        var buffer = new int[16];
+        Array.Fill(buffer, 77);
+        Assert.Equal(GetState.ItemIndexData(4), GetState.ReadItemIndexData(4, buffer));
+
+        if (stored == null)
+            return;
+        var parsed = SaveData.TryParseIntList(stored, out var values);
+        var into = new int[values.Length];
+        Assert.Equal(parsed, SaveData.TryParseIntList(stored.AsSpan(), into));
+        if (parsed)
+            Assert.Equal(values, into);
+        // A buffer of another length takes no list.
+        Assert.False(SaveData.TryParseIntList(stored.AsSpan(), new int[values.Length + 1]));
+    }
+
     public static TheoryData<string, Action<GameHarness>> NoItemCases => new()
     {
         { "key absent", h => h.Store.DeleteKey("UnitItem0_0") },
@@ -89,6 +126,8 @@ public sealed class ItemStoreTests
 
         Assert.Equal(-1, GetState.GetQuiteItemIndex(0, 0));
         Assert.True(GetState.IsNoItem(GetState.GetUnitQuietItem(0, 0)));
+        for (var pos = 0; pos <= 1; pos++)
+            Assert.Equal(GetState.GetUnitQuietItem(0, pos), GetState.ReadUnitQuietItem(0, pos, new int[16]));
         Assert.False(GetState.IsNoItem(GetState.GetUnitQuietItem(0, 1)));
 
         var param = GetState.GetUnitParam(false, -1, -1, 1, true, 0, 0);

@@ -107,4 +107,16 @@ public sealed class LeaderBoardTests : IDisposable
         _game.Store.SetString("LocalBoard_best", "12,100;x,y;-5,3;7,200");
         Assert.Equal(new long[] { 12, 7 }, _services.Entries("best").Select(e => e.Score).ToArray());
     }
+
+    [Fact]
+    public void TheLinkSettingsAreReadOnlyWhenTheBoardsFirstNeedThem()
+    {
+        OutsideLinks.Forget();
+        var board = Start();
+        Assert.False(OutsideLinks.IsRead);
+        Assert.Equal(OutsideLinks.Current.leaderboardId, board.leaderboardID);
+        Assert.True(OutsideLinks.IsRead);
+        board.leaderboardID2 = "other";
+        Assert.Equal("other", board.leaderboardID2);
+    }
 }

@@ -117,6 +117,7 @@ public sealed class SceneBuildTests
 
     public static TheoryData<Deferred> DeferredWindows => new()
     {
+        new("MenuWindow", h => h.Probe.Click("MenuButtons/Column/MenuButton"), h => MenuBuilder.BuildPanel(h.Stack, h.Menu)),
         new("ArratWindow", h => h.Menu.arratWindow.Show(2), h => ArratWindow.Build(h.Stack)),
         new("LoginBonusWindow", h => Away(h).ShowLoginWindow(true), h => LoginBonusWindow.Build(h.Stack, () => { })),
         new("AreaSkipWindow", h => Away(h).ShowAreaSkipReport("1", "2", "3"), h => AreaSkipWindow.Build(h.Stack, () => { })),

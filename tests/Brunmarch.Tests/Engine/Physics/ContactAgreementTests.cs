@@ -29,15 +29,17 @@ public sealed class ContactAgreementTests
         private readonly ContactLayers _layers;
         private readonly Func<TriggerVolume, IEnumerable<TriggerVolume>> _contactsOf;
         private readonly float _length;
+        private readonly float _origin;
         private int _made;
 
         public readonly List<string> Log = new();
         public readonly TestLoop Loop;
 
-        public World(long seed, bool reference, float length)
+        public World(long seed, bool reference, float length, float origin)
         {
             _random = new SeededRandom(seed);
             _length = length;
+            _origin = origin;
             _layers = new ContactLayers(allMeet: false);
             _layers.SetMeets(1, 2, true);
             _layers.SetMeets(1, 3, true);
@@ -61,7 +63,7 @@ public sealed class ContactAgreementTests
                 AddVolume();
         }
 
-        private float X() => _random.Range(0f, _length);
+        private float X() => _origin + _random.Range(0f, _length);
 
         private void AddRoot()
         {
@@ -195,25 +197,29 @@ public sealed class ContactAgreementTests
         }
     }
 
-    private static List<string> Play(long seed, bool reference, float length, int frames)
+    private static List<string> Play(long seed, bool reference, float length, float origin, int frames)
     {
-        var world = new World(seed, reference, length);
+        var world = new World(seed, reference, length, origin);
         for (var i = 0; i < frames; i++)
             world.Frame();
         return world.Log;
     }
 
+    // Far from the origin the coordinates round coarsely: the spans must still never part a pair
+    // that overlaps.
     [Theory]
-    [InlineData(1, 8f)]
-    [InlineData(2, 8f)]
-    [InlineData(3, 30f)]
-    [InlineData(4, 30f)]
-    [InlineData(5, 120f)]
-    [InlineData(6, 3f)]
-    public void EveryCrowdMeetsAsInThePlainAllPairsWay(long seed, float fieldLength)
+    [InlineData(1, 8f, 0f)]
+    [InlineData(2, 8f, 0f)]
+    [InlineData(3, 30f, 0f)]
+    [InlineData(4, 30f, 0f)]
+    [InlineData(5, 120f, 0f)]
+    [InlineData(6, 3f, 0f)]
+    [InlineData(7, 8f, 4000f)]
+    [InlineData(8, 12f, -250000f)]
+    public void EveryCrowdMeetsAsInThePlainAllPairsWay(long seed, float fieldLength, float origin)
     {
-        var expected = Play(seed, reference: true, fieldLength, 400);
-        var actual = Play(seed, reference: false, fieldLength, 400);
+        var expected = Play(seed, reference: true, fieldLength, origin, 400);
+        var actual = Play(seed, reference: false, fieldLength, origin, 400);
         Assert.Equal(expected.Count, actual.Count);
         for (var i = 0; i < expected.Count; i++)
             Assert.Equal(expected[i], actual[i]);

@@ -35,38 +35,7 @@ public sealed class HierarchyStateTests
         var made = new List<Component>();
         for (var op = 0; op < 600; op++)
         {
-            var live = nodes.FindAll(n => !n.IsDestroyed);
-            var n = live.Count > 0 ? live[random.Range(0, live.Count)] : t.Scene.CreateNode("again");
-            switch (random.Range(0, 8))
-            {
-                case 0:
-                case 1:
-                    nodes.Add(n.AddChild("c" + op));
-                    break;
-                case 2:
-                    nodes.Add(t.Scene.CreateNode("r" + op));
-                    break;
-                case 3:
-                    n.SetActive(!n.activeSelf);
-                    break;
-                case 4:
-                    var to = live[random.Range(0, live.Count)];
-                    var loop = false;
-                    for (var p = to; p != null; p = p.Parent)
-                        loop |= p == n;
-                    n.SetParent(loop ? null : to);
-                    break;
-                case 5:
-                    made.Add(random.Range(0, 2) == 0 ? n.AddComponent<Plain>() : n.AddComponent<CircleVolume>());
-                    break;
-                case 6:
-                    if (random.Range(0, 3) == 0)
-                        n.Destroy();
-                    break;
-                default:
-                    t.Step();
-                    break;
-            }
+            Change(t, random, nodes, made, op, switches: false);
             if (op % 7 == 0)
                 t.Step();
 
@@ -103,6 +72,55 @@ public sealed class HierarchyStateTests
         Assert.Equal(keep.Count, t.Scene.AllComponents.Count);
     }
 
+    // One random change of the tree; with switches, components are also made switched off and
+    // switched off and on.
+    private static void Change(TestLoop t, SeededRandom random, List<Node> nodes, List<Component> made, int op, bool switches)
+    {
+        var live = nodes.FindAll(n => !n.IsDestroyed);
+        var n = live.Count > 0 ? live[random.Range(0, live.Count)] : t.Scene.CreateNode("again");
+        switch (random.Range(0, switches ? 9 : 8))
+        {
+            case 0:
+            case 1:
+                nodes.Add(n.AddChild("c" + op));
+                break;
+            case 2:
+                nodes.Add(t.Scene.CreateNode("r" + op));
+                break;
+            case 3:
+                n.SetActive(!n.activeSelf);
+                break;
+            case 4:
+                var to = live[random.Range(0, live.Count)];
+                var loop = false;
+                for (var p = to; p != null; p = p.Parent)
+                    loop |= p == n;
+                n.SetParent(loop ? null : to);
+                break;
+            case 5:
+                var c = random.Range(0, 2) == 0 ? new Plain() : (Component)new CircleVolume();
+                // Switched off before it joins, as a maker's initialiser does.
+                if (switches)
+                    c.enabled = random.Range(0, 3) != 0;
+                made.Add(n.AddComponent(c));
+                break;
+            case 6:
+                if (random.Range(0, 3) == 0)
+                    n.Destroy();
+                break;
+            case 8:
+                if (made.Count > 0)
+                {
+                    var m = made[random.Range(0, made.Count)];
+                    m.enabled = !m.enabled;
+                }
+                break;
+            default:
+                t.Step();
+                break;
+        }
+    }
+
     [Theory]
     [InlineData(5)]
     [InlineData(6)]
@@ -115,48 +133,7 @@ public sealed class HierarchyStateTests
         var made = new List<Component>();
         for (var op = 0; op < 800; op++)
         {
-            var live = nodes.FindAll(n => !n.IsDestroyed);
-            var n = live.Count > 0 ? live[random.Range(0, live.Count)] : t.Scene.CreateNode("again");
-            switch (random.Range(0, 9))
-            {
-                case 0:
-                    nodes.Add(n.AddChild("c" + op));
-                    break;
-                case 1:
-                    nodes.Add(t.Scene.CreateNode("r" + op));
-                    break;
-                case 2:
-                    n.SetActive(!n.activeSelf);
-                    break;
-                case 3:
-                    var to = live[random.Range(0, live.Count)];
-                    var loop = false;
-                    for (var p = to; p != null; p = p.Parent)
-                        loop |= p == n;
-                    n.SetParent(loop ? null : to);
-                    break;
-                case 4:
-                    // Switched off before it joins, as a maker's initialiser does.
-                    var c = random.Range(0, 2) == 0 ? new Plain() : (Component)new CircleVolume();
-                    c.enabled = random.Range(0, 3) != 0;
-                    made.Add(n.AddComponent(c));
-                    break;
-                case 5:
-                case 6:
-                    if (made.Count > 0)
-                    {
-                        var m = made[random.Range(0, made.Count)];
-                        m.enabled = !m.enabled;
-                    }
-                    break;
-                case 7:
-                    if (random.Range(0, 3) == 0)
-                        n.Destroy();
-                    break;
-                default:
-                    t.Step();
-                    break;
-            }
+            Change(t, random, nodes, made, op, switches: true);
             foreach (var m in made)
                 Assert.Equal(m.enabled && !m.IsDestroyed && ActiveByDefinition(m.node), m.isActiveAndEnabled);
         }
