@@ -21,8 +21,8 @@ public static class Program
     public static int Main(string[] args)
     {
         StartupTimeline.Begin();
-        // SQLite's native library is found and loaded while the command line is read.
-        _ = Task.Run(static () => System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(Microsoft.Data.Sqlite.SqliteConnection).TypeHandle));
+        // SQLite's native library is loaded and its first use paid for while the command line is read.
+        _ = Task.Run(SqliteKeyValueStore.WarmUp);
         HostOptions options;
         try
         {
@@ -85,9 +85,7 @@ public static class Program
             return SaveCommands.Import(savePath, options.ImportFile, new SystemWallClock(), Console.Out, Console.Error);
 
         var windowed = !options.Headless && !options.BenchFrame;
-        // The window's art is read ahead on worker threads while the save and the window open.
-        var art = windowed ? StartArt(options.ArtCacheFolder) : null;
-        var fonts = windowed ? Task.Run(() => Rendering.Text.FontLibrary.Load()) : null;
+        _ = GraphicsPreload.Start(windowed);
         using var log = new FileLog(folder);
         // With a window, the save is read, the game built and (in a plain start) its first frame
         // stepped on a worker while this thread opens the window (raylib's window belongs to the
@@ -108,6 +106,9 @@ public static class Program
                 return started;
             })
             : null;
+        // The window's art is read ahead on worker threads while the save and the window open.
+        var art = windowed ? Task.Run(() => StartArt(options.ArtCacheFolder)) : null;
+        var fonts = windowed ? Task.Run(() => Rendering.Text.FontLibrary.Load()) : null;
         var windowOpen = early && WindowHost.Open(options.WindowSize, vsync: true);
         SqliteKeyValueStore store;
         EngineLoop loop;
@@ -165,7 +166,7 @@ public static class Program
             var audio = earlyAudio ?? BeginPlay(store, options);
             try
             {
-                return WindowHost.Run(loop, store, model, settings, art, () => _stopRequested, firstFrameEarly ? 1 : 0, fonts);
+                return WindowHost.Run(loop, store, model, settings, art?.GetAwaiter().GetResult(), () => _stopRequested, firstFrameEarly ? 1 : 0, fonts);
             }
             finally
             {

@@ -47,10 +47,12 @@ public static class FrameBench
             var frame = new double[Frames];
             var own = new double[Frames];
             var step = new double[Frames];
+            var topUps = new double[Frames];
             var draw = new double[Frames];
             var flush = new double[Frames];
             var ourDraw = new double[Frames];
             var handOver = new double[Frames];
+            var swap = new double[Frames];
             var bytes = new long[Frames];
             double scenery = 0, field = 0, ui = 0, text = 0;
             var busy = new Busy();
@@ -58,6 +60,7 @@ public static class FrameBench
 
             long stepBytes = 0, drawBytes = 0;
             var cpuStart = (Gl: 0.0, Others: 0.0, GlThreads: 0);
+            int stepAllocating = 0, drawAllocating = 0;
             for (var f = 0; f < WarmUpFrames + Frames; f++)
             {
                 if (f == WarmUpFrames)
@@ -68,7 +71,9 @@ public static class FrameBench
                 sprites.BeginFrame();
                 r.PollInput(Services.Input);
                 loop.Step();
+                var tKeep = Stopwatch.GetTimestamp();
                 busy.Keep(loop.CurrentScene, f < WarmUpFrames);
+                var tKept = Stopwatch.GetTimestamp();
                 if (withWindow && window == null && f >= WarmUpFrames / 2 && loop.CurrentScene != null)
                     window = BenchListWindow.Open(loop.CurrentScene);
                 window?.Scroll();
@@ -85,13 +90,16 @@ public static class FrameBench
                 if (i < 0)
                     continue;
                 frame[i] = Ms(t0, t3);
-                step[i] = Ms(t0, t1);
+                // The bench's own top-ups are not the game's work: timed apart.
+                topUps[i] = Ms(tKeep, tKept);
+                step[i] = Ms(t0, t1) - topUps[i];
                 draw[i] = Ms(t1, t2);
                 flush[i] = r.LastFlushMilliseconds;
                 own[i] = step[i] + draw[i] - flush[i];
                 ourDraw[i] = draw[i] - flush[i];
                 // The GL's part: taking the batch inside our drawing, then the swap.
-                handOver[i] = flush[i] + Ms(t2, t3);
+                swap[i] = Ms(t2, t3);
+                handOver[i] = flush[i] + swap[i];
                 bytes[i] = a1 - a0;
                 scenery += r.LastCoverage.Scenery;
                 field += r.LastCoverage.Field;
@@ -99,6 +107,8 @@ public static class FrameBench
                 text += r.LastCoverage.Text;
                 stepBytes += aStep - a0;
                 drawBytes += aDraw - aStep;
+                stepAllocating += aStep > a0 ? 1 : 0;
+                drawAllocating += aDraw > aStep ? 1 : 0;
             }
             var cpuEnd = ThreadCpu.Read();
             if (screenshot != null)
@@ -127,13 +137,18 @@ public static class FrameBench
             Row(output, "  step", step);
             Row(output, "  drawing", ourDraw);
             Row(output, "GL hand-over", handOver);
-            output.WriteLine("  (own work = step + drawing, less the GL taking the batch; GL hand-over = that taking + the swap)");
+            Row(output, "  batch", flush);
+            Row(output, "  swap", swap);
+            Row(output, "bench top-ups", topUps);
+            output.WriteLine("  (own work = step + drawing, less the GL taking the batch; GL hand-over = that taking + the swap;");
+            output.WriteLine("   the bench's top-ups, enemies, texts and sparks, are in the whole frame only)");
             var screen = (double)Raylib.GetScreenWidth() * Raylib.GetScreenHeight() * Frames;
             output.WriteLine(string.Create(c, $"  painted      {(scenery + field + ui) / screen:0.00} screens a frame: scenery {scenery / screen:0.00}, field {field / screen:0.00}, UI {ui / screen:0.00} (text {text / screen:0.00})"));
             if (cpuEnd.GlThreads > 0)
                 output.WriteLine(string.Create(c, $"  CPU          GL's {cpuEnd.GlThreads} threads {(cpuEnd.Gl - cpuStart.Gl) * 1000.0 / Frames:0.00} ms a frame, the rest of the process {(cpuEnd.Others - cpuStart.Others) * 1000.0 / Frames:0.00} ms (from /proc)"));
             output.WriteLine(string.Create(c, $"  allocated    {total / (double)Frames:0.0} B/frame on average; {zero} of {Frames} frames ({100.0 * zero / Frames:0.0} %) allocated nothing"));
             output.WriteLine(string.Create(c, $"               {stepBytes / (double)Frames:0.0} B/frame in the step and the bench's top-ups, {drawBytes / (double)Frames:0.0} B/frame drawing"));
+            output.WriteLine(string.Create(c, $"               frames allocating: {stepAllocating} in the step and the top-ups, {drawAllocating} drawing"));
             output.WriteLine(string.Create(c, $"  malloc tuning {(MemoryTuning.Applied ? "on" : "off")}"));
             output.WriteLine($"  software GL threads {SoftwareGl.ThreadSetting ?? "as many as cores"} ({SoftwareGl.ThreadsVariable})");
             return 0;
@@ -165,6 +180,15 @@ public static class FrameBench
     /// <summary>Keeps the battle busy: enough enemies and texts, sparks every frame, nobody dying.</summary>
     private sealed class Busy
     {
+        // The scene's kept list of a kind, less what was destroyed this frame: what a look through the whole scene finds.
+        private static void Live<T>(IReadOnlyList<T> kind, List<T> into) where T : Brunmarch.Engine.Scenes.Component
+        {
+            into.Clear();
+            for (var i = 0; i < kind.Count; i++)
+                if (!kind[i].IsDestroyed)
+                    into.Add(kind[i]);
+        }
+
         private readonly List<CharacterControoler> _fighters = new();
         private readonly List<FloatingText> _texts = new();
         private int _turn;
@@ -182,8 +206,7 @@ public static class FrameBench
             var pool = scene.FindComponent<PoolManerger>();
             if (units == null || pool == null)
                 return;
-            _fighters.Clear();
-            scene.FindComponents(_fighters);
+            Live(scene.ComponentsOf<CharacterControoler>(), _fighters);
             var heroes = 0;
             var enemies = 0;
             for (var i = 0; i < _fighters.Count; i++)
@@ -208,8 +231,7 @@ public static class FrameBench
             if (warming && enemies < Enemies)
                 units.UnitObjGenerate(_turn % UnitGenerate.SlotCount, false, units.GeneratePos(), 2);
 
-            _texts.Clear();
-            scene.FindComponents(_texts);
+            Live(scene.ComponentsOf<FloatingText>(), _texts);
             var shown = 0;
             for (var i = 0; i < _texts.Count; i++)
                 shown += _texts[i].active ? 1 : 0;

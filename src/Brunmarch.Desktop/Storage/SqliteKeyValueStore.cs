@@ -106,8 +106,11 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         SaveRecovery? recovery = null;
         Dictionary<string, StoredValue>? values = null;
         long? fullCheckAt = null;
+        // The logs are looked at first: a copy starting at the same moment makes the database
+        // before its log, so a log seen first with no database seen after is really one without.
+        var logged = File.Exists(path + "-wal") || File.Exists(path + "-journal");
         var existed = File.Exists(path);
-        if (!existed && (File.Exists(path + "-wal") || File.Exists(path + "-journal")))
+        if (!existed && logged)
         {
             // A log without its database would be replayed into the new, empty file. (A lone
             // -shm holds no data and is rebuilt by whoever opens the database first.)
@@ -431,6 +434,54 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         using var command = connection.CreateCommand();
         command.CommandText = sql;
         return Convert.ToString(command.ExecuteScalar(), CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>
+    /// Pays SQLite's first-use costs (its native library, the provider's connection-string rules,
+    /// opening, statements with parameters, a check, reading rows) on a database in memory, so the
+    /// save itself opens without them. Made to run on a worker beside the start's other work; it
+    /// touches no file and never throws.
+    /// </summary>
+    public static void WarmUp()
+    {
+        try
+        {
+            using var connection = new SqliteConnection(ConnectionString(":memory:", SqliteOpenMode.Memory));
+            connection.Open();
+            Pragma(connection, "PRAGMA locking_mode = EXCLUSIVE");
+            Pragma(connection, "PRAGMA synchronous = NORMAL");
+            Pragma(connection,
+                "CREATE TABLE IF NOT EXISTS store (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID");
+            using (var upsert = new SqliteStatement(connection.Handle!,
+                       "INSERT INTO store (key, kind, value) VALUES (?1, ?2, ?3) " +
+                       "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value"))
+            {
+                upsert.BindText(1, "i");
+                upsert.BindInt(2, KindInt);
+                upsert.BindInt(3, 1);
+                upsert.Run();
+                upsert.BindText(1, "f");
+                upsert.BindInt(2, KindFloat);
+                upsert.BindDouble(3, 0.5);
+                upsert.Run();
+                upsert.BindText(1, "s");
+                upsert.BindInt(2, KindString);
+                upsert.BindText(3, "text");
+                upsert.Run();
+            }
+            NeedsFullCheck(connection, 0);
+            CheckIntegrity(connection, full: false);
+            HasStoreTable(connection);
+            using var command = connection.CreateCommand();
+            command.CommandText = "SELECT key, typeof(key), kind, typeof(kind), typeof(value), value FROM store";
+            using var reader = command.ExecuteReader();
+            while (reader.Read())
+                _ = ReadValue(reader, reader.GetString(0), reader.GetInt64(2), reader.GetString(4));
+        }
+        catch (Exception e) when (e is SqliteException or InvalidOperationException or SaveFileDamagedException or DllNotFoundException or TypeInitializationException)
+        {
+            // The save's own open meets the same trouble and says what it is.
+        }
     }
 
     private static string ConnectionString(string path, SqliteOpenMode mode) => new SqliteConnectionStringBuilder

@@ -77,6 +77,20 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     }
 
     [Fact]
+    public void WarmingUpWritesNoFileAndASaveOpensAfterIt()
+    {
+        var before = Directory.GetFiles(Environment.CurrentDirectory);
+
+        SqliteKeyValueStore.WarmUp();
+        using (var store = Open())
+            store.SetString("Name", "after");
+
+        Assert.Equal(before, Directory.GetFiles(Environment.CurrentDirectory));
+        using var again = Open();
+        Assert.Equal("after", again.GetString("Name"));
+    }
+
+    [Fact]
     public void WritingAnotherKindReplacesTheValueAndItsKind()
     {
         var store = Open();
