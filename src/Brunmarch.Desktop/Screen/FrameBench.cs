@@ -59,9 +59,12 @@ public static class FrameBench
             BenchListWindow? window = null;
 
             long stepBytes = 0, drawBytes = 0;
+            var cpuStart = (Gl: 0.0, Others: 0.0, GlThreads: 0);
             int stepAllocating = 0, drawAllocating = 0;
             for (var f = 0; f < WarmUpFrames + Frames; f++)
             {
+                if (f == WarmUpFrames)
+                    cpuStart = ThreadCpu.Read();
                 var a0 = GC.GetAllocatedBytesForCurrentThread();
                 var t0 = Stopwatch.GetTimestamp();
                 r.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -107,6 +110,7 @@ public static class FrameBench
                 stepAllocating += aStep > a0 ? 1 : 0;
                 drawAllocating += aDraw > aStep ? 1 : 0;
             }
+            var cpuEnd = ThreadCpu.Read();
             if (screenshot != null)
             {
                 Raylib.BeginDrawing();
@@ -140,6 +144,8 @@ public static class FrameBench
             output.WriteLine("   the bench's top-ups, enemies, texts and sparks, are in the whole frame only)");
             var screen = (double)Raylib.GetScreenWidth() * Raylib.GetScreenHeight() * Frames;
             output.WriteLine(string.Create(c, $"  painted      {(scenery + field + ui) / screen:0.00} screens a frame: scenery {scenery / screen:0.00}, field {field / screen:0.00}, UI {ui / screen:0.00} (text {text / screen:0.00})"));
+            if (cpuEnd.GlThreads > 0)
+                output.WriteLine(string.Create(c, $"  CPU          GL's {cpuEnd.GlThreads} threads {(cpuEnd.Gl - cpuStart.Gl) * 1000.0 / Frames:0.00} ms a frame, the rest of the process {(cpuEnd.Others - cpuStart.Others) * 1000.0 / Frames:0.00} ms (from /proc)"));
             output.WriteLine(string.Create(c, $"  allocated    {total / (double)Frames:0.0} B/frame on average; {zero} of {Frames} frames ({100.0 * zero / Frames:0.0} %) allocated nothing"));
             output.WriteLine(string.Create(c, $"               {stepBytes / (double)Frames:0.0} B/frame in the step and the bench's top-ups, {drawBytes / (double)Frames:0.0} B/frame drawing"));
             output.WriteLine(string.Create(c, $"               frames allocating: {stepAllocating} in the step and the top-ups, {drawAllocating} drawing"));
