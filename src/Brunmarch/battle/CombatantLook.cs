@@ -57,9 +57,12 @@ public sealed class CombatantLook : Component
         return true;
     }
 
+    // A fighter keeps its heading for many frames.
+    private AngleMemo _facing;
+
     public override void LateUpdate()
     {
-        var facesRight = MathF.Cos(owner.yaw) >= 0f;
+        var facesRight = _facing.CosAtLeastZero(owner.yaw);
         var drawnRight = owner.unitID < 24;
         sprite.flipX = facesRight != drawnRight;
         sprite.heldSprite = owner.weaponObj ?? "";
