@@ -54,6 +54,7 @@ public sealed class CombatantLook : Component
         _deadTime = 0f;
         _blessTime = 0f;
         _camera = null;
+        _facing = default;
         return true;
     }
 
