@@ -19,19 +19,31 @@ public static class GraphicsPreload
             return Task.CompletedTask;
         return Task.Run(static () =>
         {
-            foreach (var library in Libraries(Environment.GetEnvironmentVariable, Directory.Exists, File.Exists))
+            foreach (var library in Libraries(NativeFolders(), Environment.GetEnvironmentVariable, Directory.Exists, File.Exists))
                 NativeLibrary.TryLoad(library, out _);
             StartupTimeline.Mark("graphics libraries");
         });
     }
 
+    /// <summary>Where the runtime looks for the game's native libraries: the game's folder, or where a single file unpacked them.</summary>
+    public static IReadOnlyList<string> NativeFolders() =>
+        AppContext.GetData("NATIVE_DLL_SEARCH_DIRECTORIES") is string folders
+            ? folders.Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
+            : new[] { AppContext.BaseDirectory };
+
     /// <summary>The libraries the window will load, in the order it loads them.</summary>
-    public static List<string> Libraries(Func<string, string?> environment, Func<string, bool> folderExists, Func<string, bool> fileExists)
+    public static List<string> Libraries(IReadOnlyList<string> nativeFolders, Func<string, string?> environment, Func<string, bool> folderExists,
+        Func<string, bool> fileExists)
     {
         var list = new List<string>();
-        var raylib = Path.Combine(AppContext.BaseDirectory, "libraylib.so");
-        if (fileExists(raylib))
+        foreach (var folder in nativeFolders)
+        {
+            var raylib = Path.Combine(folder, "libraylib.so");
+            if (!fileExists(raylib))
+                continue;
             list.Add(raylib);
+            break;
+        }
         list.Add("libGL.so.1");
         if (SoftwareDriver(environment, folderExists, fileExists) is { } driver)
             list.Add(driver);

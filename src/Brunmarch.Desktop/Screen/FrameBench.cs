@@ -64,13 +64,17 @@ public static class FrameBench
             BenchListWindow? window = null;
 
             long stepBytes = 0, drawBytes = 0;
+            var cpuStart = (Gl: 0.0, Others: 0.0, GlThreads: 0);
             int stepAllocating = 0, drawAllocating = 0;
             var warmUp = -1;
             for (var f = 0; warmUp < 0 || f < warmUp + Frames; f++)
             {
                 // Checked before the step: a label made in the frame before has been drawn since.
                 if (warmUp < 0 && f >= WarmUpFrames && (f >= MaxWarmUpFrames || SkillNamesShown(loop.CurrentScene)))
+                {
                     warmUp = f;
+                    cpuStart = ThreadCpu.Read();
+                }
                 var warming = warmUp < 0;
                 var a0 = GC.GetAllocatedBytesForCurrentThread();
                 var t0 = Stopwatch.GetTimestamp();
@@ -117,6 +121,7 @@ public static class FrameBench
                 stepAllocating += aStep > a0 ? 1 : 0;
                 drawAllocating += aDraw > aStep ? 1 : 0;
             }
+            var cpuEnd = ThreadCpu.Read();
             if (screenshot != null)
             {
                 Raylib.BeginDrawing();
@@ -151,6 +156,8 @@ public static class FrameBench
             output.WriteLine("   the bench's top-ups, enemies, texts and sparks, are in the whole frame only)");
             var screen = (double)Raylib.GetScreenWidth() * Raylib.GetScreenHeight() * Frames;
             output.WriteLine(string.Create(c, $"  painted      {(scenery + field + ui) / screen:0.00} screens a frame: scenery {scenery / screen:0.00}, field {field / screen:0.00}, UI {ui / screen:0.00} (text {text / screen:0.00})"));
+            if (cpuEnd.GlThreads > 0)
+                output.WriteLine(string.Create(c, $"  CPU          GL's {cpuEnd.GlThreads} threads {(cpuEnd.Gl - cpuStart.Gl) * 1000.0 / Frames:0.00} ms a frame, the rest of the process {(cpuEnd.Others - cpuStart.Others) * 1000.0 / Frames:0.00} ms (from /proc)"));
             output.WriteLine(string.Create(c, $"  allocated    {total / (double)Frames:0.0} B/frame on average; {zero} of {Frames} frames ({100.0 * zero / Frames:0.0} %) allocated nothing"));
             output.WriteLine(string.Create(c, $"               {stepBytes / (double)Frames:0.0} B/frame in the step and the bench's top-ups, {drawBytes / (double)Frames:0.0} B/frame drawing"));
             output.WriteLine(string.Create(c, $"               frames allocating: {stepAllocating} in the step and the top-ups, {drawAllocating} drawing"));

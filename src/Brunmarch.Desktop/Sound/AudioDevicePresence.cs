@@ -16,6 +16,9 @@ public static class AudioDevicePresence
         if (!string.IsNullOrEmpty(runtimeFolder) &&
             (File.Exists(Path.Combine(runtimeFolder, "pulse", "native")) || File.Exists(Path.Combine(runtimeFolder, "pipewire-0"))))
             return true;
+        // Without the kernel's sound support there is no file at all; asked for, it costs an exception.
+        if (!File.Exists(cardsFile))
+            return false;
         try
         {
             // The kernel lists each card on a numbered line, or says "--- no soundcards ---".

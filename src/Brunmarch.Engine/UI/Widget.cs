@@ -34,15 +34,23 @@ public class Widget : Component
     /// <summary>The pointer is over it and it is the top-most target (set by the UI system).</summary>
     public bool IsHovered { get; internal set; }
 
+    // The scroll lists above it (the first on each node that has one), nearest first; kept until
+    // the tree above it changes.
+    private ScrollList[] _lists = Array.Empty<ScrollList>();
+    private int _listCount;
+    private long _listsVersion = -1;
+
     /// <summary>The viewport of the scroll lists it sits in (their overlap); false when it sits in none.</summary>
     public bool TryGetClipRect(out UiRect clip)
     {
         clip = default;
+        if (node.TreeVersion != _listsVersion)
+            FindLists();
         var found = false;
-        for (var n = node.Parent; n != null; n = n.Parent)
+        for (var i = 0; i < _listCount; i++)
         {
-            var list = n.GetComponent<ScrollList>();
-            if (list == null || !list.isActiveAndEnabled)
+            var list = _lists[i];
+            if (!list.isActiveAndEnabled)
                 continue;
             var r = list.GetCanvasRect();
             if (!found)
@@ -56,6 +64,21 @@ public class Widget : Component
             clip = new UiRect(x, y, Math.Max(0f, Math.Min(clip.Right, r.Right) - x), Math.Max(0f, Math.Min(clip.Bottom, r.Bottom) - y));
         }
         return found;
+    }
+
+    private void FindLists()
+    {
+        _listCount = 0;
+        for (var n = node.Parent; n != null; n = n.Parent)
+        {
+            var list = n.GetComponent<ScrollList>();
+            if (list == null)
+                continue;
+            if (_listCount == _lists.Length)
+                Array.Resize(ref _lists, Math.Max(2, _lists.Length * 2));
+            _lists[_listCount++] = list;
+        }
+        _listsVersion = node.TreeVersion;
     }
 
     /// <summary>The nearest scroll list above it (not itself).</summary>
@@ -221,11 +244,13 @@ public class Widget : Component
         DrawPanel = null;
         DrawPass = 0;
         DrawPlaced = 0;
-        // The chain's buffer is kept; what it held is looked up again.
+        // The chain's and the lists' buffers are kept; what they held is looked up again.
         _alphaCount = 0;
         _alphaVersion = -1;
         _panel = null;
         _panelVersion = -1;
+        _listCount = 0;
+        _listsVersion = -1;
         IsPressed = false;
         PressPoint = default;
         IsFocused = false;

@@ -185,7 +185,7 @@ public sealed partial class AutoPlayer : Component
         if (game.youseiObj!.IsShown)
             yield break;
         Count("fairy");
-        var offer = game.youseiWindow as YouseiWindow;
+        var offer = game.youseiWindow is LazyYouseiWindow lazy ? lazy.Built : game.youseiWindow as YouseiWindow;
         if (offer == null || !offer.IsOpen)
             yield break;
         yield return Beat;

@@ -11,10 +11,10 @@ public static class ProgressionParts
 
     public static void Build(Scene scene, BattleControoler bc, GameControoler game, WindowStack stack, ADController ads)
     {
-        var yousei = YouseiWindow.Build(stack, bc, game, ads);
+        var yousei = new LazyYouseiWindow(() => YouseiWindow.Build(stack, bc, game, ads));
         game.youseiWindow = yousei;
-        ads.videoRewarded = yousei.CallGetAdBunas;
-        ads.videoClosed = yousei.AdMoviewClose;
+        ads.videoRewarded = () => yousei.Window.CallGetAdBunas();
+        ads.videoClosed = () => yousei.Window.AdMoviewClose();
 
         var panel = scene.CreateNode("YouseiPanel");
         panel.AddComponent(new UiPanel { depth = YouseiPanelDepth });

@@ -20,7 +20,7 @@ public static class OutsideBuilder
         if (Services.Ads is BonusBreakAdvertising breaks)
         {
             var breakWindow = BonusBreakWindow.Build(stack, breaks);
-            breakWindow.describeReward = () => (bc.gameControoler?.youseiWindow as YouseiWindow)?.offerText ?? "";
+            breakWindow.describeReward = () => (bc.gameControoler?.youseiWindow as LazyYouseiWindow)?.Built?.offerText ?? "";
         }
 
         // Built with the scene: its own step confirms it in a run without a player, from the frame it opens.

@@ -29,7 +29,7 @@ public sealed class RemakeResetTests
         "CombatantLook.owner", "CombatantLook.sprite", "CombatantLook.blessing",
         "UnitHPBar.follower", "UnitHPBar.desp", "UnitHPBar.bar", "UnitHPBar._bodyBox", "UnitHPBar._frame",
         "UnitHPBar._barBox", "UnitHPBar._statsBox", "UnitHPBar._statsRow", "UnitHPBar._iconBoxes", "UnitHPBar._icons",
-        "Widget._alphaChain",
+        "Widget._alphaChain", "Widget._lists",
     };
 
     public static TheoryData<Type> Kinds => new()

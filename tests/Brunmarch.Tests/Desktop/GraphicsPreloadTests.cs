@@ -28,14 +28,19 @@ public sealed class GraphicsPreloadTests
     }
 
     [Fact]
-    public void TheWindowLibraryAndGlComeFirst()
+    public void TheWindowLibraryFromWhereTheRuntimeFindsItAndGlComeFirst()
     {
-        var raylib = Path.Combine(AppContext.BaseDirectory, "libraylib.so");
+        var folders = new[] { "/opt/game/", "/tmp/unpacked", "/usr/share/dotnet/shared" };
+        var raylib = Path.Combine("/tmp/unpacked", "libraylib.so");
 
-        var libraries = GraphicsPreload.Libraries(static _ => null, static _ => false, f => f == raylib || f == Lib64);
+        var libraries = GraphicsPreload.Libraries(folders, static _ => null, static _ => false, f => f == raylib || f == Lib64);
 
         Assert.Equal(new[] { raylib, "libGL.so.1", Lib64 }, libraries);
     }
+
+    [Fact]
+    public void WithoutTheWindowLibraryOnlyGlIsLoaded() =>
+        Assert.Equal(new[] { "libGL.so.1" }, GraphicsPreload.Libraries(new[] { "/opt/game" }, static _ => null, static _ => true, static _ => false));
 
     [Fact]
     public void NothingIsLoadedForAHeadlessRun() => Assert.True(GraphicsPreload.Start(window: false).IsCompletedSuccessfully);

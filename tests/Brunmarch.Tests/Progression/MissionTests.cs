@@ -66,7 +66,7 @@ public sealed class MissionTests
                 probe.Scene.FindComponent<PreStageWindow>()!.ApplyPrestage();
                 break;
             case "fairy":
-                probe.Scene.FindComponent<YouseiWindow>()!.GetNormalBunas();
+                probe.Scene.FindComponent<GameControoler>()!.youseiWindow!.GetNormalBunas();
                 break;
             case "ability":
                 probe.Scene.FindComponent<MagicControoler>()!.DoMagic(1);

@@ -112,7 +112,7 @@ public sealed class YouseiTests
     {
         var (_, probe, game) = Battle();
         using var _ = probe;
-        var window = (YouseiWindow)game.youseiWindow!;
+        var window = ((LazyYouseiWindow)game.youseiWindow!).Window;
         for (var tap = 0; tap < 3; tap++)
         {
             With(new ConstantRandom(99), game.OpenYouseiButton);
@@ -133,7 +133,7 @@ public sealed class YouseiTests
         var (_, probe, game) = Battle();
         using var _ = probe;
         With(new ScriptedRandom(roll, 99), game.OpenYouseiButton);
-        Assert.Equal(offer, ((YouseiWindow)game.youseiWindow!).windowShown);
+        Assert.Equal(offer, (((LazyYouseiWindow)game.youseiWindow!).Window).windowShown);
     }
 
     [Fact]
@@ -159,7 +159,7 @@ public sealed class YouseiTests
     {
         var (_, probe, game) = Battle();
         using var _ = probe;
-        var window = (YouseiWindow)game.youseiWindow!;
+        var window = ((LazyYouseiWindow)game.youseiWindow!).Window;
         With(new ConstantRandom(roll), window.ShowAdBunas);
         Assert.Equal(type, window.adBunasType);
         var gold = GetState.GetEnemyGold(10, 0) * 45;
@@ -180,7 +180,7 @@ public sealed class YouseiTests
         {
             var (h, probe, game) = Battle();
             using var _ = probe;
-            var window = (YouseiWindow)game.youseiWindow!;
+            var window = ((LazyYouseiWindow)game.youseiWindow!).Window;
             With(new ScriptedRandom(0, type == 0 ? 0 : type == 1 ? 70 : 80), game.OpenYouseiButton);
             Assert.True(window.windowShown);
             probe.RunUntil(() => GlobalParam.nowStep == STEP.MENUE, 1);
@@ -236,7 +236,7 @@ public sealed class YouseiTests
         {
             var (h, probe, game) = Battle();
             using var _ = probe;
-            var window = (YouseiWindow)game.youseiWindow!;
+            var window = ((LazyYouseiWindow)game.youseiWindow!).Window;
             With(new ConstantRandom(0), game.OpenYouseiButton);
             probe.RunUntil(() => GlobalParam.nowStep == STEP.MENUE, 1);
             GlobalParam.haveGold = 0;
@@ -295,7 +295,7 @@ public sealed class YouseiTests
         ui.Probe.Step(40);
         With(new ConstantRandom(0), () => ui.Probe.Click("YouseiPanel/Yousei"));
         ui.Settle();
-        var window = (YouseiWindow)game.youseiWindow!;
+        var window = ((LazyYouseiWindow)game.youseiWindow!).Window;
         Assert.True(window.IsOpen);
         Assert.Equal(STEP.MENUE, GlobalParam.nowStep);
         Assert.NotNull(ui.Probe.FindText(window.text.PlainText));

@@ -115,10 +115,14 @@ public sealed class SceneBuildTests
 
     private static TimeAwayHud Away(WindowHarness h) => h.Battle.Scene.FindComponent<TimeAwayHud>()!;
 
+    private static GameControoler Game(WindowHarness h) => h.Battle.Scene.FindComponent<GameControoler>()!;
+
     public static TheoryData<Deferred> DeferredWindows => new()
     {
         new("MenuWindow", h => h.Probe.Click("MenuButtons/Column/MenuButton"), h => MenuBuilder.BuildPanel(h.Stack, h.Menu)),
         new("ArratWindow", h => h.Menu.arratWindow.Show(2), h => ArratWindow.Build(h.Stack)),
+        new("YouseiWindow", h => Game(h).youseiWindow!.OpenWindow(),
+            h => YouseiWindow.Build(h.Stack, h.Battle.Scene.FindComponent<BattleControoler>()!, Game(h), null)),
         new("LoginBonusWindow", h => Away(h).ShowLoginWindow(true), h => LoginBonusWindow.Build(h.Stack, () => { })),
         new("AreaSkipWindow", h => Away(h).ShowAreaSkipReport("1", "2", "3"), h => AreaSkipWindow.Build(h.Stack, () => { })),
         new("ShareNoticeWindow", h => h.Probe.Click("ShareButton"), h => ShareNoticeWindow.Build(h.Stack)),
@@ -141,6 +145,7 @@ public sealed class SceneBuildTests
             // Closing what was never shown builds nothing.
             Away(h).ShowLoginWindow(false);
             Away(h).HideAreaSkipReport();
+            Game(h).CloseYouseiButton();
             Assert.Null(Root());
 
             window.Show(h);

@@ -37,6 +37,8 @@ public sealed class UiTreeCacheTests
                     continue;
                 Assert.Same(WalkedPanel(w), w.FindPanel());
                 Assert.Equal(WalkedAlpha(w), w.FinalAlpha);
+                Assert.Equal(WalkedClip(w, out var walked), w.TryGetClipRect(out var clip));
+                Assert.Equal(walked, clip);
             }
             UiSystem.CollectDrawList(_t.Scene, drawList);
             Assert.Equal(FreshDrawList(), drawList);
@@ -47,7 +49,7 @@ public sealed class UiTreeCacheTests
     {
         var live = _nodes.FindAll(n => !n.IsDestroyed);
         var node = live.Count > 0 ? live[random.Range(0, live.Count)] : _t.Scene.CreateNode("again");
-        switch (random.Range(0, 10))
+        switch (random.Range(0, 13))
         {
             case 0:
             case 1:
@@ -87,6 +89,22 @@ public sealed class UiTreeCacheTests
                 {
                     a.alpha = random.Range(0, 9) * 0.125f;
                     a.enabled = random.Range(0, 4) != 0;
+                }
+                break;
+            case 10:
+                // A scroll list: what is under it is clipped to it.
+                var at = node.AddChild("list");
+                at.position = new System.Numerics.Vector3(random.Range(-50f, 50f), random.Range(-50f, 50f), 0f);
+                _nodes.Add(at);
+                _widgets.Add(at.AddComponent(new ScrollList { width = random.Range(10f, 200f), height = random.Range(10f, 200f) }));
+                break;
+            case 11:
+                // A list moved or resized keeps clipping by where it is now.
+                var moved = Pick(_widgets, random);
+                if (moved != null)
+                {
+                    moved.node.position = new System.Numerics.Vector3(random.Range(-50f, 50f), random.Range(-50f, 50f), 0f);
+                    moved.width = random.Range(10f, 200f);
                 }
                 break;
             default:
@@ -145,6 +163,29 @@ public sealed class UiTreeCacheTests
                     a *= p.alpha;
             }
         return a;
+    }
+
+    private static bool WalkedClip(Widget w, out UiRect clip)
+    {
+        clip = default;
+        var found = false;
+        for (var n = w.node.Parent; n != null; n = n.Parent)
+        {
+            var list = n.GetComponent<ScrollList>();
+            if (list == null || !list.isActiveAndEnabled)
+                continue;
+            var r = list.GetCanvasRect();
+            if (!found)
+            {
+                clip = r;
+                found = true;
+                continue;
+            }
+            var x = Math.Max(clip.X, r.X);
+            var y = Math.Max(clip.Y, r.Y);
+            clip = new UiRect(x, y, Math.Max(0f, Math.Min(clip.Right, r.Right) - x), Math.Max(0f, Math.Min(clip.Bottom, r.Bottom) - y));
+        }
+        return found;
     }
 
     private List<Widget> FreshDrawList()
