@@ -40,11 +40,10 @@ public sealed class SideCamera : Component
         horizonY - world.Y * pixelsPerUnit + (world.Z - referenceZ) * depthPixelsPerUnit + shake.Y);
 
     /// <summary>Viewport point: x 0 left to 1 right, y 0 bottom to 1 top, z 1 (always in front).</summary>
-    public Vector3 WorldToViewport(Vector3 world)
-    {
-        var s = WorldToScreen(world);
-        return new Vector3(s.X / canvasWidth, 1f - s.Y / canvasHeight, 1f);
-    }
+    public Vector3 WorldToViewport(Vector3 world) => ScreenToViewport(WorldToScreen(world));
+
+    /// <summary>The viewport point of a screen point (see <see cref="WorldToViewport"/>).</summary>
+    public Vector3 ScreenToViewport(Vector2 screen) => new(screen.X / canvasWidth, 1f - screen.Y / canvasHeight, 1f);
 
     public bool IsOnScreen(Vector3 world)
     {

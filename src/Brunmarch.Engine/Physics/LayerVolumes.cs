@@ -20,7 +20,9 @@ internal sealed class LayerVolumes
             Array.Resize(ref Lo, Count * 2);
             Array.Resize(ref Hi, Count * 2);
         }
-        Volumes[Count] = v;
+        // Through a span: a store into the array itself is checked against its element type, and
+        // a volume is always of a kind below it.
+        Volumes.AsSpan()[Count] = v;
         Lo[Count] = v.SpanLo;
         Hi[Count] = v.SpanHi;
         Count++;
@@ -28,7 +30,7 @@ internal sealed class LayerVolumes
 
     public void Clear()
     {
-        Array.Clear(Volumes, 0, Count);
+        Volumes.AsSpan(0, Count).Clear();
         Count = 0;
     }
 }

@@ -16,8 +16,9 @@ public abstract class Component
     // Whether its type has an Update of its own (set when it joins the scene).
     internal bool HasUpdate;
 
-    // Calls and wake-ups the scheduler holds for it.
+    // Calls and wake-ups the scheduler holds for it, and of them the calls.
     internal int LiveEntries;
+    internal int LiveCalls;
 
     // Where it stands in the scene's step lists and its list of volumes to measure (see Scene).
     internal ListPlace UpdatePlace, LatePlace, VolumePlace;
@@ -114,6 +115,7 @@ public abstract class Component
         _enabled = true;
         Started = false;
         LiveEntries = 0;
+        LiveCalls = 0;
         // Out of the step lists since it was destroyed; joining the scene puts it back in. A
         // volume wakes into the contact step's list as it comes on (it left that list asleep).
         UpdatePlace = ListPlace.None;

@@ -76,7 +76,21 @@ public sealed class Node
     }
 
     /// <summary>World position: the sum of the positions up the tree (scale does not move children).</summary>
-    public Vector3 WorldPosition => Parent == null ? position : Parent.WorldPosition + position;
+    public Vector3 WorldPosition
+    {
+        get
+        {
+            // The sum taken from the root down, as a walk up the tree by calls would; most trees
+            // are two or three deep, and they take no call at all.
+            var parent = Parent;
+            if (parent == null)
+                return position;
+            var grand = parent.Parent;
+            if (grand == null)
+                return parent.position + position;
+            return (grand.WorldPosition + parent.position) + position;
+        }
+    }
 
     public void SetActive(bool active)
     {

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Brunmarch.Engine.Scenes;
 
 /// <summary>
@@ -383,19 +385,52 @@ public sealed class Scene
         if (_unswept == 0)
             return;
         _unswept = 0;
-        _components.RemoveAll(static c => c.IsDestroyed);
+        Compact(_components, Sweep.Destroyed);
     }
 
     private void TidyUpdaters()
     {
         _updateDozers = false;
-        _updaters.RemoveAll(static c => LeavesUpdaters(c));
+        Compact(_updaters, Sweep.Updaters);
     }
 
     private void TidyLateUpdaters()
     {
         _lateDozers = false;
-        _lateUpdaters.RemoveAll(static c => LeavesLateUpdaters(c));
+        Compact(_lateUpdaters, Sweep.LateUpdaters);
+    }
+
+    private enum Sweep
+    {
+        Destroyed,
+        Updaters,
+        LateUpdaters,
+    }
+
+    // What RemoveAll does (each member asked once, in order; the rest keep their order), but
+    // written through a span: a store into the list's array is checked against its element
+    // type each time, and a component is always of a kind below it.
+    private static void Compact(List<Component> list, Sweep sweep)
+    {
+        var items = CollectionsMarshal.AsSpan(list);
+        var keep = 0;
+        for (var i = 0; i < items.Length; i++)
+        {
+            var c = items[i];
+            var leaves = sweep switch
+            {
+                Sweep.Destroyed => c.IsDestroyed,
+                Sweep.Updaters => LeavesUpdaters(c),
+                _ => LeavesLateUpdaters(c),
+            };
+            if (leaves)
+                continue;
+            if (keep != i)
+                items[keep] = c;
+            keep++;
+        }
+        if (keep < items.Length)
+            list.RemoveRange(keep, items.Length - keep);
     }
 
     private static bool LeavesUpdaters(Component c)

@@ -183,7 +183,7 @@ internal sealed class DueCalendar
         entries.CopyTo(scratch);
         for (var i = 0; i < n; i++)
             entries[i] = scratch[keys[i].Index];
-        Array.Clear(scratch, 0, n);
+        scratch.AsSpan(0, n).Clear();
     }
 
     private static bool Before(in Key a, in Key b) => a.Due != b.Due ? a.Due < b.Due : a.Seq < b.Seq;

@@ -50,7 +50,7 @@ public sealed class Scheduler
     /// <summary>Cancels every pending call of that name made by that owner.</summary>
     public void CancelInvoke(object owner, string name)
     {
-        if (!HasLive(owner))
+        if (!HasLiveCalls(owner))
             return;
         ForEachLive(owner, name, static (s, e) => s.Kill(e));
     }
@@ -58,14 +58,14 @@ public sealed class Scheduler
     /// <summary>Cancels every pending call of that owner (its routines keep running).</summary>
     public void CancelInvoke(object owner)
     {
-        if (!HasLive(owner))
+        if (!HasLiveCalls(owner))
             return;
         ForEachLive(owner, null, static (s, e) => s.Kill(e));
     }
 
     public bool IsInvoking(object owner, string name)
     {
-        if (!HasLive(owner))
+        if (!HasLiveCalls(owner))
             return false;
         foreach (var e in _gameTime)
             if (IsCall(e, owner, name))
@@ -338,7 +338,11 @@ public sealed class Scheduler
         e.Dead = false;
         _liveTotal++;
         if (e.Owner is Component c)
+        {
             c.LiveEntries++;
+            if (e.Call != null)
+                c.LiveCalls++;
+        }
         else
             _liveByOwner[e.Owner] = _liveByOwner.TryGetValue(e.Owner, out var n) ? n + 1 : 1;
         if (double.IsNegativeInfinity(e.Due))
@@ -356,7 +360,11 @@ public sealed class Scheduler
         e.Dead = true;
         _liveTotal--;
         if (e.Owner is Component c)
+        {
             c.LiveEntries--;
+            if (e.Call != null)
+                c.LiveCalls--;
+        }
         else if (_liveByOwner.TryGetValue(e.Owner, out var n))
         {
             if (n <= 1)
@@ -380,12 +388,19 @@ public sealed class Scheduler
         if (!e.Dead && e.Routine != null)
             e.Routine.IsDone = true;
         if (e.Owner is Component c)
+        {
             c.LiveEntries = 0;
+            c.LiveCalls = 0;
+        }
         e.Dead = true;
         Release(e);
     }
 
     private bool HasLive(object owner) => owner is Component c ? c.LiveEntries > 0 : _liveByOwner.ContainsKey(owner);
+
+    // A component with only routine wake-ups pending has no call to cancel or find: most that
+    // cancel a call each frame or each hit scheduled none.
+    private bool HasLiveCalls(object owner) => owner is Component c ? c.LiveCalls > 0 : _liveByOwner.ContainsKey(owner);
 
     private static bool IsCall(ScheduledEntry e, object owner, string name) =>
         !e.Dead && e.Call != null && ReferenceEquals(e.Owner, owner) && e.Name == name;

@@ -24,6 +24,16 @@ public sealed class PoolManerger : Component
 
     public readonly FloatingText?[] poolObj1 = new FloatingText?[TextPoolSize];
 
+    // The pooled texts' slots given a combatant and not given back since, as bits: a slot not
+    // marked has no combatant, so laying out the texts over one looks only at the marked ones.
+    private readonly ulong[] _textsOut = new ulong[(TextPoolSize + 63) / 64];
+
+    /// <summary>The slots of <see cref="poolObj1"/> that may hold a text over a combatant, as bits (64 a word).</summary>
+    internal ulong[] TextsOut => _textsOut;
+
+    /// <summary>Whether the text in that slot may be over a combatant; one that is always is marked.</summary>
+    internal bool TextOut(int slot) => (_textsOut[slot >> 6] & (1ul << slot)) != 0;
+
     /// <summary>Texts made while every pooled one showed.</summary>
     public readonly List<FloatingText> OverflowTexts = new();
 
@@ -121,6 +131,7 @@ public sealed class PoolManerger : Component
             if (t == null || t.IsDestroyed)
             {
                 text = poolObj1[i] = NewText(position);
+                _textsOut[i >> 6] |= 1ul << i;
                 break;
             }
             if (!t.node.activeSelf)
@@ -130,6 +141,7 @@ public sealed class PoolManerger : Component
                 t.node.SetActive(true);
                 t.label.fontSize = TextLavel.BaseFontSize;
                 t.label.enabled = true;
+                _textsOut[i >> 6] |= 1ul << i;
                 break;
             }
         }
@@ -229,6 +241,7 @@ public sealed class PoolManerger : Component
                 t.follower.ResetDrift();
                 t.target = null;
                 t.follower.target = null;
+                _textsOut[i >> 6] &= ~(1ul << i);
                 return;
             }
         }

@@ -55,9 +55,12 @@ public sealed class TextStack
     public void LayOut(Node target, long frame)
     {
         _group.Clear();
+        // In slot order, as if every slot were looked at: an unmarked one holds no text over anybody.
         var texts = _pool.poolObj1;
-        for (var i = 0; i < texts.Length; i++)
-            Take(texts[i], target, frame);
+        var marked = _pool.TextsOut;
+        for (var w = 0; w < marked.Length; w++)
+            for (var bits = marked[w]; bits != 0; bits &= bits - 1)
+                Take(texts[(w << 6) + BitOperations.TrailingZeroCount(bits)], target, frame);
         var extra = _pool.OverflowTexts;
         for (var i = 0; i < extra.Count; i++)
             Take(extra[i], target, frame);
@@ -96,7 +99,8 @@ public sealed class TextStack
 
     private void Take(FloatingText? t, Node target, long frame)
     {
-        if (t == null || !t.active || !ReferenceEquals(t.follower.target, target))
+        // The target first: a text given back has none, and most belong to another combatant.
+        if (t == null || !ReferenceEquals(t.follower.target, target) || !t.active)
             return;
         // A text placed already this frame keeps its motion's step; only the stacking is done again.
         var shown = t.follower.placedFrame == frame ? t.follower.mVisible : t.follower.FollowOwn(frame);

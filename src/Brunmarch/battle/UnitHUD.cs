@@ -181,7 +181,9 @@ public sealed class UnitHUD : Component
             return;
         var target = this.target!;
         var world = target.WorldPosition;
-        var p = camera.WorldToViewport(world);
+        // One trip up the camera's and the target's trees a frame: the viewport point is the screen point's.
+        var screen = camera.WorldToScreen(world);
+        var p = camera.ScreenToViewport(screen);
         var visible = p.Z > 0f && p.X > 0f && p.X < 1f && p.Y > 0f && p.Y < 1f;
         if (visible != mVisible)
         {
@@ -199,7 +201,6 @@ public sealed class UnitHUD : Component
         if (HPbarFlg && fill != null)
             fill.alpha = 1f;
 
-        var screen = camera.WorldToScreen(world);
         targetScreenY = screen.Y;
         // The HUD camera's world point of the target: x across, y up, in HUD units.
         var wx = screen.X;

@@ -288,6 +288,10 @@ public sealed class FloatingTextTests
         for (var frame = 0; frame < 30 * 40; frame++)
         {
             h.Loop.Step();
+            // The stacks look only at the slots marked as out: every text over a fighter is.
+            for (var i = 0; i < pool.poolObj1.Length; i++)
+                if (pool.poolObj1[i]?.follower.target != null)
+                    Assert.True(pool.TextOut(i), $"frame {frame}: slot {i} holds a text over a fighter but is not marked");
             shown.Clear();
             foreach (var t in pool.poolObj1)
                 if (t != null && t.active && t.follower.mVisible && t.label.text.Length > 0 && t.follower.target != null)

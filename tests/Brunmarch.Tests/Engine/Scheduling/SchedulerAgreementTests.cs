@@ -1,5 +1,6 @@
 using System.Collections;
 using Brunmarch.Engine.Randomness;
+using Brunmarch.Engine.Scenes;
 using Brunmarch.Engine.Scheduling;
 
 namespace Brunmarch.Tests.Engine.Scheduling;
@@ -36,7 +37,13 @@ public sealed class SchedulerAgreementTests
         Start = s.StartRoutine, Stop = r => s.StopRoutine((RefRoutine)r), RemoveOwner = s.RemoveOwner, SetTime = s.SetTime, Run = s.Run, Clear = s.Clear,
     };
 
-    private static readonly string[] Owners = { "a", "b", "c", "d" };
+    // Components keep their own counts of what is pending for them; other owners are counted by the scheduler.
+    private sealed class Owner(string name) : Component
+    {
+        public override string ToString() => name;
+    }
+
+    private static object[] NewOwners() => new object[] { "a", "b", new Owner("c"), new Owner("d") };
     private static readonly string[] Names = { "x", "y", "z" };
     private static readonly float[] Delays = { 0f, 1f / 30f, 0.05f, 0.1f, 0.5f, 1f };
 
@@ -49,6 +56,7 @@ public sealed class SchedulerAgreementTests
     private static List<string> Play(Ops ops, long seed, int frames, float[] delays, int maxFramesAFrame)
     {
         var Delays = delays;
+        var Owners = NewOwners();
         var random = new SeededRandom(seed);
         var log = new List<string>();
         var routines = new List<object>();
