@@ -15,10 +15,15 @@ namespace Brunmarch.Desktop.Screen;
 /// a stream of sparks and gold, nobody dying once it is full so that the frames stay alike.
 /// Prints the whole frame (step, drawing, the GL's work at the swap), our own part of it (the
 /// step and the renderers' CPU time less GL taking the batch) and the managed bytes per frame.
+/// Steady frames are the ones after every kind of thing the battle shows has shown once: the
+/// warm-up runs at least <see cref="WarmUpFrames"/> frames and on until each skill-name label has
+/// been made and drawn (each is made the first time its entry shows), at most
+/// <see cref="MaxWarmUpFrames"/>.
 /// </summary>
 public static class FrameBench
 {
     private const int WarmUpFrames = 600;
+    private const int MaxWarmUpFrames = WarmUpFrames + 3600;
     private const int Frames = 900;
     private const int Enemies = 10;
     private const int Texts = 50;
@@ -61,10 +66,16 @@ public static class FrameBench
             long stepBytes = 0, drawBytes = 0;
             var cpuStart = (Gl: 0.0, Others: 0.0, GlThreads: 0);
             int stepAllocating = 0, drawAllocating = 0;
-            for (var f = 0; f < WarmUpFrames + Frames; f++)
+            var warmUp = -1;
+            for (var f = 0; warmUp < 0 || f < warmUp + Frames; f++)
             {
-                if (f == WarmUpFrames)
+                // Checked before the step: a label made in the frame before has been drawn since.
+                if (warmUp < 0 && f >= WarmUpFrames && (f >= MaxWarmUpFrames || SkillNamesShown(loop.CurrentScene)))
+                {
+                    warmUp = f;
                     cpuStart = ThreadCpu.Read();
+                }
+                var warming = warmUp < 0;
                 var a0 = GC.GetAllocatedBytesForCurrentThread();
                 var t0 = Stopwatch.GetTimestamp();
                 r.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -72,7 +83,7 @@ public static class FrameBench
                 r.PollInput(Services.Input);
                 loop.Step();
                 var tKeep = Stopwatch.GetTimestamp();
-                busy.Keep(loop.CurrentScene, f < WarmUpFrames);
+                busy.Keep(loop.CurrentScene, warming);
                 var tKept = Stopwatch.GetTimestamp();
                 if (withWindow && window == null && f >= WarmUpFrames / 2 && loop.CurrentScene != null)
                     window = BenchListWindow.Open(loop.CurrentScene);
@@ -86,9 +97,9 @@ public static class FrameBench
                 Raylib.EndDrawing();
                 var t3 = Stopwatch.GetTimestamp();
                 var a1 = GC.GetAllocatedBytesForCurrentThread();
-                var i = f - WarmUpFrames;
-                if (i < 0)
+                if (warming)
                     continue;
+                var i = f - warmUp;
                 frame[i] = Ms(t0, t3);
                 // The bench's own top-ups are not the game's work: timed apart.
                 topUps[i] = Ms(tKeep, tKept);
@@ -131,6 +142,7 @@ public static class FrameBench
             }
             var c = CultureInfo.InvariantCulture;
             output.WriteLine(string.Create(c, $"frame bench: {Frames} frames at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {busy.Heroes} heroes, {busy.EnemyCount} enemies, {busy.TextCount} floating texts, {busy.EffectCount} effects, {r.Ui.WidgetCount} widgets, {r.Field.EntryCount} field pictures{(window != null ? ", a window with a 50-row list scrolling" : "")}"));
+            output.WriteLine(string.Create(c, $"  after a warm-up of {warmUp} frames: at least {WarmUpFrames}, then until each of the {SkillTextBoard.Size} skill names' labels had been made and drawn{(warmUp >= MaxWarmUpFrames && !SkillNamesShown(loop.CurrentScene) ? $" (not all were by {MaxWarmUpFrames} frames)" : "")}"));
             output.WriteLine("               median     p95     p99     max (ms)");
             Row(output, "whole frame", frame);
             Row(output, "own work", own);
@@ -160,6 +172,17 @@ public static class FrameBench
             fonts.Dispose();
             Raylib.CloseWindow();
         }
+    }
+
+    private static bool SkillNamesShown(Scene? scene)
+    {
+        var board = scene?.FindComponent<SkillTextBoard>();
+        if (board == null)
+            return false;
+        foreach (var t in board.texts)
+            if (t.label == null)
+                return false;
+        return true;
     }
 
     private static double Ms(long a, long b) => Stopwatch.GetElapsedTime(a, b).TotalMilliseconds;

@@ -19,8 +19,13 @@ public static class MarkupParser
     /// counted) are kept, as a typewriter shows them.
     /// </summary>
     /// <returns>The number of lines.</returns>
-    public static int Parse(string text, UiColor baseColor, List<TextRun> into, int maxVisible = -1)
+    public static int Parse(string text, UiColor baseColor, List<TextRun> into, int maxVisible = -1) =>
+        Parse(text.AsMemory(), baseColor, into, maxVisible);
+
+    /// <summary>As <see cref="Parse(string, UiColor, List{TextRun}, int)"/>; the runs are slices of <paramref name="source"/>, not copies.</summary>
+    public static int Parse(ReadOnlyMemory<char> source, UiColor baseColor, List<TextRun> into, int maxVisible = -1)
     {
+        var text = source.Span;
         var stack = _stack ??= new List<UiColor>();
         stack.Clear();
         var color = baseColor;
@@ -34,7 +39,7 @@ public static class MarkupParser
             var tag = c == '[' ? TagLength(text, i, out _) : 0;
             if (tag > 0 || c == '\n')
             {
-                Flush(text, runStart, i, color, line, into);
+                Flush(source, runStart, i, color, line, into);
                 if (c == '\n')
                 {
                     line++;
@@ -63,13 +68,13 @@ public static class MarkupParser
             }
             if (maxVisible >= 0 && shown >= maxVisible)
             {
-                Flush(text, runStart, i, color, line, into);
+                Flush(source, runStart, i, color, line, into);
                 return line + 1;
             }
             shown++;
             i++;
         }
-        Flush(text, runStart, text.Length, color, line, into);
+        Flush(source, runStart, text.Length, color, line, into);
         return line + 1;
     }
 
@@ -115,20 +120,20 @@ public static class MarkupParser
     }
 
     // 3 for "[-]", 8 for "[rrggbb]", 0 for no tag.
-    private static int TagLength(string text, int at, out UiColor color)
+    private static int TagLength(ReadOnlySpan<char> text, int at, out UiColor color)
     {
         color = default;
         if (at + 2 < text.Length && text[at + 1] == '-' && text[at + 2] == ']')
             return 3;
-        if (at + 7 < text.Length && text[at + 7] == ']' && UiColor.TryParseHex(text.AsSpan(at + 1, 6), out color))
+        if (at + 7 < text.Length && text[at + 7] == ']' && UiColor.TryParseHex(text.Slice(at + 1, 6), out color))
             return 8;
         return 0;
     }
 
-    private static void Flush(string text, int start, int end, UiColor color, int line, List<TextRun> into)
+    private static void Flush(ReadOnlyMemory<char> text, int start, int end, UiColor color, int line, List<TextRun> into)
     {
-        // A text with no tags and no breaks is its own run; no copy.
+        // A run is a slice of the text: no copy.
         if (end > start)
-            into.Add(new TextRun(start == 0 && end == text.Length ? text : text.Substring(start, end - start), color, line));
+            into.Add(new TextRun(text[start..end], color, line));
     }
 }

@@ -141,13 +141,12 @@ public sealed class BattleHud : Component
     }
 
     /// <summary>The tag of a boss-battle area: which of its two bosses is being fought.</summary>
-    // Gold climbs through many values a shown text rounds alike: a string only when the text changes.
+    // Gold climbs through many values a shown text rounds alike: the label keeps the characters, no string is made.
     private static void ShowBig(Label label, double value)
     {
         Span<char> text = stackalloc char[BigNumberUtil.MaxShownLength];
         var length = BigNumberUtil.Write(value, text);
-        if (!label.text.AsSpan().SequenceEqual(text[..length]))
-            label.text = new string(text[..length]);
+        label.SetText(text[..length]);
     }
 
     public static string WaveText(int waveNum, bool japanese) =>

@@ -13,7 +13,7 @@ internal sealed class LabelText
 
     public readonly TextLayout Layout = new();
 
-    private string? _text;
+    private int _textVersion;
     private UiColor _color;
     private int _visible;
     private int _fontSize;
@@ -49,7 +49,6 @@ internal sealed class LabelText
 
     public void Reset()
     {
-        _text = null;
         Atlas = null;
         OutlineAtlas = null;
         _lastScale = -1f;
@@ -77,13 +76,13 @@ internal sealed class LabelText
     {
         var vertical = label.verticalPlace >= 0f ? Math.Min(1f, label.verticalPlace) : ((int)label.anchor / 3) * 0.5f;
         if (Atlas != null && !Atlas.IsDisposed
-            && ReferenceEquals(_text, label.text) && _color == label.color && _visible == label.visibleCharacters
+            && _textVersion == label.TextVersion && _color == label.color && _visible == label.visibleCharacters
             && _fontSize == label.fontSize && _bold == label.bold && _width == label.width && _height == label.height
             && _align == label.alignment && _vertical == vertical && _lineSpacing == label.lineSpacing
             && _overflow == label.overflow && _outline == label.outline && _pixelsPerUnit == pixelsPerUnit
             && (OutlineAtlas == null || !OutlineAtlas.IsDisposed))
             return;
-        _text = label.text;
+        _textVersion = label.TextVersion;
         _color = label.color;
         _visible = label.visibleCharacters;
         _fontSize = label.fontSize;

@@ -78,7 +78,7 @@ public sealed class TextLayout
                 Append('\n', run.Color);
                 line++;
             }
-            var s = run.Text;
+            var s = run.Text.Span;
             for (var i = 0; i < s.Length; i++)
             {
                 int cp = s[i];

@@ -63,7 +63,7 @@ public sealed class TextRenderer
     {
         var sx = MathF.Abs(ownScale.X);
         var sy = MathF.Abs(ownScale.Y);
-        if (sx < 1e-4f || sy < 1e-4f || alpha <= 0.002f || label.text.Length == 0)
+        if (sx < 1e-4f || sy < 1e-4f || alpha <= 0.002f || label.TextLength == 0)
             return;
         var entry = Entry(label, frame);
         var pixelsPerUnit = entry.ChooseScale(scaler.Scale, sy);
