@@ -166,7 +166,20 @@ public sealed class Painter : IDisposable
             return;
         var t = ToTarget(r);
         var roundness = MathF.Min(1f, radius * 2f / MathF.Min(r.Width, r.Height));
-        Raylib.DrawRectangleRounded(t, roundness, 8, color);
+        if (color.A < 255)
+        {
+            Raylib.DrawRectangleRounded(t, roundness, 8, color);
+        }
+        else
+        {
+            // Its edges are hard, so an opaque plate blended comes out its own colour: put down
+            // without reading what lies under it, software GL's cheaper way.
+            Flush();
+            Rlgl.DisableColorBlend();
+            Raylib.DrawRectangleRounded(t, roundness, 8, color);
+            Flush();
+            Rlgl.EnableColorBlend();
+        }
         Primitives++;
         Cover(t);
     }
