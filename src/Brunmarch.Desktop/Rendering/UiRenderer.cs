@@ -16,6 +16,7 @@ namespace Brunmarch.Desktop.Rendering;
 public sealed class UiRenderer
 {
     private readonly List<Widget> _draw = new();
+    private readonly HudCache _cache = new();
     private readonly Painter _painter;
     private readonly TextRenderer _text;
     private readonly Label _hint = new()
@@ -84,10 +85,68 @@ public sealed class UiRenderer
     {
         if (_preparedFrame != frame)
             Prepare(scene, frame);
-        var scaler = _painter.Scaler;
         Button? hovered = null;
         var drawn = 0;
-        for (var i = 0; i < _draw.Count; i++)
+        if (HudCache.Enabled && !_painter.Offscreen && _occluder < 0)
+            DrawWithPictures(frame, ref hovered, ref drawn);
+        else
+        {
+            _cache.Done(0);
+            DrawRange(0, _draw.Count, frame, ref hovered, ref drawn);
+        }
+        _painter.Clip(null);
+        _painter.Hidden = null;
+        _occluder = -1;
+        WidgetCount = drawn;
+        DrawHint(hovered, frame);
+    }
+
+    /// <summary>The picture of the still HUD, when it is being used.</summary>
+    public HudCache Cache => _cache;
+
+    // Live widgets as before; the still stretches between them from their pictures (painted first when they do not hold them as they are).
+    private void DrawWithPictures(long frame, ref Button? hovered, ref int drawn)
+    {
+        _cache.Settle(_draw, _painter);
+        _cache.Assign(_draw, _painter.Scaler);
+        var stretches = _cache.Stretches;
+        var at = 0;
+        var cached = 0;
+        for (var s = 0; s < stretches.Count; s++)
+        {
+            var (from, to) = stretches[s];
+            DrawRange(at, from, frame, ref hovered, ref drawn);
+            at = from;
+            if (_cache.NeedsPaint(_draw, s, _painter.Scaler))
+            {
+                if (!_cache.BeginPaint(s, _painter))
+                    continue;
+                var painted = 0;
+                Button? unused = null;
+                DrawRange(from, to, frame, ref unused, ref painted);
+                _cache.EndPaint(_draw, s, _painter);
+            }
+            for (var i = from; i < to; i++)
+            {
+                var w = _draw[i];
+                if (w.FinalAlpha <= 0.002f)
+                    continue;
+                drawn++;
+                if (w is Button { IsHovered: true } b && b.CurrentHint.Length > 0)
+                    hovered = b;
+            }
+            _cache.PutDown(s, _painter);
+            cached += to - from;
+            at = to;
+        }
+        DrawRange(at, _draw.Count, frame, ref hovered, ref drawn);
+        _cache.Done(cached);
+    }
+
+    private void DrawRange(int from, int to, long frame, ref Button? hovered, ref int drawn)
+    {
+        var scaler = _painter.Scaler;
+        for (var i = from; i < to; i++)
         {
             var w = _draw[i];
             var alpha = w.FinalAlpha;
@@ -141,11 +200,6 @@ public sealed class UiRenderer
             if (w.IsFocused)
                 DrawFocus(w, alpha);
         }
-        _painter.Clip(null);
-        _painter.Hidden = null;
-        _occluder = -1;
-        WidgetCount = drawn;
-        DrawHint(hovered, frame);
     }
 
     // Shapes that stay inside their box, and text that shrinks to fit it.
