@@ -8,7 +8,7 @@ namespace Brunmarch.Desktop.Rendering;
 /// window's own size (colour over alpha, kept premultiplied) and put down from then on over the
 /// tiles it has ink in, with premultiplied blending: the widgets after the first one that moved
 /// are drawn live over it as before. A widget counts as still once what it draws from (its box,
-/// alpha, colours, text, picture, state) has been the same for a few frames; any change ends the
+/// alpha, colours, text, picture, state) has been the same for a second and a half; any change ends the
 /// still run there and the picture is painted again when it has settled.
 /// </summary>
 public sealed class HudCache : IDisposable
@@ -16,14 +16,14 @@ public sealed class HudCache : IDisposable
     /// <summary>Off unless asked for (<c>--hud-cache</c>).</summary>
     public static bool Enabled { get; set; }
 
-    private const int SettleFrames = 8;
+    private const int SettleFrames = 45;
     private const int MinRun = 6;
-    private const int MaxPictures = 3;
+    private const int MaxPictures = 4;
 
     private readonly Dictionary<Widget, (int Key, long Since, long Seen)> _seen = new(ReferenceEqualityComparer.Instance);
     private readonly List<Widget> _gone = new();
     private readonly List<(int From, int To)> _stretches = new();
-    private readonly HudPicture[] _pictures = { new(), new(), new() };
+    private readonly HudPicture[] _pictures = { new(), new(), new(), new() };
     private readonly bool[] _taken = new bool[MaxPictures];
     private readonly int[] _pictureOf = new int[MaxPictures];
     private long _frame;
@@ -39,7 +39,7 @@ public sealed class HudCache : IDisposable
 
     /// <summary>
     /// Notes this frame's widgets and finds the stretches of the draw order still enough to come
-    /// from pictures: at most three, the longest, none shorter than a few widgets.
+    /// from pictures: at most four, the longest, none shorter than a few widgets.
     /// </summary>
     public void Settle(List<Widget> draw, Painter painter)
     {
