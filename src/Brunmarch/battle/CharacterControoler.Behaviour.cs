@@ -170,7 +170,7 @@ public sealed partial class CharacterControoler
         var dz = targetVec.Z - p.Z;
         if (dx * dx + dz * dz > 1e-12f)
         {
-            var want = MathF.Atan2(dz, dx);
+            var want = _heading.Atan2(dz, dx);
             var diff = want - yaw;
             while (diff > MathF.PI)
                 diff -= 2f * MathF.PI;

@@ -84,6 +84,7 @@ public sealed partial class CharacterControoler
         autoHealTime = 5f;
         autoHealAddTime = 0f;
         yaw = 0f;
+        _heading = default;
 
         shotObj = null;
         spAttackObj = null;

@@ -456,8 +456,11 @@ public sealed partial class CharacterControoler : Component, ITriggerListener
         var dx = p.X - node.position.X;
         var dz = p.Z - node.position.Z;
         if (dx * dx + dz * dz > 1e-12f)
-            yaw = MathF.Atan2(dz, dx);
+            yaw = _heading.Atan2(dz, dx);
     }
+
+    // A fighter facing a foe that stands still asks for the same heading frame after frame.
+    private AngleMemo _heading;
 
     private void PlayState(string state, bool moveFlg)
     {

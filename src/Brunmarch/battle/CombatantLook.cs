@@ -54,12 +54,16 @@ public sealed class CombatantLook : Component
         _deadTime = 0f;
         _blessTime = 0f;
         _camera = null;
+        _facing = default;
         return true;
     }
 
+    // A fighter keeps its heading for many frames.
+    private AngleMemo _facing;
+
     public override void LateUpdate()
     {
-        var facesRight = MathF.Cos(owner.yaw) >= 0f;
+        var facesRight = _facing.CosAtLeastZero(owner.yaw);
         var drawnRight = owner.unitID < 24;
         sprite.flipX = facesRight != drawnRight;
         sprite.heldSprite = owner.weaponObj ?? "";
