@@ -20,6 +20,8 @@ public sealed class Animator : Component
     };
     private readonly Dictionary<string, string> _triggers = new(StringComparer.Ordinal);
     private float _length = -1f;
+    // The playing state's mode, looked up once it is asked for: every late step asks.
+    private AnimatorStateMode? _currentMode;
 
     private const float Epsilon = 1e-5f;
 
@@ -59,7 +61,7 @@ public sealed class Animator : Component
             if (len <= 0f)
                 return 1f;
             var t = stateTime / len;
-            return ModeOf(currentState) == AnimatorStateMode.Loop || t < 1f ? t : 1f;
+            return CurrentMode == AnimatorStateMode.Loop || t < 1f ? t : 1f;
         }
     }
 
@@ -98,7 +100,13 @@ public sealed class Animator : Component
 
     public void BindTrigger(string trigger, string state) => _triggers[trigger] = state;
 
-    public void SetStateMode(string state, AnimatorStateMode mode) => _modes[state] = mode;
+    public void SetStateMode(string state, AnimatorStateMode mode)
+    {
+        _modes[state] = mode;
+        _currentMode = null;
+    }
+
+    private AnimatorStateMode CurrentMode => _currentMode ??= ModeOf(currentState);
 
     public AnimatorStateMode ModeOf(string state) =>
         _modes.TryGetValue(state, out var m) ? m : AnimatorStateMode.Loop;
@@ -114,6 +122,7 @@ public sealed class Animator : Component
         _modes[AnimatorStates.Death] = AnimatorStateMode.Hold;
         _triggers.Clear();
         _length = -1f;
+        _currentMode = null;
         model = 0;
         speed = 1f;
         clipLengths = null;
@@ -131,7 +140,7 @@ public sealed class Animator : Component
         // Frame times are sums of 1/30 steps: a clip of whole frames must end on its last frame.
         if (stateTime + Epsilon < len || len < 0f)
             return;
-        switch (ModeOf(currentState))
+        switch (CurrentMode)
         {
             case AnimatorStateMode.Once:
                 Enter(GetBool(AnimatorStates.MoveFlg) ? AnimatorStates.Run : AnimatorStates.Idle);
@@ -147,5 +156,6 @@ public sealed class Animator : Component
         currentState = state;
         stateTime = 0f;
         _length = -1f;
+        _currentMode = null;
     }
 }

@@ -127,4 +127,21 @@ public sealed class AnimatorTests
         Assert.Equal(0.35f, _anim.fadeDuration);
         Assert.Equal(AnimatorStateMode.Loop, _anim.ModeOf("Talk"));
     }
+
+    [Theory]
+    [InlineData(AnimatorStateMode.Loop, Attack, 1.5f)]
+    [InlineData(AnimatorStateMode.Hold, Attack, 1f)]
+    [InlineData(AnimatorStateMode.Once, Idle, 0.5f)]
+    public void AModeChangedWhileItsStatePlaysHoldsAtOnce(AnimatorStateMode mode, string after, float normalized)
+    {
+        // Attack plays once by default; asked about mid-way, then told otherwise.
+        _lengths.Set(7, Idle, 0.6f);
+        _anim.Play(Attack);
+        _t.Step(9);
+        Assert.Equal(0.5f, _anim.normalizedTime, 3);
+        _anim.SetStateMode(Attack, mode);
+        _t.Step(18);
+        Assert.Equal(after, _anim.currentState);
+        Assert.Equal(normalized, _anim.normalizedTime, 2);
+    }
 }
