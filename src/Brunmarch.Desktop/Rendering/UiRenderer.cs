@@ -152,9 +152,11 @@ public sealed class UiRenderer
             var alpha = w.FinalAlpha;
             if (alpha <= 0.002f)
                 continue;
+            // Worked out once for all the widget's drawing: a walk up its tree for each.
+            var rect = w.GetCanvasRect(out var scale);
             if (i == _occluder)
                 _painter.Hidden = null;
-            else if (i < _occluder && Covered(w))
+            else if (i < _occluder && Covered(w, rect))
             {
                 if (w is Button { IsHovered: true } b && b.CurrentHint.Length > 0)
                     hovered = b;
@@ -162,7 +164,7 @@ public sealed class UiRenderer
             }
             if (w.TryGetClipRect(out var clip))
             {
-                if (clip.Width <= 0f || clip.Height <= 0f || !clip.Intersects(w.GetCanvasRect()))
+                if (clip.Width <= 0f || clip.Height <= 0f || !clip.Intersects(rect))
                     continue;
                 _painter.Clip(clip);
             }
@@ -174,13 +176,13 @@ public sealed class UiRenderer
             switch (w)
             {
                 case Label label:
-                    _text.Draw(label, scaler, alpha, frame);
+                    _text.Draw(label, rect, scale, scaler, alpha, frame);
                     break;
                 case Sprite sprite:
-                    DrawSprite(sprite, alpha);
+                    DrawSprite(sprite, rect, scale, alpha);
                     break;
                 case Button button:
-                    DrawButton(button, alpha);
+                    DrawButton(button, rect, scale, alpha);
                     if (button.IsHovered && button.CurrentHint.Length > 0)
                         hovered = button;
                     break;
@@ -198,24 +200,23 @@ public sealed class UiRenderer
                     break;
             }
             if (w.IsFocused)
-                DrawFocus(w, alpha);
+                DrawFocus(rect, alpha);
         }
     }
 
     // Shapes that stay inside their box, and text that shrinks to fit it.
-    private bool Covered(Widget w) => w switch
+    private bool Covered(Widget w, UiRect rect) => w switch
     {
-        Sprite or Button or ProgressBar => _painter.IsHidden(w.GetCanvasRect()),
-        Label { overflow: LabelOverflow.ShrinkContent } label => _painter.IsHidden(Inflate(label.GetCanvasRect(), label.fontSize)),
+        Sprite or Button or ProgressBar => _painter.IsHidden(rect),
+        Label { overflow: LabelOverflow.ShrinkContent } label => _painter.IsHidden(Inflate(rect, label.fontSize)),
         _ => false,
     };
 
     // Room for a label's outline and its glyphs' overhang.
     private static UiRect Inflate(UiRect r, float by) => new(r.X - by, r.Y - by, r.Width + 2f * by, r.Height + 2f * by);
 
-    private void DrawSprite(Sprite sprite, float alpha)
+    private void DrawSprite(Sprite sprite, UiRect rect, Vector2 scale, float alpha)
     {
-        var rect = sprite.GetCanvasRect();
         var tint = Painter.ToColor(sprite.color, alpha);
         if (UiShapes.TryDraw(_painter, sprite.spriteName, sprite.fillAmount < 1f ? sprite.GetFillRect() : rect, tint))
             return;
@@ -230,7 +231,6 @@ public sealed class UiRenderer
             DrawFigure(sprite, frame, rect, tint);
             return;
         }
-        var scale = sprite.GetCanvasScale();
         _painter.Sprite(frame, rect, tint, scale.X < 0f, scale.Y < 0f, sprite.fillAmount, sprite.fillDirection);
     }
 
@@ -255,15 +255,13 @@ public sealed class UiRenderer
         _painter.SpriteTurned(held, feet + hand, held.Size * s, body.Hand.Z * (180f / MathF.PI), new Color(tint.R, tint.G, tint.B, a), false);
     }
 
-    private void DrawButton(Button button, float alpha)
+    private void DrawButton(Button button, UiRect rect, Vector2 scale, float alpha)
     {
-        var rect = button.GetCanvasRect();
         var tint = button.CurrentColor;
         if (UiShapes.TryDrawButton(_painter, button.normalSprite, rect, Painter.ToColor(tint, alpha), button.IsPressed && button.IsHovered))
             return;
         if (_painter.TryGetSprite(button.normalSprite, out var frame))
         {
-            var scale = button.GetCanvasScale();
             _painter.Sprite(frame, rect, Painter.ToColor(tint, alpha), scale.X < 0f, scale.Y < 0f);
             return;
         }
@@ -352,9 +350,8 @@ public sealed class UiRenderer
         _painter.RoundRect(inner, inner.Height * 0.5f, Painter.ToColor(slider.knobColor, alpha * dim));
     }
 
-    private void DrawFocus(Widget w, float alpha)
+    private void DrawFocus(UiRect r, float alpha)
     {
-        var r = w.GetCanvasRect();
         var ring = new UiRect(r.X - 4f, r.Y - 4f, r.Width + 8f, r.Height + 8f);
         _painter.RoundRectLines(ring, MathF.Min(16f, ring.Height * 0.3f), 3f, WithAlpha(UiLook.FocusRing, alpha));
     }
