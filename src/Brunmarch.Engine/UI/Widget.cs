@@ -124,10 +124,13 @@ public class Widget : Component
         return s;
     }
 
-    public UiRect GetCanvasRect()
+    public UiRect GetCanvasRect() => GetCanvasRect(out _);
+
+    /// <summary>The canvas rectangle, and the scale it was worked out with (<see cref="GetCanvasScale"/>).</summary>
+    public UiRect GetCanvasRect(out Vector2 scale)
     {
         var pos = GetCanvasPosition();
-        var scale = GetCanvasScale();
+        scale = GetCanvasScale();
         var w = width * scale.X;
         var h = height * scale.Y;
         var a = (int)anchor;
