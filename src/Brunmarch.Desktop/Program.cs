@@ -142,6 +142,7 @@ public static class Program
                     Services.Audio = benchAudio;
                 var status = Screen.FrameBench.Run(loop, Console.Out, options.WindowSize, options.ScreenshotFile, options.BenchWindow);
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  sounds       {benchAudio?.SoundsStarted ?? 0} started by the mixer during the bench"));
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  seed         {options.Seed ?? Screen.FrameBench.DefaultSeed}{(options.Seed == null ? " (the bench's own: the same battle every run; --seed N for another)" : "")}"));
                 return status;
             }
             if (options.SkipSeconds > 0)
