@@ -22,6 +22,9 @@ namespace Brunmarch.Desktop.Screen;
 /// </summary>
 public static class FrameBench
 {
+    /// <summary>The random source's seed when none is given: the same battle every run.</summary>
+    public const long DefaultSeed = 7;
+
     private const int WarmUpFrames = 600;
     private const int MaxWarmUpFrames = WarmUpFrames + 3600;
     private const int Frames = 900;
