@@ -35,6 +35,7 @@ public static class Program
         StartupTimeline.Mark("options");
         if (options.Completion != null)
             return options.Completion.Invoke();
+        Rendering.HudCache.Enabled = options.HudCache;
         // Before anything sizeable is allocated; left off only to measure what it is worth.
         if (!options.NoMallopt)
             MemoryTuning.Apply();
@@ -141,6 +142,7 @@ public static class Program
                     Services.Audio = benchAudio;
                 var status = Screen.FrameBench.Run(loop, Console.Out, options.WindowSize, options.ScreenshotFile, options.BenchWindow);
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  sounds       {benchAudio?.SoundsStarted ?? 0} started by the mixer during the bench"));
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  seed         {options.Seed ?? Screen.FrameBench.DefaultSeed}{(options.Seed == null ? " (the bench's own: the same battle every run; --seed N for another)" : "")}"));
                 return status;
             }
             if (options.SkipSeconds > 0)
@@ -212,7 +214,8 @@ public static class Program
             // An unattended headless run lives on a clock of its own that moves with the game.
             var playClock = options.Autoplay && options.Headless ? new PlayClock(DateTime.Now.Ticks) : null;
             Services.WallClock = playClock ?? (Brunmarch.Engine.Time.IWallClock)new SystemWallClock();
-            Services.Random = new SeededRandom(options.Seed ?? DateTime.UtcNow.Ticks);
+            // The frame bench's battle repeats unless told otherwise, so that its runs compare.
+            Services.Random = new SeededRandom(options.Seed ?? (options.BenchFrame ? Screen.FrameBench.DefaultSeed : DateTime.UtcNow.Ticks));
             Services.Log = log;
             // The bench runs uncapped: the game's own frame pacing must not reach its window.
             Services.Display = options.Headless || options.BenchFrame ? new NullDisplay() : new RaylibDisplay();

@@ -53,6 +53,7 @@ public sealed class HostCommandLine
     public Option<bool> BenchFrame { get; }
     public Option<bool> BenchWindow { get; }
     public Option<bool> NoMallopt { get; }
+    public Option<bool> HudCache { get; }
     public Option<bool> FailVideos { get; }
     public Option<int?> TutorialPage { get; }
     public Option<bool> ReadPages { get; }
@@ -110,6 +111,7 @@ public sealed class HostCommandLine
         BenchFrame = Flag("--bench-frame", null, null);
         BenchWindow = Flag("--bench-window", null, null);
         NoMallopt = Flag("--no-mallopt", null, null);
+        HudCache = Flag("--hud-cache", null, null);
         FailVideos = Flag("--fail-videos", null, null);
         TutorialPage = Valued<int?>("--tutorial-page", "P", null, null, static (o, v) => OptionValues.Count(o, v, 0, 13));
         ReadPages = Flag("--read-pages", null, null);

@@ -25,7 +25,7 @@ public static class FieldDrawList
             var sprite = sprites[i];
             if (!sprite.isActiveAndEnabled)
                 continue;
-            var bar = sprite.node.GetComponent<FieldBar>();
+            var bar = BarOf(sprite.node);
             if (bar != null && !bar.isActiveAndEnabled)
                 bar = null;
             var order = camera.DrawOrder(sprite.node.WorldPosition) + sprite.zBias;
@@ -38,10 +38,30 @@ public static class FieldDrawList
             if (!lone.isActiveAndEnabled)
                 continue;
             // A bar over a shown picture is painted with it.
-            var owner = lone.node.GetComponent<FieldSprite>();
+            var owner = SpriteOf(lone.node);
             if (owner == null || !owner.isActiveAndEnabled)
                 into.Add(new FieldEntry(lone.node, null, lone, camera.DrawOrder(lone.node.WorldPosition), lone.CreationOrder));
         }
         into.Sort(ByOrder);
+    }
+
+    // The node's first of the kind, as GetComponent gives it; the kinds are sealed, so each test
+    // is one look at the type instead of the shared generic code's look-up and cast.
+    private static FieldBar? BarOf(Node node)
+    {
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is FieldBar bar)
+                return bar;
+        return null;
+    }
+
+    private static FieldSprite? SpriteOf(Node node)
+    {
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is FieldSprite sprite)
+                return sprite;
+        return null;
     }
 }

@@ -147,5 +147,9 @@ public sealed class SceneRenderer : IDisposable
         Scaler.Update(w, h);
     }
 
-    public void Dispose() => Painter.Dispose();
+    public void Dispose()
+    {
+        Ui.Cache.Dispose();
+        Painter.Dispose();
+    }
 }

@@ -16,6 +16,7 @@ namespace Brunmarch.Desktop.Rendering;
 public sealed class UiRenderer
 {
     private readonly List<Widget> _draw = new();
+    private readonly HudCache _cache = new();
     private readonly Painter _painter;
     private readonly TextRenderer _text;
     private readonly Label _hint = new()
@@ -84,18 +85,78 @@ public sealed class UiRenderer
     {
         if (_preparedFrame != frame)
             Prepare(scene, frame);
-        var scaler = _painter.Scaler;
         Button? hovered = null;
         var drawn = 0;
-        for (var i = 0; i < _draw.Count; i++)
+        if (HudCache.Enabled && !_painter.Offscreen && _occluder < 0)
+            DrawWithPictures(frame, ref hovered, ref drawn);
+        else
+        {
+            _cache.Done(0);
+            DrawRange(0, _draw.Count, frame, ref hovered, ref drawn);
+        }
+        _painter.Clip(null);
+        _painter.Hidden = null;
+        _occluder = -1;
+        WidgetCount = drawn;
+        DrawHint(hovered, frame);
+    }
+
+    /// <summary>The picture of the still HUD, when it is being used.</summary>
+    public HudCache Cache => _cache;
+
+    // Live widgets as before; the still stretches between them from their pictures (painted first when they do not hold them as they are).
+    private void DrawWithPictures(long frame, ref Button? hovered, ref int drawn)
+    {
+        _cache.Settle(_draw, _painter);
+        _cache.Assign(_draw, _painter.Scaler);
+        var stretches = _cache.Stretches;
+        var at = 0;
+        var cached = 0;
+        for (var s = 0; s < stretches.Count; s++)
+        {
+            var (from, to) = stretches[s];
+            DrawRange(at, from, frame, ref hovered, ref drawn);
+            at = from;
+            if (_cache.NeedsPaint(_draw, s, _painter.Scaler))
+            {
+                if (!_cache.BeginPaint(s, _painter))
+                    continue;
+                var painted = 0;
+                Button? unused = null;
+                DrawRange(from, to, frame, ref unused, ref painted);
+                _cache.EndPaint(_draw, s, _painter);
+            }
+            for (var i = from; i < to; i++)
+            {
+                var w = _draw[i];
+                if (w.FinalAlpha <= 0.002f)
+                    continue;
+                drawn++;
+                if (w is Button { IsHovered: true } b && b.CurrentHint.Length > 0)
+                    hovered = b;
+            }
+            _cache.PutDown(s, _painter);
+            cached += to - from;
+            at = to;
+        }
+        DrawRange(at, _draw.Count, frame, ref hovered, ref drawn);
+        _cache.Done(cached);
+    }
+
+    private void DrawRange(int from, int to, long frame, ref Button? hovered, ref int drawn)
+    {
+        var scaler = _painter.Scaler;
+        for (var i = from; i < to; i++)
         {
             var w = _draw[i];
             var alpha = w.FinalAlpha;
             if (alpha <= 0.002f)
                 continue;
+            // Worked out once for all the widget's drawing: a walk up its tree for each.
+            var rect = w.GetCanvasRect(out var scale);
             if (i == _occluder)
                 _painter.Hidden = null;
-            else if (i < _occluder && Covered(w))
+            else if (i < _occluder && Covered(w, rect))
             {
                 if (w is Button { IsHovered: true } b && b.CurrentHint.Length > 0)
                     hovered = b;
@@ -103,7 +164,7 @@ public sealed class UiRenderer
             }
             if (w.TryGetClipRect(out var clip))
             {
-                if (clip.Width <= 0f || clip.Height <= 0f || !clip.Intersects(w.GetCanvasRect()))
+                if (clip.Width <= 0f || clip.Height <= 0f || !clip.Intersects(rect))
                     continue;
                 _painter.Clip(clip);
             }
@@ -115,13 +176,13 @@ public sealed class UiRenderer
             switch (w)
             {
                 case Label label:
-                    _text.Draw(label, scaler, alpha, frame);
+                    _text.Draw(label, rect, scale, scaler, alpha, frame);
                     break;
                 case Sprite sprite:
-                    DrawSprite(sprite, alpha);
+                    DrawSprite(sprite, rect, scale, alpha);
                     break;
                 case Button button:
-                    DrawButton(button, alpha);
+                    DrawButton(button, rect, scale, alpha);
                     if (button.IsHovered && button.CurrentHint.Length > 0)
                         hovered = button;
                     break;
@@ -139,29 +200,23 @@ public sealed class UiRenderer
                     break;
             }
             if (w.IsFocused)
-                DrawFocus(w, alpha);
+                DrawFocus(rect, alpha);
         }
-        _painter.Clip(null);
-        _painter.Hidden = null;
-        _occluder = -1;
-        WidgetCount = drawn;
-        DrawHint(hovered, frame);
     }
 
     // Shapes that stay inside their box, and text that shrinks to fit it.
-    private bool Covered(Widget w) => w switch
+    private bool Covered(Widget w, UiRect rect) => w switch
     {
-        Sprite or Button or ProgressBar => _painter.IsHidden(w.GetCanvasRect()),
-        Label { overflow: LabelOverflow.ShrinkContent } label => _painter.IsHidden(Inflate(label.GetCanvasRect(), label.fontSize)),
+        Sprite or Button or ProgressBar => _painter.IsHidden(rect),
+        Label { overflow: LabelOverflow.ShrinkContent } label => _painter.IsHidden(Inflate(rect, label.fontSize)),
         _ => false,
     };
 
     // Room for a label's outline and its glyphs' overhang.
     private static UiRect Inflate(UiRect r, float by) => new(r.X - by, r.Y - by, r.Width + 2f * by, r.Height + 2f * by);
 
-    private void DrawSprite(Sprite sprite, float alpha)
+    private void DrawSprite(Sprite sprite, UiRect rect, Vector2 scale, float alpha)
     {
-        var rect = sprite.GetCanvasRect();
         var tint = Painter.ToColor(sprite.color, alpha);
         if (UiShapes.TryDraw(_painter, sprite.spriteName, sprite.fillAmount < 1f ? sprite.GetFillRect() : rect, tint))
             return;
@@ -176,7 +231,6 @@ public sealed class UiRenderer
             DrawFigure(sprite, frame, rect, tint);
             return;
         }
-        var scale = sprite.GetCanvasScale();
         _painter.Sprite(frame, rect, tint, scale.X < 0f, scale.Y < 0f, sprite.fillAmount, sprite.fillDirection);
     }
 
@@ -201,15 +255,13 @@ public sealed class UiRenderer
         _painter.SpriteTurned(held, feet + hand, held.Size * s, body.Hand.Z * (180f / MathF.PI), new Color(tint.R, tint.G, tint.B, a), false);
     }
 
-    private void DrawButton(Button button, float alpha)
+    private void DrawButton(Button button, UiRect rect, Vector2 scale, float alpha)
     {
-        var rect = button.GetCanvasRect();
         var tint = button.CurrentColor;
         if (UiShapes.TryDrawButton(_painter, button.normalSprite, rect, Painter.ToColor(tint, alpha), button.IsPressed && button.IsHovered))
             return;
         if (_painter.TryGetSprite(button.normalSprite, out var frame))
         {
-            var scale = button.GetCanvasScale();
             _painter.Sprite(frame, rect, Painter.ToColor(tint, alpha), scale.X < 0f, scale.Y < 0f);
             return;
         }
@@ -298,9 +350,8 @@ public sealed class UiRenderer
         _painter.RoundRect(inner, inner.Height * 0.5f, Painter.ToColor(slider.knobColor, alpha * dim));
     }
 
-    private void DrawFocus(Widget w, float alpha)
+    private void DrawFocus(UiRect r, float alpha)
     {
-        var r = w.GetCanvasRect();
         var ring = new UiRect(r.X - 4f, r.Y - 4f, r.Width + 8f, r.Height + 8f);
         _painter.RoundRectLines(ring, MathF.Min(16f, ring.Height * 0.3f), 3f, WithAlpha(UiLook.FocusRing, alpha));
     }

@@ -22,6 +22,9 @@ namespace Brunmarch.Desktop.Screen;
 /// </summary>
 public static class FrameBench
 {
+    /// <summary>The random source's seed when none is given: the same battle every run.</summary>
+    public const long DefaultSeed = 7;
+
     private const int WarmUpFrames = 600;
     private const int MaxWarmUpFrames = WarmUpFrames + 3600;
     private const int Frames = 900;
@@ -156,6 +159,8 @@ public static class FrameBench
             output.WriteLine("   the bench's top-ups, enemies, texts and sparks, are in the whole frame only)");
             var screen = (double)Raylib.GetScreenWidth() * Raylib.GetScreenHeight() * Frames;
             output.WriteLine(string.Create(c, $"  painted      {(scenery + field + ui) / screen:0.00} screens a frame: scenery {scenery / screen:0.00}, field {field / screen:0.00}, UI {ui / screen:0.00} (text {text / screen:0.00})"));
+            if (Rendering.HudCache.Enabled)
+                output.WriteLine(string.Create(c, $"  HUD picture  the first {r.Ui.Cache.Run} widgets in the last frame, painted {r.Ui.Cache.Repaints} times in all"));
             if (cpuEnd.GlThreads > 0)
                 output.WriteLine(string.Create(c, $"  CPU          GL's {cpuEnd.GlThreads} threads {(cpuEnd.Gl - cpuStart.Gl) * 1000.0 / Frames:0.00} ms a frame, the rest of the process {(cpuEnd.Others - cpuStart.Others) * 1000.0 / Frames:0.00} ms (from /proc)"));
             output.WriteLine(string.Create(c, $"  allocated    {total / (double)Frames:0.0} B/frame on average; {zero} of {Frames} frames ({100.0 * zero / Frames:0.0} %) allocated nothing"));

@@ -22,6 +22,7 @@ public sealed class Scheduler
     private readonly List<ScheduledEntry> _due = new();
     private readonly List<Routine> _waiting = new();
     private readonly Stack<ScheduledEntry> _free = new();
+    private int _entriesMade;
     // Live entries per owner: most destroyed objects scheduled nothing, and need no search. A
     // component keeps its own count (no hashing on each wake-up); other owners are counted here.
     private readonly Dictionary<object, int> _liveByOwner = new(ReferenceEqualityComparer.Instance);
@@ -424,7 +425,22 @@ public sealed class Scheduler
     private static bool Matches(ScheduledEntry e, object owner, string? name) =>
         !e.Dead && e.Call != null && ReferenceEquals(e.Owner, owner) && (name == null || e.Name == name);
 
-    private ScheduledEntry Rent() => _free.Count > 0 ? _free.Pop() : new ScheduledEntry();
+    private ScheduledEntry Rent()
+    {
+        if (_free.Count == 0)
+            Restock();
+        return _free.Pop();
+    }
+
+    // Entries are made in batches that double what exists: a new high of waiting entries then
+    // costs a frame now and then, not one frame in every few.
+    private void Restock()
+    {
+        var more = Math.Max(16, _entriesMade);
+        for (var i = 0; i < more; i++)
+            _free.Push(new ScheduledEntry());
+        _entriesMade += more;
+    }
 
     private void Release(ScheduledEntry e)
     {

@@ -124,10 +124,13 @@ public class Widget : Component
         return s;
     }
 
-    public UiRect GetCanvasRect()
+    public UiRect GetCanvasRect() => GetCanvasRect(out _);
+
+    /// <summary>The canvas rectangle, and the scale it was worked out with (<see cref="GetCanvasScale"/>).</summary>
+    public UiRect GetCanvasRect(out Vector2 scale)
     {
         var pos = GetCanvasPosition();
-        var scale = GetCanvasScale();
+        scale = GetCanvasScale();
         var w = width * scale.X;
         var h = height * scale.Y;
         var a = (int)anchor;
@@ -151,7 +154,9 @@ public class Widget : Component
 
     // The widgets and panels whose alpha this one's is multiplied by, in the order of the walk up
     // the tree; kept until the tree above it changes.
-    private AlphaLink[] _alphaChain = Array.Empty<AlphaLink>();
+    // Made with the widget: a widget kept hidden since it was made (a pooled fighter's bar) would
+    // otherwise make it the first frame it shows.
+    private AlphaLink[] _alphaChain = new AlphaLink[4];
     private int _alphaCount;
     private long _alphaVersion = -1;
 

@@ -19,11 +19,22 @@ public static class NumberTexts
     [ThreadStatic]
     private static TextCache? _shown;
 
+    /// <summary>The longest text <see cref="Write"/> makes.</summary>
+    public const int MaxLength = BigNumberUtil.MaxShownLength;
+
+    /// <summary>
+    /// The text of <see cref="Of"/> written into <paramref name="into"/> (at least <see cref="MaxLength"/>
+    /// long); its length. For a label that takes characters: no string at all, also for a value never shown.
+    /// </summary>
+    public static int Write(double value, Span<char> into) => BigNumberUtil.Write(Whole(value), into);
+
+    // Only the whole part is shown, so values with one whole part share a text.
+    private static double Whole(double value) => double.IsNaN(value) || value <= 0 ? 0 : Math.Floor(value);
+
     /// <summary>The value as the game shows large numbers (the same text as <see cref="GlobalParam.NumChangeString"/>).</summary>
     public static string Of(double value)
     {
-        // Only the whole part is shown, so values with one whole part share a text.
-        var whole = double.IsNaN(value) || value <= 0 ? 0 : Math.Floor(value);
+        var whole = Whole(value);
         var bits = BitConverter.DoubleToInt64Bits(whole);
         var slot = (int)((ulong)(bits ^ (bits >> 29) ^ (bits >> 41)) * 0x9E3779B97F4A7C15UL >> 54);
         var text = Texts[slot];

@@ -36,7 +36,7 @@ public sealed class TextLavel : Component
                 return;
             case 0:
                 // Hits taken by the party, dealt by it, and the spirit's spells each read at a glance.
-                Set(NumberTexts.Of(num), 0, 1);
+                SetNumber(num, 0, 1);
                 if (side == 0)
                 {
                     label.color = HudPalette.HeroHurt;
@@ -49,11 +49,11 @@ public sealed class TextLavel : Component
                 Pop();
                 return;
             case 1:
-                Set(NumberTexts.Of(num), 1, 2);
+                SetNumber(num, 1, 2);
                 Pop();
                 return;
             case 15:
-                Set(NumberTexts.Of(num), 2, 1);
+                SetNumber(num, 2, 1);
                 label.fontSize = BaseFontSize * 2;
                 Pop();
                 return;
@@ -72,6 +72,15 @@ public sealed class TextLavel : Component
     private void Set(string text, int slot, int moveType)
     {
         label.text = text;
+        label.color = color[slot];
+        follower.moveType = moveType;
+    }
+
+    // A number goes into the label as characters: a value not seen before makes no string.
+    private void SetNumber(double num, int slot, int moveType)
+    {
+        Span<char> shown = stackalloc char[NumberTexts.MaxLength];
+        label.SetText(shown[..NumberTexts.Write(num, shown)]);
         label.color = color[slot];
         follower.moveType = moveType;
     }

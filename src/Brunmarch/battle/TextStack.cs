@@ -25,7 +25,7 @@ public sealed class TextStack
     public static float HeightOf(FloatingText t)
     {
         var lines = 1;
-        var text = t.label.text;
+        var text = t.label.TextSpan;
         for (var i = 0; i < text.Length; i++)
             if (text[i] == '\n')
                 lines++;

@@ -53,6 +53,29 @@ public sealed class FloatingTextTests
         Assert.True(t.label.outline, "a text over the field carries its outline");
     }
 
+    // Numbers go into the label as characters, words as strings: one text shown again and again reads right each time.
+    [Fact]
+    public void OneTextShowsNumbersAndWordsInTurn()
+    {
+        var (_, probe) = Battle();
+        using var _ = probe;
+        var enemy = Enemy(probe);
+        var t = probe.Controller.poolManerger.InstangeObj1(enemy.node.position, enemy, 5, 17, 1);
+        (double Num, int Type, string Text)[] shows =
+        {
+            (1234, 0, "1.234K"), (1234, 0, "1.234K"), (0, -1, "MISS"), (56.7, 1, "56"), (12345678901, 15, "12.345B"),
+            (3, 0, "3"), (20, 3, "ATK UP"), (0, 19, "RESURRECT"), (7, 1, "7"),
+        };
+        foreach (var (num, type, text) in shows)
+        {
+            var version = t.label.TextVersion;
+            var before = t.label.text;
+            t.dresser.ShowText(num, type);
+            Assert.Equal(text, t.label.text);
+            Assert.Equal(before != text, t.label.TextVersion != version);
+        }
+    }
+
     [Fact]
     public void TheElevenTextColoursAreAllDifferent()
     {

@@ -45,6 +45,9 @@ public sealed class NumberFormattingTests
         // The floating numbers' table: the same text made, then found again.
         Assert.Equal(GlobalParam.NumChangeString(value), NumberTexts.Of(value));
         Assert.Equal(GlobalParam.NumChangeString(value), NumberTexts.Of(value));
+        // And as characters, for a floating number's label.
+        Span<char> floating = stackalloc char[NumberTexts.MaxLength];
+        Assert.Equal(NumberTexts.Of(value), new string(floating[..NumberTexts.Write(value, floating)]));
     }
 
     [Theory]

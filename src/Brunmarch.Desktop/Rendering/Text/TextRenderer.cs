@@ -98,6 +98,13 @@ public sealed class TextRenderer
     {
         var glyphs = layout.Glyphs;
         var lineHeight = (float)Math.Max(1, layout.LineHeight);
+        // Counted in locals, added in the same order: the same sums.
+        var quads = 0;
+        var coverage = Coverage;
+        // A run's glyphs share a colour: worked out once while it holds.
+        var runColor = default(UiColor);
+        var tint = flat;
+        var haveTint = useFlat;
         for (var i = 0; i < glyphs.Length; i++)
         {
             ref readonly var g = ref glyphs[i];
@@ -108,12 +115,18 @@ public sealed class TextRenderer
             if (a.Width == 0)
                 continue;
             var dest = new Rectangle(ox + (g.X + a.OffsetX) * fx, oy + (g.Y + a.OffsetY) * fy, a.Width * fx, a.Height * fy);
-            QuadCount++;
-            Coverage += dest.Width * dest.Height;
+            quads++;
+            coverage += dest.Width * dest.Height;
             if (gradientOf == null)
             {
+                if (!useFlat && (!haveTint || !Same(g.Color, runColor)))
+                {
+                    runColor = g.Color;
+                    tint = ToColor(runColor, alpha);
+                    haveTint = true;
+                }
                 // One call into raylib per glyph: crossing into native code per vertex would cost more than the drawing.
-                Raylib.DrawTexturePro(atlas.Page(a.Page), a.Source, dest, Vector2.Zero, 0f, useFlat ? flat : ToColor(g.Color, alpha));
+                Raylib.DrawTexturePro(atlas.Page(a.Page), a.Source, dest, Vector2.Zero, 0f, tint);
                 continue;
             }
             var t0 = Math.Clamp(a.OffsetY / lineHeight, 0f, 1f);
@@ -122,7 +135,16 @@ public sealed class TextRenderer
             var bottom = ToColor(g.Color.Multiply(UiColor.Lerp(gradientOf.gradientTop, gradientOf.gradientBottom, t1)), alpha);
             GradientQuad(atlas, a, dest, top, bottom);
         }
+        QuadCount += quads;
+        Coverage = coverage;
     }
+
+    // Bit for bit, so a colour taken for another is one that gives the same tint.
+    private static bool Same(UiColor a, UiColor b) =>
+        BitConverter.SingleToInt32Bits(a.R) == BitConverter.SingleToInt32Bits(b.R)
+        && BitConverter.SingleToInt32Bits(a.G) == BitConverter.SingleToInt32Bits(b.G)
+        && BitConverter.SingleToInt32Bits(a.B) == BitConverter.SingleToInt32Bits(b.B)
+        && BitConverter.SingleToInt32Bits(a.A) == BitConverter.SingleToInt32Bits(b.A);
 
     private static void GradientQuad(FontAtlas atlas, in AtlasGlyph a, Rectangle dest, Color top, Color bottom)
     {

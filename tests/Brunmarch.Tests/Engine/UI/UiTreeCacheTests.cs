@@ -45,6 +45,33 @@ public sealed class UiTreeCacheTests
         }
     }
 
+    [Theory]
+    [InlineData(3)]
+    [InlineData(11)]
+    public void RectWithItsScaleIsTheRectAndTheScaleTakenApart(int seed)
+    {
+        // The renderer takes both in one walk; mirrored and nested boxes must come out the same.
+        var random = new SeededRandom(seed);
+        var nodes = new List<Node> { _t.Scene.CreateNode("root") };
+        for (var i = 0; i < 200; i++)
+        {
+            var parent = nodes[random.Range(0, nodes.Count)];
+            var node = parent.AddChild("n" + i);
+            node.position = new System.Numerics.Vector3(random.Range(-400f, 400f), random.Range(-300f, 300f), 0f);
+            node.scale = new System.Numerics.Vector3(random.Range(-1.5f, 1.5f), random.Range(-1.5f, 1.5f), 1f);
+            var sprite = node.AddComponent(new Sprite
+            {
+                width = random.Range(0f, 300f),
+                height = random.Range(0f, 200f),
+                anchor = (UiAnchor)random.Range(0, 9),
+            });
+            nodes.Add(node);
+            var rect = sprite.GetCanvasRect(out var scale);
+            Assert.Equal(sprite.GetCanvasRect(), rect);
+            Assert.Equal(sprite.GetCanvasScale(), scale);
+        }
+    }
+
     private void Change(SeededRandom random)
     {
         var live = _nodes.FindAll(n => !n.IsDestroyed);

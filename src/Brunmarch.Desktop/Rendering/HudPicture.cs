@@ -1,0 +1,125 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Brunmarch.Engine.UI;
+using Raylib_cs;
+
+namespace Brunmarch.Desktop.Rendering;
+
+/// <summary>
+/// One stretch of still widgets painted into a picture of the window's own size, kept
+/// premultiplied, with the tiles it has ink in; put down texel for pixel over those alone.
+/// </summary>
+public sealed class HudPicture : IDisposable
+{
+    private const int Tile = 16;
+
+    private readonly List<Widget> _widgets = new();
+    private readonly List<PixelBox> _boxes = new();
+    private readonly List<bool> _marks = new();
+    private byte[] _pixels = Array.Empty<byte>();
+    private RenderTexture2D _texture;
+    private long _painted = -1;
+    private (int W, int H, float Scale, float X, float Y) _paintedFor;
+
+    /// <summary>True when the picture holds <paramref name="draw"/>'s widgets from..to, none changed since, at this window's size.</summary>
+    public bool Holds(List<Widget> draw, int from, int to, CanvasScaler scaler, Dictionary<Widget, (int Key, long Since, long Seen)> seen)
+    {
+        if (_painted < 0 || _texture.Id == 0 || to - from != _widgets.Count)
+            return false;
+        if (_paintedFor != (scaler.TargetWidth, scaler.TargetHeight, scaler.Scale, scaler.OffsetX, scaler.OffsetY))
+            return false;
+        for (var i = 0; i < _widgets.Count; i++)
+        {
+            var w = draw[from + i];
+            if (!ReferenceEquals(w, _widgets[i]) || !seen.TryGetValue(w, out var e) || e.Since >= _painted)
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>Starts painting: what the painter draws until <see cref="EndPaint"/> goes into the picture.</summary>
+    public bool BeginPaint(Painter painter)
+    {
+        var scaler = painter.Scaler;
+        var w = scaler.TargetWidth;
+        var h = scaler.TargetHeight;
+        if (w <= 0 || h <= 0)
+            return false;
+        painter.Flush();
+        Raylib.EndScissorMode();
+        if (_texture.Id == 0 || _texture.Texture.Width != w || _texture.Texture.Height != h)
+        {
+            if (_texture.Id != 0)
+                Raylib.UnloadRenderTexture(_texture);
+            _texture = Raylib.LoadRenderTexture(w, h);
+            Raylib.SetTextureFilter(_texture.Texture, TextureFilter.Point);
+        }
+        _painted = -1;
+        Raylib.BeginTextureMode(_texture);
+        Raylib.ClearBackground(new Color(0, 0, 0, 0));
+        // Colour over alpha as on the screen, coverage over coverage: the picture is premultiplied.
+        Rlgl.SetBlendFactorsSeparate(0x0302, 0x0303, 1, 0x0303, 0x8006, 0x8006);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        painter.Begin();
+        return true;
+    }
+
+    public void EndPaint(List<Widget> draw, int from, int to, Painter painter, long frame)
+    {
+        painter.Flush();
+        Raylib.EndBlendMode();
+        Raylib.EndScissorMode();
+        Raylib.EndTextureMode();
+        painter.Begin();
+        _widgets.Clear();
+        for (var i = from; i < to; i++)
+            _widgets.Add(draw[i]);
+        var scaler = painter.Scaler;
+        _paintedFor = (scaler.TargetWidth, scaler.TargetHeight, scaler.Scale, scaler.OffsetX, scaler.OffsetY);
+        _painted = frame;
+        FindInk();
+    }
+
+    // Read back once a painting: the picture goes down only where it has ink.
+    private void FindInk()
+    {
+        var w = _texture.Texture.Width;
+        var h = _texture.Texture.Height;
+        var image = Raylib.LoadImageFromTexture(_texture.Texture);
+        if (_pixels.Length != w * h * 4)
+            _pixels = new byte[w * h * 4];
+        unsafe
+        {
+            Marshal.Copy((IntPtr)image.Data, _pixels, 0, _pixels.Length);
+        }
+        Raylib.UnloadImage(image);
+        InkTiles.Find(_pixels, w, h, Tile, _boxes, _marks);
+    }
+
+    /// <summary>Puts the picture down, premultiplied over what is there, texel for pixel.</summary>
+    public void PutDown(Painter painter)
+    {
+        painter.Clip(null);
+        painter.Flush();
+        Rlgl.SetBlendFactorsSeparate(1, 0x0303, 1, 0x0303, 0x8006, 0x8006);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        var texH = _texture.Texture.Height;
+        for (var i = 0; i < _boxes.Count; i++)
+        {
+            var b = _boxes[i];
+            var dest = new Rectangle(b.X, b.Y, b.Width, b.Height);
+            var source = new Rectangle(b.X, texH - b.Y - b.Height, b.Width, -b.Height);
+            Raylib.DrawTexturePro(_texture.Texture, source, dest, Vector2.Zero, 0f, Color.White);
+            painter.Coverage += b.Width * b.Height;
+        }
+        painter.Flush();
+        Raylib.EndBlendMode();
+    }
+
+    public void Dispose()
+    {
+        if (_texture.Id != 0)
+            Raylib.UnloadRenderTexture(_texture);
+        _texture = default;
+    }
+}
