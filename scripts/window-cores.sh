@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # CPU of the real window in a busy battle, as cores averaged over a span after a warm-up:
-#   scripts/window-cores.sh EXECUTABLE focused|unfocused|minimised [WARM_S] [SPAN_S]
+#   scripts/window-cores.sh EXECUTABLE focused|unfocused|minimised [WARM_S] [SPAN_S] [GAME OPTION ...]
 # Runs the game on its own Xvfb (area 120, six heroes, seed 7) and reads utime+stime from /proc.
 # Unfocused: an xmessage window takes the focus. Minimised: twm manages the window and xdotool
 # minimises it. Needs Xvfb, xdotool, x11-utils (xmessage) and twm.
@@ -9,6 +9,7 @@ exe=$1
 mode=$2
 warm=${3:-18}
 span=${4:-60}
+shift $(( $# < 4 ? $# : 4 ))
 work=$(mktemp -d)
 pids=()
 cleanup() {
@@ -30,7 +31,7 @@ if [ "$mode" = minimised ]; then
 fi
 
 mkdir "$work/save"
-"$exe" --start-area 120 --party 6 --seed 7 --save-dir "$work/save" > "$work/game.out" 2>&1 &
+"$exe" --start-area 120 --party 6 --seed 7 --save-dir "$work/save" "$@" > "$work/game.out" 2>&1 &
 game=$!
 sleep 4
 win=$(xdotool search --pid "$game" 2>/dev/null | head -1)
