@@ -92,7 +92,7 @@ public sealed class StartScreen
     {
         label.width = rect.Width;
         label.height = rect.Height;
-        _text.Draw(label, rect, Vector2.One, _painter.Scaler, 1f, _frame);
+        _text.Draw(label, rect, Vector2.One, _painter, 1f, _frame);
     }
 
     private void DrawBackdrop()

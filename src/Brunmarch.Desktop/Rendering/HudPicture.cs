@@ -13,29 +13,13 @@ public sealed class HudPicture : IDisposable
 {
     private const int Tile = 16;
 
-    private readonly List<Widget> _widgets = new();
     private readonly List<PixelBox> _boxes = new();
     private readonly List<bool> _marks = new();
     private byte[] _pixels = Array.Empty<byte>();
     private RenderTexture2D _texture;
-    private long _painted = -1;
-    private (int W, int H, float Scale, float X, float Y) _paintedFor;
 
-    /// <summary>True when the picture holds <paramref name="draw"/>'s widgets from..to, none changed since, at this window's size.</summary>
-    public bool Holds(List<Widget> draw, int from, int to, CanvasScaler scaler, Dictionary<Widget, (int Key, long Since, long Seen)> seen)
-    {
-        if (_painted < 0 || _texture.Id == 0 || to - from != _widgets.Count)
-            return false;
-        if (_paintedFor != (scaler.TargetWidth, scaler.TargetHeight, scaler.Scale, scaler.OffsetX, scaler.OffsetY))
-            return false;
-        for (var i = 0; i < _widgets.Count; i++)
-        {
-            var w = draw[from + i];
-            if (!ReferenceEquals(w, _widgets[i]) || !seen.TryGetValue(w, out var e) || e.Since >= _painted)
-                return false;
-        }
-        return true;
-    }
+    /// <summary>What the picture was painted from; empty until painted.</summary>
+    public PictureContent Content { get; } = new();
 
     /// <summary>Starts painting: what the painter draws until <see cref="EndPaint"/> goes into the picture.</summary>
     public bool BeginPaint(Painter painter)
@@ -54,7 +38,7 @@ public sealed class HudPicture : IDisposable
             _texture = Raylib.LoadRenderTexture(w, h);
             Raylib.SetTextureFilter(_texture.Texture, TextureFilter.Point);
         }
-        _painted = -1;
+        Content.Forget();
         Raylib.BeginTextureMode(_texture);
         Raylib.ClearBackground(new Color(0, 0, 0, 0));
         // Colour over alpha as on the screen, coverage over coverage: the picture is premultiplied.
@@ -64,19 +48,14 @@ public sealed class HudPicture : IDisposable
         return true;
     }
 
-    public void EndPaint(List<Widget> draw, int from, int to, Painter painter, long frame)
+    public void EndPaint(List<WidgetDraw> widgets, DrawList commands, int from, int to, Painter painter, (int W, int H, float Scale, float X, float Y) target)
     {
         painter.Flush();
         Raylib.EndBlendMode();
         Raylib.EndScissorMode();
         Raylib.EndTextureMode();
         painter.Begin();
-        _widgets.Clear();
-        for (var i = from; i < to; i++)
-            _widgets.Add(draw[i]);
-        var scaler = painter.Scaler;
-        _paintedFor = (scaler.TargetWidth, scaler.TargetHeight, scaler.Scale, scaler.OffsetX, scaler.OffsetY);
-        _painted = frame;
+        Content.Keep(widgets, commands, from, to, target);
         FindInk();
     }
 
@@ -121,5 +100,6 @@ public sealed class HudPicture : IDisposable
         if (_texture.Id != 0)
             Raylib.UnloadRenderTexture(_texture);
         _texture = default;
+        Content.Forget();
     }
 }

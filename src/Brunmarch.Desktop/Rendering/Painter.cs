@@ -130,9 +130,7 @@ public sealed class Painter : IDisposable
     {
         if (t.Width <= 0f || t.Height <= 0f)
             return;
-        Raylib.DrawRectangleRec(t, color);
-        Primitives++;
-        Cover(t);
+        Put(new DrawCommand { Kind = DrawKind.Rect, Dest = t, Color = color });
     }
 
     public Rectangle ToTarget(UiRect r)
@@ -145,63 +143,37 @@ public sealed class Painter : IDisposable
     {
         if (color.A == 0)
             return;
-        var t = ToTarget(r);
-        Raylib.DrawRectangleRec(t, color);
-        Primitives++;
-        Cover(t);
+        Put(new DrawCommand { Kind = DrawKind.Rect, Dest = ToTarget(r), Color = color });
     }
 
-    public void RectGradientV(UiRect r, Color top, Color bottom)
-    {
-        var t = ToTarget(r);
-        Raylib.DrawRectangleGradientEx(t, top, bottom, bottom, top);
-        Primitives++;
-        Cover(t);
-    }
+    public void RectGradientV(UiRect r, Color top, Color bottom) =>
+        Put(new DrawCommand { Kind = DrawKind.RectGradientV, Dest = ToTarget(r), Color = top, Color2 = bottom });
 
     /// <summary>A rectangle with round corners of the given radius (canvas pixels).</summary>
     public void RoundRect(UiRect r, float radius, Color color)
     {
         if (color.A == 0 || r.Width <= 0f || r.Height <= 0f)
             return;
-        var t = ToTarget(r);
         var roundness = MathF.Min(1f, radius * 2f / MathF.Min(r.Width, r.Height));
-        if (color.A < 255)
-        {
-            Raylib.DrawRectangleRounded(t, roundness, 8, color);
-        }
-        else
-        {
-            // Its edges are hard, so an opaque plate blended comes out its own colour: put down
-            // without reading what lies under it, software GL's cheaper way.
-            Flush();
-            Rlgl.DisableColorBlend();
-            Raylib.DrawRectangleRounded(t, roundness, 8, color);
-            Flush();
-            Rlgl.EnableColorBlend();
-        }
-        Primitives++;
-        Cover(t);
+        Put(new DrawCommand { Kind = DrawKind.RoundRect, Dest = ToTarget(r), A = roundness, Color = color });
     }
 
     public void RoundRectLines(UiRect r, float radius, float thickness, Color color)
     {
         if (color.A == 0 || r.Width <= 0f || r.Height <= 0f)
             return;
-        var t = ToTarget(r);
         var roundness = MathF.Min(1f, radius * 2f / MathF.Min(r.Width, r.Height));
         var line = MathF.Max(1f, thickness * Scaler.Scale);
-        Raylib.DrawRectangleRoundedLinesEx(t, roundness, 8, line, color);
-        Primitives++;
-        Coverage += 2f * (t.Width + t.Height) * line;
+        Put(new DrawCommand { Kind = DrawKind.RoundRectLines, Dest = ToTarget(r), A = roundness, B = line, Color = color });
     }
 
     public void Line(Vector2 a, Vector2 b, float thickness, Color color)
     {
         var width = MathF.Max(1f, thickness * Scaler.Scale);
-        Raylib.DrawLineEx(Scaler.ToTarget(a), Scaler.ToTarget(b), width, color);
-        Primitives++;
-        Coverage += Vector2.Distance(a, b) * Scaler.Scale * width;
+        var ta = Scaler.ToTarget(a);
+        var tb = Scaler.ToTarget(b);
+        var covered = Vector2.Distance(a, b) * Scaler.Scale * width;
+        Put(new DrawCommand { Kind = DrawKind.Line, Dest = new Rectangle(ta.X, ta.Y, tb.X, tb.Y), A = width, B = covered, Color = color });
     }
 
     /// <summary>A filled circle (canvas pixels).</summary>
@@ -212,18 +184,13 @@ public sealed class Painter : IDisposable
         // Enough segments for its size on screen that a wide circle shows no corners.
         var r = radius * Scaler.Scale;
         var segments = Math.Clamp((int)(r * 0.6f), 12, 360);
-        Raylib.DrawCircleSector(Scaler.ToTarget(centre), r, 0f, 360f, segments, color);
-        Primitives++;
-        Coverage += MathF.PI * r * r;
+        Put(new DrawCommand { Kind = DrawKind.Circle, Origin = Scaler.ToTarget(centre), A = r, Segments = segments, Color = color });
     }
 
     /// <summary>A soft round blot filling the rectangle (a shadow on the ground).</summary>
     public void Blot(UiRect r, Color color)
     {
-        var t = ToTarget(r);
-        Raylib.DrawTexturePro(_soft, new Rectangle(0, 0, _soft.Width, _soft.Height), t, Vector2.Zero, 0f, color);
-        Primitives++;
-        Cover(t);
+        Put(new DrawCommand { Kind = DrawKind.Texture, Texture = _soft, Source = new Rectangle(0, 0, _soft.Width, _soft.Height), Dest = ToTarget(r), Color = color });
     }
 
     /// <summary>
@@ -262,10 +229,7 @@ public sealed class Painter : IDisposable
             src = new Rectangle(src.X, src.Y, -src.Width, src.Height);
         if (flipY)
             src = new Rectangle(src.X, src.Y, src.Width, -src.Height);
-        var dest = ToTarget(r);
-        Raylib.DrawTexturePro(frame.Texture, src, dest, Vector2.Zero, 0f, tint);
-        Primitives++;
-        Cover(dest);
+        Put(new DrawCommand { Kind = DrawKind.Texture, Texture = frame.Texture, Source = src, Dest = ToTarget(r), Color = tint });
     }
 
     /// <summary>
@@ -283,14 +247,145 @@ public sealed class Painter : IDisposable
         var s = Scaler.Scale;
         var target = Scaler.ToTarget(at);
         var dest = new Rectangle(target.X, target.Y, size.X * s, size.Y * s);
-        Raylib.DrawTexturePro(frame.Texture, src, dest, new Vector2(px * size.X * s, frame.Pivot.Y * size.Y * s), degrees, tint);
-        Primitives++;
-        Cover(dest);
+        Put(new DrawCommand
+        {
+            Kind = DrawKind.Texture, Texture = frame.Texture, Source = src, Dest = dest,
+            Origin = new Vector2(px * size.X * s, frame.Pivot.Y * size.Y * s), A = degrees, Color = tint,
+        });
+    }
+
+    /// <summary>A glyph's quad in target pixels, a texel a pixel or scaled.</summary>
+    public void Glyph(Texture2D page, Rectangle source, Rectangle dest, Color tint) =>
+        Put(new DrawCommand { Kind = DrawKind.Glyph, Texture = page, Source = source, Dest = dest, Color = tint });
+
+    /// <summary>A glyph's quad graded from its top colour to its bottom one.</summary>
+    public void GradientGlyph(Texture2D page, Rectangle source, Rectangle dest, Color top, Color bottom) =>
+        Put(new DrawCommand { Kind = DrawKind.GradientGlyph, Texture = page, Source = source, Dest = dest, Color = top, Color2 = bottom });
+
+    /// <summary>
+    /// While set, the primitives go into this list instead of to GL, to be put down later
+    /// (<see cref="Replay"/>) or compared with what was put down before.
+    /// </summary>
+    public DrawList? Recording { get; set; }
+
+    /// <summary>Glyph quads put down since last cleared (outline copies included).</summary>
+    public int GlyphQuads { get; set; }
+
+    /// <summary>Target pixels the glyph quads covered since last cleared (not in <see cref="Coverage"/>).</summary>
+    public double GlyphCoverage { get; set; }
+
+    /// <summary>Puts down a stretch of recorded commands, as each would have been put down when it was made.</summary>
+    public void Replay(DrawList list, int from, int to)
+    {
+        for (var i = from; i < to; i++)
+            Execute(in list[i]);
+    }
+
+    private void Put(in DrawCommand command)
+    {
+        if (Recording != null)
+            Recording.Add(command);
+        else
+            Execute(command);
+    }
+
+    private void Execute(in DrawCommand c)
+    {
+        var t = c.Dest;
+        switch (c.Kind)
+        {
+            case DrawKind.Rect:
+                Raylib.DrawRectangleRec(t, c.Color);
+                Primitives++;
+                Cover(t);
+                break;
+            case DrawKind.RectGradientV:
+                Raylib.DrawRectangleGradientEx(t, c.Color, c.Color2, c.Color2, c.Color);
+                Primitives++;
+                Cover(t);
+                break;
+            case DrawKind.RoundRect:
+                if (c.Color.A < 255)
+                {
+                    Raylib.DrawRectangleRounded(t, c.A, 8, c.Color);
+                }
+                else
+                {
+                    // Its edges are hard, so an opaque plate blended comes out its own colour: put down
+                    // without reading what lies under it, software GL's cheaper way.
+                    Flush();
+                    Rlgl.DisableColorBlend();
+                    Raylib.DrawRectangleRounded(t, c.A, 8, c.Color);
+                    Flush();
+                    Rlgl.EnableColorBlend();
+                }
+                Primitives++;
+                Cover(t);
+                break;
+            case DrawKind.RoundRectLines:
+                Raylib.DrawRectangleRoundedLinesEx(t, c.A, 8, c.B, c.Color);
+                Primitives++;
+                Coverage += 2f * (t.Width + t.Height) * c.B;
+                break;
+            case DrawKind.Line:
+                Raylib.DrawLineEx(new Vector2(t.X, t.Y), new Vector2(t.Width, t.Height), c.A, c.Color);
+                Primitives++;
+                Coverage += c.B;
+                break;
+            case DrawKind.Circle:
+                Raylib.DrawCircleSector(c.Origin, c.A, 0f, 360f, c.Segments, c.Color);
+                Primitives++;
+                Coverage += MathF.PI * c.A * c.A;
+                break;
+            case DrawKind.Texture:
+                Raylib.DrawTexturePro(c.Texture, c.Source, t, c.Origin, c.A, c.Color);
+                Primitives++;
+                Cover(t);
+                break;
+            case DrawKind.Glyph:
+                // One call into raylib per glyph: crossing into native code per vertex would cost more than the drawing.
+                Raylib.DrawTexturePro(c.Texture, c.Source, t, Vector2.Zero, 0f, c.Color);
+                GlyphQuads++;
+                GlyphCoverage += t.Width * t.Height;
+                break;
+            case DrawKind.GradientGlyph:
+                GradientQuad(c.Texture, c.Source, t, c.Color, c.Color2);
+                GlyphQuads++;
+                GlyphCoverage += t.Width * t.Height;
+                break;
+        }
+    }
+
+    private static void GradientQuad(Texture2D page, Rectangle source, Rectangle dest, Color top, Color bottom)
+    {
+        var u0 = source.X / page.Width;
+        var v0 = source.Y / page.Height;
+        var u1 = (source.X + source.Width) / page.Width;
+        var v1 = (source.Y + source.Height) / page.Height;
+        Rlgl.SetTexture(page.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Normal3f(0f, 0f, 1f);
+        Rlgl.Color4ub(top.R, top.G, top.B, top.A);
+        Rlgl.TexCoord2f(u0, v0);
+        Rlgl.Vertex2f(dest.X, dest.Y);
+        Rlgl.Color4ub(bottom.R, bottom.G, bottom.B, bottom.A);
+        Rlgl.TexCoord2f(u0, v1);
+        Rlgl.Vertex2f(dest.X, dest.Y + dest.Height);
+        Rlgl.TexCoord2f(u1, v1);
+        Rlgl.Vertex2f(dest.X + dest.Width, dest.Y + dest.Height);
+        Rlgl.Color4ub(top.R, top.G, top.B, top.A);
+        Rlgl.TexCoord2f(u1, v0);
+        Rlgl.Vertex2f(dest.X + dest.Width, dest.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
     /// <summary>Clips what follows to a canvas rectangle (within the letterbox); null for the whole canvas.</summary>
     public void Clip(UiRect? rect)
     {
+        // A recording keeps each widget's clip beside its commands; a scissor set now would be missed.
+        if (Recording != null)
+            throw new InvalidOperationException("no clip while recording");
         if (rect == null)
         {
             if (!_clipped)

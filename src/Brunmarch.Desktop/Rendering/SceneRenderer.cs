@@ -87,14 +87,14 @@ public sealed class SceneRenderer : IDisposable
                 _lastScene = scene;
             }
             Painter.Coverage = 0;
-            Text.Coverage = 0;
+            Painter.GlyphCoverage = 0;
             Ui.Prepare(scene, _frame);
             DrawScenery(scene);
             var scenery = Painter.Coverage;
             Field.Draw(scene);
             var field = Painter.Coverage - scenery;
             Ui.Draw(scene, _frame);
-            LastCoverage = (scenery, field, Painter.Coverage - scenery - field + Text.Coverage, Text.Coverage);
+            LastCoverage = (scenery, field, Painter.Coverage - scenery - field + Painter.GlyphCoverage, Painter.GlyphCoverage);
         }
         var flush = Stopwatch.GetTimestamp();
         Rlgl.DrawRenderBatchActive();

@@ -104,48 +104,75 @@ public sealed class UiRenderer
     /// <summary>The picture of the still HUD, when it is being used.</summary>
     public HudCache Cache => _cache;
 
-    // Live widgets as before; the still stretches between them from their pictures (painted first when they do not hold them as they are).
+    private readonly DrawList _commands = new();
+    private readonly List<WidgetDraw> _recorded = new();
+
+    // Every widget's drawing recorded first; the still stretches from their pictures (painted
+    // first when they do not hold them as they are), the rest put down live in its place.
     private void DrawWithPictures(long frame, ref Button? hovered, ref int drawn)
     {
-        _cache.Settle(_draw, _painter);
-        _cache.Assign(_draw, _painter.Scaler);
+        _commands.Clear();
+        _recorded.Clear();
+        _painter.Recording = _commands;
+        for (var i = 0; i < _draw.Count; i++)
+            _recorded.Add(Record(i, frame, ref hovered, ref drawn));
+        _painter.Recording = null;
+        _cache.Settle(_draw, _recorded, _commands, System.Diagnostics.Stopwatch.GetTimestamp() / (double)System.Diagnostics.Stopwatch.Frequency);
+        _cache.Assign(_recorded, _commands, _painter.Scaler);
         var stretches = _cache.Stretches;
         var at = 0;
         var cached = 0;
         for (var s = 0; s < stretches.Count; s++)
         {
             var (from, to) = stretches[s];
-            DrawRange(at, from, frame, ref hovered, ref drawn);
+            PutDownLive(at, from);
             at = from;
-            if (_cache.NeedsPaint(_draw, s, _painter.Scaler))
+            if (_cache.NeedsPaint(_recorded, _commands, s, _painter.Scaler))
             {
                 if (!_cache.BeginPaint(s, _painter))
                     continue;
-                var painted = 0;
-                Button? unused = null;
-                DrawRange(from, to, frame, ref unused, ref painted);
-                _cache.EndPaint(_draw, s, _painter);
-            }
-            for (var i = from; i < to; i++)
-            {
-                var w = _draw[i];
-                if (w.FinalAlpha <= 0.002f)
-                    continue;
-                drawn++;
-                if (w is Button { IsHovered: true } b && b.CurrentHint.Length > 0)
-                    hovered = b;
+                PutDownLive(from, to);
+                _cache.EndPaint(_recorded, _commands, s, _painter);
             }
             _cache.PutDown(s, _painter);
             cached += to - from;
             at = to;
         }
-        DrawRange(at, _draw.Count, frame, ref hovered, ref drawn);
+        PutDownLive(at, _draw.Count);
         _cache.Done(cached);
+    }
+
+    // What DrawRange would draw of one widget, into the recording.
+    private WidgetDraw Record(int i, long frame, ref Button? hovered, ref int drawn)
+    {
+        var start = _commands.Count;
+        var w = _draw[i];
+        var alpha = w.FinalAlpha;
+        if (alpha <= 0.002f)
+            return new WidgetDraw(start, start, false, false, default);
+        var rect = w.GetCanvasRect(out var scale);
+        var clipped = w.TryGetClipRect(out var clip);
+        if (clipped && (clip.Width <= 0f || clip.Height <= 0f || !clip.Intersects(rect)))
+            return new WidgetDraw(start, start, false, false, default);
+        drawn++;
+        DrawWidget(w, rect, scale, alpha, frame, ref hovered);
+        return new WidgetDraw(start, _commands.Count, true, clipped, clipped ? clip : default);
+    }
+
+    private void PutDownLive(int from, int to)
+    {
+        for (var i = from; i < to; i++)
+        {
+            var r = _recorded[i];
+            if (!r.Shown)
+                continue;
+            _painter.Clip(r.Clipped ? r.Clip : null);
+            _painter.Replay(_commands, r.Start, r.End);
+        }
     }
 
     private void DrawRange(int from, int to, long frame, ref Button? hovered, ref int drawn)
     {
-        var scaler = _painter.Scaler;
         for (var i = from; i < to; i++)
         {
             var w = _draw[i];
@@ -173,35 +200,41 @@ public sealed class UiRenderer
                 _painter.Clip(null);
             }
             drawn++;
-            switch (w)
-            {
-                case Label label:
-                    _text.Draw(label, rect, scale, scaler, alpha, frame);
-                    break;
-                case Sprite sprite:
-                    DrawSprite(sprite, rect, scale, alpha);
-                    break;
-                case Button button:
-                    DrawButton(button, rect, scale, alpha);
-                    if (button.IsHovered && button.CurrentHint.Length > 0)
-                        hovered = button;
-                    break;
-                case Toggle toggle:
-                    DrawToggle(toggle, alpha);
-                    break;
-                case ProgressBar bar:
-                    DrawBar(bar, alpha);
-                    break;
-                case ScrollList list:
-                    DrawScrollThumb(list, alpha);
-                    break;
-                case Slider slider:
-                    DrawSlider(slider, alpha);
-                    break;
-            }
-            if (w.IsFocused)
-                DrawFocus(rect, alpha);
+            DrawWidget(w, rect, scale, alpha, frame, ref hovered);
         }
+    }
+
+    // Everything a widget puts down goes through the painter, so a recording of it is all of it.
+    private void DrawWidget(Widget w, UiRect rect, Vector2 scale, float alpha, long frame, ref Button? hovered)
+    {
+        switch (w)
+        {
+            case Label label:
+                _text.Draw(label, rect, scale, _painter, alpha, frame);
+                break;
+            case Sprite sprite:
+                DrawSprite(sprite, rect, scale, alpha);
+                break;
+            case Button button:
+                DrawButton(button, rect, scale, alpha);
+                if (button.IsHovered && button.CurrentHint.Length > 0)
+                    hovered = button;
+                break;
+            case Toggle toggle:
+                DrawToggle(toggle, alpha);
+                break;
+            case ProgressBar bar:
+                DrawBar(bar, alpha);
+                break;
+            case ScrollList list:
+                DrawScrollThumb(list, alpha);
+                break;
+            case Slider slider:
+                DrawSlider(slider, alpha);
+                break;
+        }
+        if (w.IsFocused)
+            DrawFocus(rect, alpha);
     }
 
     // Shapes that stay inside their box, and text that shrinks to fit it.
@@ -384,7 +417,7 @@ public sealed class UiRenderer
         var box = new UiRect(x, y, w, h);
         _painter.RoundRect(box, 6f, UiLook.HintBox);
         _painter.RoundRectLines(box, 6f, 1.5f, UiLook.HintRim);
-        _text.Draw(_hint, new UiRect(x + pad, y + pad, size.X, size.Y), Vector2.One, _painter.Scaler, 1f, frame);
+        _text.Draw(_hint, new UiRect(x + pad, y + pad, size.X, size.Y), Vector2.One, _painter, 1f, frame);
     }
 
     private static Color Tint(Color baseColor, UiColor tint, float alpha) => new(

@@ -139,7 +139,7 @@ public static class RendererBench
             steadyFrameBytes / (double)steadyFrames,
             fonts.ReadMilliseconds,
             firstFrame,
-            renderer.Text.QuadCount / total,
+            renderer.Painter.GlyphQuads / total,
             renderer.Ui.WidgetCount,
             renderer.Field.EntryCount,
             fonts.AtlasCount,

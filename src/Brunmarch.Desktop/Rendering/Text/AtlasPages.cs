@@ -169,6 +169,8 @@ public sealed unsafe class AtlasPages : IDisposable
         IsDisposed = true;
         foreach (var page in _pages)
             Raylib.UnloadTexture(page);
+        if (_pages.Count > 0)
+            FreedTextures.Note();
         _pages.Clear();
     }
 }

@@ -26,15 +26,9 @@ public sealed class TextRenderer
 
     public int CachedLabels => _cache.Count;
 
-    /// <summary>Glyph quads drawn since the counter was last cleared (outline copies included).</summary>
-    public int QuadCount { get; set; }
-
-    /// <summary>Target pixels the glyph quads covered since last cleared.</summary>
-    public double Coverage { get; set; }
-
     /// <summary>Draws a label of the scene where its widget stands.</summary>
-    public void Draw(Label label, CanvasScaler scaler, float alpha, long frame) =>
-        Draw(label, label.GetCanvasRect(), label.GetCanvasScale(), scaler, alpha, frame);
+    public void Draw(Label label, Painter painter, float alpha, long frame) =>
+        Draw(label, label.GetCanvasRect(), label.GetCanvasScale(), painter, alpha, frame);
 
     /// <summary>The size of the label's text in canvas pixels (before its own scale), as it would be drawn.</summary>
     public Vector2 Measure(Label label, CanvasScaler scaler, long frame)
@@ -58,9 +52,10 @@ public sealed class TextRenderer
         return entry;
     }
 
-    /// <summary>Draws the label's text in a canvas rectangle (the label's own rectangle is not read).</summary>
-    public void Draw(Label label, UiRect rect, Vector2 ownScale, CanvasScaler scaler, float alpha, long frame)
+    /// <summary>Draws the label's text in a canvas rectangle (the label's own rectangle is not read), through the painter's glyph quads.</summary>
+    public void Draw(Label label, UiRect rect, Vector2 ownScale, Painter painter, float alpha, long frame)
     {
+        var scaler = painter.Scaler;
         var sx = MathF.Abs(ownScale.X);
         var sy = MathF.Abs(ownScale.Y);
         if (sx < 1e-4f || sy < 1e-4f || alpha <= 0.002f || label.TextLength == 0)
@@ -87,20 +82,17 @@ public sealed class TextRenderer
         if (entry.OutlineAtlas is { } outline)
         {
             outline.LastUsedFrame = frame;
-            Emit(layout, outline, entry.OutlineGlyphs, ox, oy, fx, fy, true, ToColor(label.outlineColor, alpha), alpha, null);
+            Emit(painter, layout, outline, entry.OutlineGlyphs, ox, oy, fx, fy, true, ToColor(label.outlineColor, alpha), alpha, null);
         }
-        Emit(layout, atlas, default, ox, oy, fx, fy, false, default, alpha, label.gradient ? label : null);
+        Emit(painter, layout, atlas, default, ox, oy, fx, fy, false, default, alpha, label.gradient ? label : null);
     }
 
     // One pass of quads: in one colour (the outline), or in the runs' colours, graded down each
     // line when asked. The glyph indices are the layout's own unless others (the outline's) are given.
-    private void Emit(TextLayout layout, FontAtlas atlas, ReadOnlySpan<int> glyphIndex, float ox, float oy, float fx, float fy, bool useFlat, Color flat, float alpha, Label? gradientOf)
+    private static void Emit(Painter painter, TextLayout layout, FontAtlas atlas, ReadOnlySpan<int> glyphIndex, float ox, float oy, float fx, float fy, bool useFlat, Color flat, float alpha, Label? gradientOf)
     {
         var glyphs = layout.Glyphs;
         var lineHeight = (float)Math.Max(1, layout.LineHeight);
-        // Counted in locals, added in the same order: the same sums.
-        var quads = 0;
-        var coverage = Coverage;
         // A run's glyphs share a colour: worked out once while it holds.
         var runColor = default(UiColor);
         var tint = flat;
@@ -115,8 +107,6 @@ public sealed class TextRenderer
             if (a.Width == 0)
                 continue;
             var dest = new Rectangle(ox + (g.X + a.OffsetX) * fx, oy + (g.Y + a.OffsetY) * fy, a.Width * fx, a.Height * fy);
-            quads++;
-            coverage += dest.Width * dest.Height;
             if (gradientOf == null)
             {
                 if (!useFlat && (!haveTint || !Same(g.Color, runColor)))
@@ -125,18 +115,15 @@ public sealed class TextRenderer
                     tint = ToColor(runColor, alpha);
                     haveTint = true;
                 }
-                // One call into raylib per glyph: crossing into native code per vertex would cost more than the drawing.
-                Raylib.DrawTexturePro(atlas.Page(a.Page), a.Source, dest, Vector2.Zero, 0f, tint);
+                painter.Glyph(atlas.Page(a.Page), a.Source, dest, tint);
                 continue;
             }
             var t0 = Math.Clamp(a.OffsetY / lineHeight, 0f, 1f);
             var t1 = Math.Clamp((a.OffsetY + a.Height) / lineHeight, 0f, 1f);
             var top = ToColor(g.Color.Multiply(UiColor.Lerp(gradientOf.gradientTop, gradientOf.gradientBottom, t0)), alpha);
             var bottom = ToColor(g.Color.Multiply(UiColor.Lerp(gradientOf.gradientTop, gradientOf.gradientBottom, t1)), alpha);
-            GradientQuad(atlas, a, dest, top, bottom);
+            painter.GradientGlyph(atlas.Page(a.Page), a.Source, dest, top, bottom);
         }
-        QuadCount += quads;
-        Coverage = coverage;
     }
 
     // Bit for bit, so a colour taken for another is one that gives the same tint.
@@ -145,31 +132,6 @@ public sealed class TextRenderer
         && BitConverter.SingleToInt32Bits(a.G) == BitConverter.SingleToInt32Bits(b.G)
         && BitConverter.SingleToInt32Bits(a.B) == BitConverter.SingleToInt32Bits(b.B)
         && BitConverter.SingleToInt32Bits(a.A) == BitConverter.SingleToInt32Bits(b.A);
-
-    private static void GradientQuad(FontAtlas atlas, in AtlasGlyph a, Rectangle dest, Color top, Color bottom)
-    {
-        var page = atlas.Page(a.Page);
-        var u0 = a.Source.X / page.Width;
-        var v0 = a.Source.Y / page.Height;
-        var u1 = (a.Source.X + a.Source.Width) / page.Width;
-        var v1 = (a.Source.Y + a.Source.Height) / page.Height;
-        Rlgl.SetTexture(page.Id);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Normal3f(0f, 0f, 1f);
-        Rlgl.Color4ub(top.R, top.G, top.B, top.A);
-        Rlgl.TexCoord2f(u0, v0);
-        Rlgl.Vertex2f(dest.X, dest.Y);
-        Rlgl.Color4ub(bottom.R, bottom.G, bottom.B, bottom.A);
-        Rlgl.TexCoord2f(u0, v1);
-        Rlgl.Vertex2f(dest.X, dest.Y + dest.Height);
-        Rlgl.TexCoord2f(u1, v1);
-        Rlgl.Vertex2f(dest.X + dest.Width, dest.Y + dest.Height);
-        Rlgl.Color4ub(top.R, top.G, top.B, top.A);
-        Rlgl.TexCoord2f(u1, v0);
-        Rlgl.Vertex2f(dest.X + dest.Width, dest.Y);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-    }
 
     /// <summary>Gives back the layouts of labels not drawn for a while (destroyed or hidden).</summary>
     public void Sweep(long frame)
