@@ -38,4 +38,50 @@ public struct DrawCommand
     public int Segments;
     public Color Color;
     public Color Color2;
+
+    /// <summary>
+    /// Target pixels the command may put anything in, taken generously (rims, line ends, turned
+    /// pictures, soft edges): nothing it draws falls outside. False when its values do not say
+    /// (a NaN): then it may reach anywhere.
+    /// </summary>
+    public readonly bool TryReach(out float left, out float top, out float right, out float bottom)
+    {
+        var d = Dest;
+        switch (Kind)
+        {
+            case DrawKind.Line:
+                left = MathF.Min(d.X, d.Width) - A;
+                right = MathF.Max(d.X, d.Width) + A;
+                top = MathF.Min(d.Y, d.Height) - A;
+                bottom = MathF.Max(d.Y, d.Height) + A;
+                break;
+            case DrawKind.Circle:
+                left = Origin.X - A;
+                right = Origin.X + A;
+                top = Origin.Y - A;
+                bottom = Origin.Y + A;
+                break;
+            case DrawKind.Texture when A != 0f || Origin != Vector2.Zero:
+                // Turned about (X, Y), the box set off by the origin: no corner is farther from it than this.
+                var reach = MathF.Abs(d.Width) + MathF.Abs(d.Height) + MathF.Abs(Origin.X) + MathF.Abs(Origin.Y);
+                left = d.X - reach;
+                right = d.X + reach;
+                top = d.Y - reach;
+                bottom = d.Y + reach;
+                break;
+            default:
+                var grow = Kind == DrawKind.RoundRectLines ? B : 0f;
+                left = MathF.Min(d.X, d.X + d.Width) - grow;
+                right = MathF.Max(d.X, d.X + d.Width) + grow;
+                top = MathF.Min(d.Y, d.Y + d.Height) - grow;
+                bottom = MathF.Max(d.Y, d.Y + d.Height) + grow;
+                break;
+        }
+        const float slack = 2f;
+        left -= slack;
+        top -= slack;
+        right += slack;
+        bottom += slack;
+        return float.IsFinite(left) && float.IsFinite(top) && float.IsFinite(right) && float.IsFinite(bottom);
+    }
 }

@@ -14,6 +14,16 @@ public sealed class DrawList
 
     public void Clear() => Count = 0;
 
+    /// <summary>Room for this many commands.</summary>
+    public int Capacity => _items.Length;
+
+    /// <summary>Makes room for <paramref name="capacity"/> commands at once, so later adds need no growing.</summary>
+    public void EnsureCapacity(int capacity)
+    {
+        if (capacity > _items.Length)
+            Array.Resize(ref _items, capacity);
+    }
+
     public void Add(in DrawCommand command)
     {
         if (Count == _items.Length)

@@ -153,6 +153,18 @@ public sealed class HudCache : IDisposable
 
     public bool BeginPaint(int stretch, Painter painter) => _pictures[_pictureOf[stretch]].BeginPaint(painter);
 
+    /// <summary>True when every picture painted so far is laid out the window's way up.</summary>
+    public bool TopDown
+    {
+        get
+        {
+            for (var k = 0; k < _pictures.Length; k++)
+                if (!_pictures[k].Content.IsEmpty && !_pictures[k].TopDown)
+                    return false;
+            return true;
+        }
+    }
+
     public void EndPaint(List<WidgetDraw> widgets, DrawList commands, int stretch, Painter painter)
     {
         var (from, to) = _stretches[stretch];

@@ -1,25 +1,29 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
-using Brunmarch.Engine.UI;
 using Raylib_cs;
 
 namespace Brunmarch.Desktop.Rendering;
 
 /// <summary>
 /// One stretch of still widgets painted into a picture of the window's own size, kept
-/// premultiplied, with the tiles it has ink in; put down texel for pixel over those alone.
+/// premultiplied, and put down texel for pixel over the tiles its commands reach. Where the GL
+/// can, the picture's framebuffer is laid out the window's way up (<see cref="FlipYFramebuffer"/>),
+/// so it is rasterised as the window is and comes out pixel for pixel as the widgets drawn live.
 /// </summary>
 public sealed class HudPicture : IDisposable
 {
     private const int Tile = 16;
 
     private readonly List<PixelBox> _boxes = new();
-    private readonly List<bool> _marks = new();
-    private byte[] _pixels = Array.Empty<byte>();
+    private readonly List<byte> _marks = new();
     private RenderTexture2D _texture;
+    // Rows from the top down (turned the window's way up), or from the bottom up as GL's own.
+    private bool _topDown;
 
     /// <summary>What the picture was painted from; empty until painted.</summary>
     public PictureContent Content { get; } = new();
+
+    /// <summary>True when the picture is laid out as the window is (see <see cref="FlipYFramebuffer"/>).</summary>
+    public bool TopDown => _topDown;
 
     /// <summary>Starts painting: what the painter draws until <see cref="EndPaint"/> goes into the picture.</summary>
     public bool BeginPaint(Painter painter)
@@ -37,6 +41,7 @@ public sealed class HudPicture : IDisposable
                 Raylib.UnloadRenderTexture(_texture);
             _texture = Raylib.LoadRenderTexture(w, h);
             Raylib.SetTextureFilter(_texture.Texture, TextureFilter.Point);
+            _topDown = FlipYFramebuffer.TryTurn(_texture);
         }
         Content.Forget();
         Raylib.BeginTextureMode(_texture);
@@ -56,23 +61,7 @@ public sealed class HudPicture : IDisposable
         Raylib.EndTextureMode();
         painter.Begin();
         Content.Keep(widgets, commands, from, to, target);
-        FindInk();
-    }
-
-    // Read back once a painting: the picture goes down only where it has ink.
-    private void FindInk()
-    {
-        var w = _texture.Texture.Width;
-        var h = _texture.Texture.Height;
-        var image = Raylib.LoadImageFromTexture(_texture.Texture);
-        if (_pixels.Length != w * h * 4)
-            _pixels = new byte[w * h * 4];
-        unsafe
-        {
-            Marshal.Copy((IntPtr)image.Data, _pixels, 0, _pixels.Length);
-        }
-        Raylib.UnloadImage(image);
-        InkTiles.Find(_pixels, w, h, Tile, _boxes, _marks);
+        InkTiles.Reached(Content.Widgets, Content.Commands, painter.Scaler, Tile, _boxes, _marks);
     }
 
     /// <summary>Puts the picture down, premultiplied over what is there, texel for pixel.</summary>
@@ -87,7 +76,9 @@ public sealed class HudPicture : IDisposable
         {
             var b = _boxes[i];
             var dest = new Rectangle(b.X, b.Y, b.Width, b.Height);
-            var source = new Rectangle(b.X, texH - b.Y - b.Height, b.Width, -b.Height);
+            var source = _topDown
+                ? new Rectangle(b.X, b.Y, b.Width, b.Height)
+                : new Rectangle(b.X, texH - b.Y - b.Height, b.Width, -b.Height);
             Raylib.DrawTexturePro(_texture.Texture, source, dest, Vector2.Zero, 0f, Color.White);
             painter.Coverage += b.Width * b.Height;
         }

@@ -1,3 +1,5 @@
+using Brunmarch.Engine.UI;
+
 namespace Brunmarch.Desktop.Rendering;
 
 /// <summary>
@@ -8,20 +10,17 @@ namespace Brunmarch.Desktop.Rendering;
 /// </summary>
 public static class InkTiles
 {
+    private const byte Ink = 1;
+
     /// <summary>
     /// Fills <paramref name="boxes"/> (pixels, rows from the top) from RGBA bytes whose rows run
     /// from the bottom up, as GL reads a texture back.
     /// </summary>
-    public static void Find(ReadOnlySpan<byte> rgba, int width, int height, int tile, List<PixelBox> boxes, List<bool> marks)
+    public static void Find(ReadOnlySpan<byte> rgba, int width, int height, int tile, List<PixelBox> boxes, List<byte> marks)
     {
         boxes.Clear();
-        if (width <= 0 || height <= 0 || tile <= 0)
+        if (!Start(width, height, tile, marks, out var across, out var down))
             return;
-        var across = (width + tile - 1) / tile;
-        var down = (height + tile - 1) / tile;
-        marks.Clear();
-        for (var i = 0; i < across * down; i++)
-            marks.Add(false);
         for (var row = 0; row < height; row++)
         {
             var y = height - 1 - row;
@@ -31,23 +30,93 @@ public static class InkTiles
             {
                 if (line[x * 4 + 3] == 0)
                     continue;
-                marks[mark + x / tile] = true;
+                marks[mark + x / tile] = Ink;
                 // The rest of this tile's row is marked already.
                 x = (x / tile + 1) * tile - 1;
             }
         }
+        BoxesOf(marks, Ink, across, down, tile, width, height, boxes);
+    }
+
+    /// <summary>
+    /// The tiles a picture painted from these widgets' commands may have ink in, from where each
+    /// command can reach inside its widget's clip (the canvas's box for one not clipped): no
+    /// read-back needed. A tile taken in that stayed clear is put down as nothing: a clear
+    /// premultiplied texel leaves the pixel under it as it was.
+    /// </summary>
+    public static void Reached(List<WidgetDraw> widgets, DrawList commands, CanvasScaler scaler, int tile, List<PixelBox> boxes, List<byte> marks)
+    {
+        boxes.Clear();
+        var width = scaler.TargetWidth;
+        var height = scaler.TargetHeight;
+        if (!Start(width, height, tile, marks, out var across, out var down))
+            return;
+        scaler.ToTargetPixels(new UiRect(0f, 0f, UiCanvas.Width, UiCanvas.Height), out var cx, out var cy, out var cw, out var ch);
+        for (var i = 0; i < widgets.Count; i++)
+        {
+            var w = widgets[i];
+            if (!w.Shown || w.Length == 0)
+                continue;
+            int x0 = cx, y0 = cy, x1 = cx + cw, y1 = cy + ch;
+            if (w.Clipped)
+            {
+                scaler.ToTargetPixels(w.Clip, out var wx, out var wy, out var ww, out var wh);
+                (x0, y0, x1, y1) = (wx, wy, wx + ww, wy + wh);
+            }
+            x0 = Math.Max(x0, 0);
+            y0 = Math.Max(y0, 0);
+            x1 = Math.Min(x1, width);
+            y1 = Math.Min(y1, height);
+            if (x1 <= x0 || y1 <= y0)
+                continue;
+            for (var k = w.Start; k < w.End; k++)
+            {
+                int l = x0, t = y0, r = x1, b = y1;
+                if (commands[k].TryReach(out var left, out var top, out var right, out var bottom))
+                {
+                    l = (int)MathF.Max(x0, MathF.Floor(left));
+                    t = (int)MathF.Max(y0, MathF.Floor(top));
+                    r = (int)MathF.Min(x1, MathF.Ceiling(right));
+                    b = (int)MathF.Min(y1, MathF.Ceiling(bottom));
+                }
+                if (r <= l || b <= t)
+                    continue;
+                for (var ty = t / tile; ty <= (b - 1) / tile; ty++)
+                    for (var tx = l / tile; tx <= (r - 1) / tile; tx++)
+                        marks[ty * across + tx] = Ink;
+            }
+        }
+        BoxesOf(marks, Ink, across, down, tile, width, height, boxes);
+    }
+
+    private static bool Start(int width, int height, int tile, List<byte> marks, out int across, out int down)
+    {
+        across = 0;
+        down = 0;
+        if (width <= 0 || height <= 0 || tile <= 0)
+            return false;
+        across = (width + tile - 1) / tile;
+        down = (height + tile - 1) / tile;
+        marks.Clear();
+        for (var i = 0; i < across * down; i++)
+            marks.Add(0);
+        return true;
+    }
+
+    private static void BoxesOf(List<byte> marks, byte value, int across, int down, int tile, int width, int height, List<PixelBox> boxes)
+    {
         for (var ty = 0; ty < down; ty++)
         {
             var tx = 0;
             while (tx < across)
             {
-                if (!marks[ty * across + tx])
+                if (marks[ty * across + tx] != value)
                 {
                     tx++;
                     continue;
                 }
                 var x0 = tx;
-                while (tx < across && marks[ty * across + tx])
+                while (tx < across && marks[ty * across + tx] == value)
                     tx++;
                 var px = x0 * tile;
                 var pw = Math.Min(tx * tile, width) - px;

@@ -41,6 +41,9 @@ public sealed class PictureContent
     {
         _commands.Clear();
         _widgets.Clear();
+        // As much room as the frame's own recording: a longer stretch later needs no growing.
+        _commands.EnsureCapacity(commands.Capacity);
+        _widgets.EnsureCapacity(widgets.Capacity);
         var at = 0;
         for (var i = from; i < to; i++)
         {

@@ -1,4 +1,5 @@
 using Brunmarch.Desktop.Rendering;
+using Brunmarch.Engine.UI;
 using Xunit;
 
 namespace Brunmarch.Tests.Desktop.Rendering;
@@ -29,7 +30,7 @@ public class InkTilesTests
                     rgba[((height - 1 - y) * width + x) * 4 + 3] = alpha;
         }
         var boxes = new List<PixelBox>();
-        InkTiles.Find(rgba, width, height, tile, boxes, new List<bool>());
+        InkTiles.Find(rgba, width, height, tile, boxes, new List<byte>());
 
         var covered = new int[width, height];
         foreach (var box in boxes)
@@ -57,7 +58,65 @@ public class InkTilesTests
     public void AClearPictureHasNoBoxes()
     {
         var boxes = new List<PixelBox> { new(0, 0, 1, 1) };
-        InkTiles.Find(new byte[32 * 16 * 4], 32, 16, 16, boxes, new List<bool>());
+        InkTiles.Find(new byte[32 * 16 * 4], 32, 16, 16, boxes, new List<byte>());
         Assert.Empty(boxes);
+    }
+
+    // Against the definition: every pixel a command fills inside its widget's clip lies in a
+    // box, no pixel in two boxes, nothing outside the target.
+    [Theory]
+    [InlineData(21, 1280, 720)]
+    [InlineData(22, 1700, 1000)]
+    [InlineData(23, 1000, 700)]
+    public void BoxesCoverWhatTheCommandsReach(int seed, int width, int height)
+    {
+        var random = new Random(seed);
+        var scaler = new CanvasScaler(width, height);
+        var commands = new DrawList();
+        var widgets = new List<WidgetDraw>();
+        for (var i = 0; i < 30; i++)
+        {
+            var start = commands.Count;
+            for (var k = random.Next(0, 4); k > 0; k--)
+                commands.Add(DrawCommandTests.RandomCommand(random, width, height));
+            var clipped = random.Next(4) == 0;
+            var clip = new UiRect(random.Next(0, 1000), random.Next(0, 600), random.Next(1, 300), random.Next(1, 200));
+            widgets.Add(new WidgetDraw(start, commands.Count, random.Next(6) != 0, clipped, clipped ? clip : default));
+        }
+        var boxes = new List<PixelBox>();
+        InkTiles.Reached(widgets, commands, scaler, 16, boxes, new List<byte>());
+
+        var covered = new int[width, height];
+        foreach (var box in boxes)
+        {
+            Assert.True(box.X >= 0 && box.Y >= 0 && box.Width > 0 && box.Height > 0, $"{box}");
+            Assert.True(box.X + box.Width <= width && box.Y + box.Height <= height, $"{box}");
+            for (var y = box.Y; y < box.Y + box.Height; y++)
+                for (var x = box.X; x < box.X + box.Width; x++)
+                    covered[x, y]++;
+        }
+        foreach (var count in covered)
+            Assert.True(count <= 1);
+        scaler.ToTargetPixels(new UiRect(0f, 0f, UiCanvas.Width, UiCanvas.Height), out var cx, out var cy, out var cw, out var ch);
+        foreach (var w in widgets)
+        {
+            if (!w.Shown)
+                continue;
+            int x0 = cx, y0 = cy, x1 = cx + cw, y1 = cy + ch;
+            if (w.Clipped)
+            {
+                scaler.ToTargetPixels(w.Clip, out var wx, out var wy, out var ww, out var wh);
+                (x0, y0, x1, y1) = (wx, wy, wx + ww, wy + wh);
+            }
+            for (var k = w.Start; k < w.End; k++)
+            {
+                var (left, top, right, bottom) = DrawCommandTests.FootprintBox(commands[k]);
+                // Pixel centres inside the footprint and the clip.
+                for (var y = Math.Max(y0, 0); y < Math.Min(y1, height); y++)
+                    for (var x = Math.Max(x0, 0); x < Math.Min(x1, width); x++)
+                        if (x + 0.5f > left && x + 0.5f < right && y + 0.5f > top && y + 0.5f < bottom)
+                            Assert.True(covered[x, y] == 1, $"command {k} at {x},{y}");
+            }
+        }
     }
 }
