@@ -153,6 +153,18 @@ public sealed class HudCache : IDisposable
 
     public bool BeginPaint(int stretch, Painter painter) => _pictures[_pictureOf[stretch]].BeginPaint(painter);
 
+    /// <summary>Tiles the pictures put down live, as last painted.</summary>
+    public int LiveTiles
+    {
+        get
+        {
+            var n = 0;
+            for (var k = 0; k < _pictures.Length; k++)
+                n += _pictures[k].Content.IsEmpty ? 0 : _pictures[k].LiveTiles;
+            return n;
+        }
+    }
+
     /// <summary>True when every picture painted so far is laid out the window's way up.</summary>
     public bool TopDown
     {
@@ -170,6 +182,21 @@ public sealed class HudCache : IDisposable
         var (from, to) = _stretches[stretch];
         _pictures[_pictureOf[stretch]].EndPaint(widgets, commands, from, to, painter, TargetOf(painter.Scaler));
         Repaints++;
+    }
+
+    public void BeginCount(int stretch, Painter painter) => _pictures[_pictureOf[stretch]].BeginCount(painter);
+
+    /// <summary>True when stretch <paramref name="stretch"/>'s picture can be put down this frame (its layer counts are read).</summary>
+    public bool Ready(int stretch) => _pictures[_pictureOf[stretch]].CanPutDown;
+
+    /// <summary>
+    /// Reads the layer counts of the pictures painted in the last frame. Call before anything
+    /// of this frame is drawn: GL then has nothing of it to finish first.
+    /// </summary>
+    public void ReadCounts(Painter painter)
+    {
+        for (var k = 0; k < _pictures.Length; k++)
+            _pictures[k].ReadCounts(painter);
     }
 
     public void PutDown(int stretch, Painter painter) => _pictures[_pictureOf[stretch]].PutDown(painter);

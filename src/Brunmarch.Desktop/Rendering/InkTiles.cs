@@ -11,6 +11,7 @@ namespace Brunmarch.Desktop.Rendering;
 public static class InkTiles
 {
     private const byte Ink = 1;
+    private const byte Live = 3;
 
     /// <summary>
     /// Fills <paramref name="boxes"/> (pixels, rows from the top) from RGBA bytes whose rows run
@@ -39,17 +40,59 @@ public static class InkTiles
     }
 
     /// <summary>
-    /// The tiles a picture painted from these widgets' commands may have ink in, from where each
-    /// command can reach inside its widget's clip (the canvas's box for one not clipped): no
-    /// read-back needed. A tile taken in that stayed clear is put down as nothing: a clear
-    /// premultiplied texel leaves the pixel under it as it was.
+    /// From a picture's layer counts (see <see cref="HudPicture"/>: red the see-through layers
+    /// since the last opaque one, green any ink, blue an opaque layer), the tiles to put down
+    /// from the picture (<paramref name="ink"/>) and those to draw live (<paramref name="live"/>):
+    /// a pixel under two see-through layers and no opaque one does not come out of a
+    /// premultiplied picture as it comes out drawn (blending twice rounds otherwise than blending
+    /// the sum once), so its tile is drawn as before. Rows run from the top down when
+    /// <paramref name="topDown"/>, else from the bottom up as GL's own.
     /// </summary>
-    public static void Reached(List<WidgetDraw> widgets, DrawList commands, CanvasScaler scaler, int tile, List<PixelBox> boxes, List<byte> marks)
+    /// <remarks>Only tiles marked in <paramref name="candidates"/> (where the picture's commands can reach; all when null) are looked at.</remarks>
+    public static void Split(ReadOnlySpan<byte> counts, int width, int height, bool topDown, int tile, List<PixelBox> ink, List<PixelBox> live, List<byte> marks, List<byte>? candidates = null)
     {
-        boxes.Clear();
+        ink.Clear();
+        live.Clear();
+        if (!Start(width, height, tile, marks, out var across, out var down))
+            return;
+        for (var row = 0; row < height; row++)
+        {
+            var y = topDown ? row : height - 1 - row;
+            var line = counts.Slice(row * width * 4, width * 4);
+            var mark = y / tile * across;
+            for (var x = 0; x < width; x++)
+            {
+                if (candidates != null && candidates[mark + x / tile] == 0)
+                {
+                    x = (x / tile + 1) * tile - 1;
+                    continue;
+                }
+                var p = x * 4;
+                if (line[p + 1] == 0)
+                    continue;
+                var at = mark + x / tile;
+                if (line[p] >= 2 && line[p + 2] == 0)
+                {
+                    marks[at] = Live;
+                    // Nothing in this tile's row can change it now.
+                    x = (x / tile + 1) * tile - 1;
+                }
+                else if (marks[at] == 0)
+                {
+                    marks[at] = Ink;
+                }
+            }
+        }
+        BoxesOf(marks, Ink, across, down, tile, width, height, ink);
+        BoxesOf(marks, Live, across, down, tile, width, height, live);
+    }
+
+    /// <summary>Marks the tiles (1) that any of the widgets' commands can reach inside its clip; 0 elsewhere.</summary>
+    public static void Reach(List<WidgetDraw> widgets, DrawList commands, CanvasScaler scaler, int tile, List<byte> marks)
+    {
         var width = scaler.TargetWidth;
         var height = scaler.TargetHeight;
-        if (!Start(width, height, tile, marks, out var across, out var down))
+        if (!Start(width, height, tile, marks, out var across, out _))
             return;
         scaler.ToTargetPixels(new UiRect(0f, 0f, UiCanvas.Width, UiCanvas.Height), out var cx, out var cy, out var cw, out var ch);
         for (var i = 0; i < widgets.Count; i++)
@@ -83,10 +126,9 @@ public static class InkTiles
                     continue;
                 for (var ty = t / tile; ty <= (b - 1) / tile; ty++)
                     for (var tx = l / tile; tx <= (r - 1) / tile; tx++)
-                        marks[ty * across + tx] = Ink;
+                        marks[ty * across + tx] = 1;
             }
         }
-        BoxesOf(marks, Ink, across, down, tile, width, height, boxes);
     }
 
     private static bool Start(int width, int height, int tile, List<byte> marks, out int across, out int down)

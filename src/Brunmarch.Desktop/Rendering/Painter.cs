@@ -401,6 +401,22 @@ public sealed class Painter : IDisposable
         ApplyScissor(rect.Value);
     }
 
+    /// <summary>
+    /// Clips what follows to whole target pixels x0..x1, y0..y1 (ends excluded), until the next
+    /// <see cref="Clip"/>.
+    /// </summary>
+    public void ClipPixels(int x0, int y0, int x1, int y1)
+    {
+        if (Recording != null)
+            throw new InvalidOperationException("no clip while recording");
+        Flush();
+        Raylib.BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+        _scissor = new Rectangle(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+        // Not a canvas rectangle: whatever clip is asked for next is set.
+        _clipped = true;
+        _clip = new UiRect(float.NaN, float.NaN, float.NaN, float.NaN);
+    }
+
     /// <summary>Starts a frame's drawing: everything is kept inside the canvas's box.</summary>
     public void Begin()
     {

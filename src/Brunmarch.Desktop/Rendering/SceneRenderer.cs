@@ -68,6 +68,7 @@ public sealed class SceneRenderer : IDisposable
         var start = Stopwatch.GetTimestamp();
         _frame++;
         Text.Fonts.Frame = _frame;
+        Ui.BeforeFrame();
         // Nothing is drawn with a depth test, so the window's depth buffer is left as it is: with
         // its writes off, the clear below fills colour only. On software GL clearing the depth
         // (beside the stencil it shares words with) was about a seventh of a frame's GL work.

@@ -81,6 +81,13 @@ public sealed class UiRenderer
             _occluder = -1;
     }
 
+    /// <summary>Call at the start of a frame, before anything is drawn (see <see cref="HudCache.ReadCounts"/>).</summary>
+    public void BeforeFrame()
+    {
+        if (HudCache.Enabled && !_painter.Offscreen)
+            _cache.ReadCounts(_painter);
+    }
+
     public void Draw(Scene scene, long frame)
     {
         if (_preparedFrame != frame)
@@ -132,8 +139,13 @@ public sealed class UiRenderer
                 if (!_cache.BeginPaint(s, _painter))
                     continue;
                 PutDownLive(from, to);
+                _cache.BeginCount(s, _painter);
+                PutDownLive(from, to);
                 _cache.EndPaint(_recorded, _commands, s, _painter);
             }
+            // Drawn live until the picture's counts are read.
+            if (!_cache.Ready(s))
+                continue;
             _cache.PutDown(s, _painter);
             cached += to - from;
             at = to;

@@ -160,7 +160,7 @@ public static class FrameBench
             var screen = (double)Raylib.GetScreenWidth() * Raylib.GetScreenHeight() * Frames;
             output.WriteLine(string.Create(c, $"  painted      {(scenery + field + ui) / screen:0.00} screens a frame: scenery {scenery / screen:0.00}, field {field / screen:0.00}, UI {ui / screen:0.00} (text {text / screen:0.00})"));
             if (Rendering.HudCache.Enabled)
-                output.WriteLine(string.Create(c, $"  HUD pictures {r.Ui.Cache.Run} widgets in the last frame, painted {r.Ui.Cache.Repaints} times in all{(r.Ui.Cache.TopDown ? "" : ", not the window's way up")}"));
+                output.WriteLine(string.Create(c, $"  HUD pictures {r.Ui.Cache.Run} widgets in the last frame, painted {r.Ui.Cache.Repaints} times in all, {r.Ui.Cache.LiveTiles} tiles of them drawn live{(r.Ui.Cache.TopDown ? "" : ", not the window's way up")}"));
             if (cpuEnd.GlThreads > 0)
                 output.WriteLine(string.Create(c, $"  CPU          GL's {cpuEnd.GlThreads} threads {(cpuEnd.Gl - cpuStart.Gl) * 1000.0 / Frames:0.00} ms a frame, the rest of the process {(cpuEnd.Others - cpuStart.Others) * 1000.0 / Frames:0.00} ms (from /proc)"));
             output.WriteLine(string.Create(c, $"  allocated    {total / (double)Frames:0.0} B/frame on average; {zero} of {Frames} frames ({100.0 * zero / Frames:0.0} %) allocated nothing"));
