@@ -29,6 +29,8 @@ public sealed class Painter : IDisposable
         Raylib.UnloadImage(image);
         Raylib.SetTextureFilter(_soft, TextureFilter.Bilinear);
         _plain = Raylib.LoadShaderFromMemory(null, PlainFragment);
+        // Flat shapes read their white from the corners' atlas: one texture, one draw for both.
+        Raylib.SetShapesTexture(_corners.Texture, RoundCorners.WhiteRect);
     }
 
     // raylib's own fragment shader less its colour uniform, which we always leave white: the
@@ -42,6 +44,8 @@ public sealed class Painter : IDisposable
         "void main() { finalColor = texture(texture0, fragTexCoord) * fragColor; }\n";
 
     private readonly Shader _plain;
+    private readonly RoundCorners _corners = new();
+
 
     public CanvasScaler Scaler { get; }
 
@@ -154,17 +158,33 @@ public sealed class Painter : IDisposable
     {
         if (color.A == 0 || r.Width <= 0f || r.Height <= 0f)
             return;
-        var roundness = MathF.Min(1f, radius * 2f / MathF.Min(r.Width, r.Height));
-        Put(new DrawCommand { Kind = DrawKind.RoundRect, Dest = ToTarget(r), A = roundness, Color = color });
+        var t = ToTarget(r);
+        var round = MathF.Min(MathF.Min(1f, radius * 2f / MathF.Min(r.Width, r.Height)) * MathF.Min(t.Width, t.Height) * 0.5f, MathF.Min(t.Width, t.Height) * 0.5f);
+        Put(new DrawCommand { Kind = DrawKind.RoundRect, Dest = t, A = round, Color = color });
     }
 
+    // The plate less its corners: a band across the middle and the strips between the corners.
+    private static void Body(Rectangle t, float round, Color color)
+    {
+        var inner = t.Width - 2f * round;
+        if (inner > 0f)
+        {
+            Raylib.DrawRectangleRec(new Rectangle(t.X + round, t.Y, inner, round), color);
+            Raylib.DrawRectangleRec(new Rectangle(t.X + round, t.Y + t.Height - round, inner, round), color);
+        }
+        if (t.Height - 2f * round > 0f)
+            Raylib.DrawRectangleRec(new Rectangle(t.X, t.Y + round, t.Width, t.Height - 2f * round), color);
+    }
+
+    /// <summary>A rim of the given thickness (canvas pixels) round the outside of a round plate.</summary>
     public void RoundRectLines(UiRect r, float radius, float thickness, Color color)
     {
         if (color.A == 0 || r.Width <= 0f || r.Height <= 0f)
             return;
-        var roundness = MathF.Min(1f, radius * 2f / MathF.Min(r.Width, r.Height));
+        var t = ToTarget(r);
+        var round = MathF.Min(MathF.Min(1f, radius * 2f / MathF.Min(r.Width, r.Height)) * MathF.Min(t.Width, t.Height) * 0.5f, MathF.Min(t.Width, t.Height) * 0.5f);
         var line = MathF.Max(1f, thickness * Scaler.Scale);
-        Put(new DrawCommand { Kind = DrawKind.RoundRectLines, Dest = ToTarget(r), A = roundness, B = line, Color = color });
+        Put(new DrawCommand { Kind = DrawKind.RoundRectLines, Dest = t, A = round, B = line, Color = color });
     }
 
     public void Line(Vector2 a, Vector2 b, float thickness, Color color)
@@ -305,28 +325,42 @@ public sealed class Painter : IDisposable
                 Cover(t);
                 break;
             case DrawKind.RoundRect:
-                if (c.Color.A < 255)
-                {
-                    Raylib.DrawRectangleRounded(t, c.A, 8, c.Color);
-                }
-                else
-                {
-                    // Its edges are hard, so an opaque plate blended comes out its own colour: put down
-                    // without reading what lies under it, software GL's cheaper way.
-                    Flush();
-                    Rlgl.DisableColorBlend();
-                    Raylib.DrawRectangleRounded(t, c.A, 8, c.Color);
-                    Flush();
-                    Rlgl.EnableColorBlend();
-                }
+            {
+                var round = c.A;
                 Primitives++;
                 Cover(t);
+                if (round < 0.5f)
+                {
+                    Raylib.DrawRectangleRec(t, c.Color);
+                    break;
+                }
+                // Opaque or not, blended: a colour of full alpha comes out as itself, and switching the
+                // blending off and on around each plate cost software GL more than the reading it saved.
+                Body(t, round, c.Color);
+                _corners.DrawCorners(_corners.Corner(round, 0f), t.X, t.Y, t.Width, t.Height, round, c.Color);
                 break;
+            }
             case DrawKind.RoundRectLines:
-                Raylib.DrawRectangleRoundedLinesEx(t, c.A, 8, c.B, c.Color);
+            {
+                var round = c.A;
+                var line = c.B;
+                var color = c.Color;
                 Primitives++;
-                Coverage += 2f * (t.Width + t.Height) * c.B;
+                Coverage += 2f * (t.Width + t.Height) * line;
+                var inner = t.Width - 2f * round;
+                if (inner > 0f)
+                {
+                    Raylib.DrawRectangleRec(new Rectangle(t.X + round, t.Y - line, inner, line), color);
+                    Raylib.DrawRectangleRec(new Rectangle(t.X + round, t.Y + t.Height, inner, line), color);
+                }
+                if (t.Height - 2f * round > 0f)
+                {
+                    Raylib.DrawRectangleRec(new Rectangle(t.X - line, t.Y + round, line, t.Height - 2f * round), color);
+                    Raylib.DrawRectangleRec(new Rectangle(t.X + t.Width, t.Y + round, line, t.Height - 2f * round), color);
+                }
+                _corners.DrawCorners(_corners.Corner(round, line), t.X - line, t.Y - line, t.Width + 2f * line, t.Height + 2f * line, round + line, color);
                 break;
+            }
             case DrawKind.Line:
                 Raylib.DrawLineEx(new Vector2(t.X, t.Y), new Vector2(t.Width, t.Height), c.A, c.Color);
                 Primitives++;
@@ -457,5 +491,6 @@ public sealed class Painter : IDisposable
         _placeholder.Dispose();
         Raylib.UnloadTexture(_soft);
         Raylib.UnloadShader(_plain);
+        _corners.Dispose();
     }
 }

@@ -73,11 +73,13 @@ public sealed class SceneRenderer : IDisposable
         // its writes off, the clear below fills colour only. On software GL clearing the depth
         // (beside the stencil it shares words with) was about a seventh of a frame's GL work.
         Rlgl.DisableDepthMask();
-        Raylib.ClearBackground(Color.Black);
+        var live = scene != null && !scene.IsUnloaded;
+        // Scenery that will put down every pixel of the target itself makes the clear wasted work.
+        if (!live || Scenery == null || !Scenery.CoversTarget(scene!, Painter, Shake(scene!) != System.Numerics.Vector2.Zero))
+            Raylib.ClearBackground(Color.Black);
         Painter.GlMilliseconds = 0;
         Painter.Begin();
         // Scenery that covers the canvas whole takes the fill on itself, and leaves it out.
-        var live = scene != null && !scene.IsUnloaded;
         if (!live || Scenery == null)
             Painter.Rect(new UiRect(0f, 0f, UiCanvas.Width, UiCanvas.Height), Backdrop);
         if (scene != null && live)
@@ -114,13 +116,7 @@ public sealed class SceneRenderer : IDisposable
         if (Scenery == null)
             return;
         var canvas = new UiRect(0f, 0f, UiCanvas.Width, UiCanvas.Height);
-        if (!ReferenceEquals(scene, _cameraScene))
-        {
-            _cameraScene = scene;
-            _camera = scene.FindComponent<Brunmarch.Engine.Cameras.SideCamera>();
-        }
-        var camera = _camera;
-        var shake = camera?.shake ?? System.Numerics.Vector2.Zero;
+        var shake = Shake(scene);
         if (shake == System.Numerics.Vector2.Zero)
         {
             Scenery.Draw(scene, Painter, shaken: false, Backdrop);
@@ -132,6 +128,16 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.Translatef(shake.X * Scaler.Scale, shake.Y * Scaler.Scale, 0f);
         Scenery.Draw(scene, Painter, shaken: true, default);
         Rlgl.PopMatrix();
+    }
+
+    private System.Numerics.Vector2 Shake(Scene scene)
+    {
+        if (!ReferenceEquals(scene, _cameraScene))
+        {
+            _cameraScene = scene;
+            _camera = scene.FindComponent<Brunmarch.Engine.Cameras.SideCamera>();
+        }
+        return _camera?.shake ?? System.Numerics.Vector2.Zero;
     }
 
     /// <summary>Draws the scene into a texture at the texture's own size (a screenshot at canvas size, say).</summary>

@@ -28,6 +28,7 @@ public sealed class Backdrop : ISceneBackdrop, IDisposable
     private SideCamera? _camera;
     private string? _backName;
     private BackgroundSet? _set;
+    private WindowCopyPicture? _copy;
     private RenderTexture2D _still;
     private ViewKey _stillKey;
     private ViewKey _lastKey;
@@ -75,7 +76,7 @@ public sealed class Backdrop : ISceneBackdrop, IDisposable
             Fill(painter, under);
             return;
         }
-        var travel = (_camera.X - BattleSceneBuilder.CameraStartX) * _camera.pixelsPerUnit;
+        var travel = Travel(_camera);
         var layers = _set.Layers;
         var scaler = painter.Scaler;
         var key = new ViewKey(travel, scaler.TargetWidth, scaler.TargetHeight, _backName!);
@@ -83,7 +84,7 @@ public sealed class Backdrop : ISceneBackdrop, IDisposable
         _lastKey = key;
         // A walking camera or a window being resized would make a picture a frame; a shake moves
         // the drawing where the clipping does not follow; into a screenshot no second texture can be drawn.
-        if (resting && !shaken && !painter.Offscreen && AllReady(layers) && (_still.Id != 0 && key == _stillKey || Compose(painter, layers, travel, key)))
+        if (resting && !shaken && !painter.Offscreen && AllReady(layers) && (HasStill && key == _stillKey || Compose(painter, layers, travel, key)))
         {
             DrawStill(painter);
             PatchClouds(painter, layers, travel);
@@ -92,6 +93,22 @@ public sealed class Backdrop : ISceneBackdrop, IDisposable
         Fill(painter, under);
         DrawLayers(painter, layers, travel, true, float.PositiveInfinity);
     }
+
+    public bool CoversTarget(Scene scene, Painter painter, bool shaken)
+    {
+        // Only the copied still is known to: it is the target's size, opaque, and goes down whole
+        // when the view is at rest where it was made, with no window's plate cut out of it.
+        if (_copy == null || shaken || painter.Offscreen || painter.Hidden != null || _camera == null || _set == null
+            || !ReferenceEquals(scene, _scene) || !ReferenceEquals(_battle?.backObjName, _backName))
+            return false;
+        var scaler = painter.Scaler;
+        if (scaler.OffsetX > 0f || scaler.OffsetY > 0f || scaler.ViewportWidth < scaler.TargetWidth || scaler.ViewportHeight < scaler.TargetHeight)
+            return false;
+        var key = new ViewKey(Travel(_camera), scaler.TargetWidth, scaler.TargetHeight, _backName!);
+        return key == _lastKey && key == _stillKey && AllReady(_set.Layers);
+    }
+
+    private static float Travel(SideCamera camera) => (camera.X - BattleSceneBuilder.CameraStartX) * camera.pixelsPerUnit;
 
     private static void Fill(Painter painter, Color under) => painter.Rect(new UiRect(0f, 0f, UiCanvas.Width, UiCanvas.Height), under);
 
@@ -145,8 +162,9 @@ public sealed class Backdrop : ISceneBackdrop, IDisposable
     }
 
     // Every layer but the drifting clouds as one opaque picture in the target's own pixels, made
-    // when the camera has come to rest somewhere new: one quad put down texel for pixel, with no
-    // blending and no filtering, instead of four large blended ones.
+    // when the camera has come to rest somewhere new: copied into the window row for row where the
+    // platform allows (else one quad put down texel for pixel, with no blending and no filtering),
+    // instead of four large blended ones.
     private bool Compose(Painter painter, BackgroundLayer[] layers, float travel, ViewKey key)
     {
         var w = painter.Scaler.TargetWidth;
@@ -155,21 +173,30 @@ public sealed class Backdrop : ISceneBackdrop, IDisposable
             return false;
         painter.Flush();
         Raylib.EndScissorMode();
-        if (_still.Id == 0 || _still.Texture.Width != w || _still.Texture.Height != h)
+        if (!HasStill || StillWidth != w || StillHeight != h)
         {
-            if (_still.Id != 0)
-                Raylib.UnloadRenderTexture(_still);
-            _still = Raylib.LoadRenderTexture(w, h);
-            Raylib.SetTextureFilter(_still.Texture, TextureFilter.Point);
+            FreeStill();
+            _copy = WindowCopyPicture.TryMake(w, h);
+            if (_copy == null)
+            {
+                _still = Raylib.LoadRenderTexture(w, h);
+                Raylib.SetTextureFilter(_still.Texture, TextureFilter.Point);
+            }
         }
-        Raylib.BeginTextureMode(_still);
+        if (_copy != null)
+            _copy.BeginPaint();
+        else
+            Raylib.BeginTextureMode(_still);
         Raylib.ClearBackground(new Color(0, 0, 0, 0));
         // Colour over alpha as on the screen; coverage added up, so the picture stays opaque.
         Rlgl.SetBlendFactorsSeparate(0x0302, 0x0303, 1, 0x0303, 0x8006, 0x8006);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         DrawLayers(painter, layers, travel, false, float.PositiveInfinity);
         Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
+        if (_copy != null)
+            _copy.EndPaint();
+        else
+            Raylib.EndTextureMode();
         painter.Begin();
         for (var i = 1; i < layers.Length; i++)
             FindInk(painter, layers[i]);
@@ -182,7 +209,6 @@ public sealed class Backdrop : ISceneBackdrop, IDisposable
         var scaler = painter.Scaler;
         var vw = scaler.ViewportWidth;
         var vh = scaler.ViewportHeight;
-        // Render textures are stored upside down; the viewport's rows are read from the bottom up.
         var dest = new Rectangle(scaler.OffsetX, scaler.OffsetY, vw, vh);
         painter.Flush();
         Rlgl.DisableColorBlend();
@@ -205,9 +231,38 @@ public sealed class Backdrop : ISceneBackdrop, IDisposable
     {
         if (part.Width <= 0f || part.Height <= 0f)
             return;
+        painter.Coverage += part.Width * part.Height;
+        if (_copy != null)
+        {
+            // The pixels whose centres the quad would cover.
+            var x0 = (int)MathF.Ceiling(part.X - 0.5f);
+            var y0 = (int)MathF.Ceiling(part.Y - 0.5f);
+            var x1 = (int)MathF.Ceiling(part.X + part.Width - 0.5f);
+            var y1 = (int)MathF.Ceiling(part.Y + part.Height - 0.5f);
+            // GL's work, though it is done on this thread: timed as the batch's hand-over is.
+            var start = System.Diagnostics.Stopwatch.GetTimestamp();
+            _copy.CopyInto(x0, y0, x1 - x0, y1 - y0, painter.Scaler.TargetHeight);
+            painter.GlMilliseconds += System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            return;
+        }
+        // A render texture's rows run from the bottom.
         var source = new Rectangle(part.X, _still.Texture.Height - part.Y - part.Height, part.Width, -part.Height);
         Raylib.DrawTexturePro(_still.Texture, source, part, Vector2.Zero, 0f, Color.White);
-        painter.Coverage += part.Width * part.Height;
+    }
+
+    private bool HasStill => _copy != null || _still.Id != 0;
+
+    private int StillWidth => _copy?.Width ?? _still.Texture.Width;
+
+    private int StillHeight => _copy?.Height ?? _still.Texture.Height;
+
+    private void FreeStill()
+    {
+        _copy?.Dispose();
+        _copy = null;
+        if (_still.Id != 0)
+            Raylib.UnloadRenderTexture(_still);
+        _still = default;
     }
 
     // Where a cloud floats the layers go down again over it as in the picture, clipped to it.
@@ -301,12 +356,7 @@ public sealed class Backdrop : ISceneBackdrop, IDisposable
         return true;
     }
 
-    public void Dispose()
-    {
-        if (_still.Id != 0)
-            Raylib.UnloadRenderTexture(_still);
-        _still = default;
-    }
+    public void Dispose() => FreeStill();
 
     private readonly record struct ViewKey(float Travel, int Width, int Height, string Back);
 
