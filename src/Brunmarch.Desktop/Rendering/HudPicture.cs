@@ -164,25 +164,13 @@ public sealed class HudPicture : IDisposable
     // The commands that may reach one live box, widget by widget in its clip.
     private void FindLiveDraws(CanvasScaler scaler, PixelBox box)
     {
-        scaler.ToTargetPixels(new UiRect(0f, 0f, UiCanvas.Width, UiCanvas.Height), out var cx, out var cy, out var cw, out var ch);
         var widgets = Content.Widgets;
         var commands = Content.Commands;
         for (var i = 0; i < widgets.Count; i++)
         {
             var w = widgets[i];
-            if (!w.Shown || w.Length == 0)
-                continue;
-            int x0 = cx, y0 = cy, x1 = cx + cw, y1 = cy + ch;
-            if (w.Clipped)
-            {
-                scaler.ToTargetPixels(w.Clip, out var wx, out var wy, out var ww, out var wh);
-                (x0, y0, x1, y1) = (wx, wy, wx + ww, wy + wh);
-            }
-            x0 = Math.Max(x0, box.X);
-            y0 = Math.Max(y0, box.Y);
-            x1 = Math.Min(x1, box.X + box.Width);
-            y1 = Math.Min(y1, box.Y + box.Height);
-            if (x1 <= x0 || y1 <= y0)
+            int x0 = box.X, y0 = box.Y, x1 = box.X + box.Width, y1 = box.Y + box.Height;
+            if (!w.Shown || w.Length == 0 || !w.ClipIn(scaler, ref x0, ref y0, ref x1, ref y1))
                 continue;
             for (var k = w.Start; k < w.End; k++)
             {

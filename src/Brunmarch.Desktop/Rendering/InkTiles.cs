@@ -1,5 +1,3 @@
-using Brunmarch.Engine.UI;
-
 namespace Brunmarch.Desktop.Rendering;
 
 /// <summary>
@@ -94,23 +92,11 @@ public static class InkTiles
         var height = scaler.TargetHeight;
         if (!Start(width, height, tile, marks, out var across, out _))
             return;
-        scaler.ToTargetPixels(new UiRect(0f, 0f, UiCanvas.Width, UiCanvas.Height), out var cx, out var cy, out var cw, out var ch);
         for (var i = 0; i < widgets.Count; i++)
         {
             var w = widgets[i];
-            if (!w.Shown || w.Length == 0)
-                continue;
-            int x0 = cx, y0 = cy, x1 = cx + cw, y1 = cy + ch;
-            if (w.Clipped)
-            {
-                scaler.ToTargetPixels(w.Clip, out var wx, out var wy, out var ww, out var wh);
-                (x0, y0, x1, y1) = (wx, wy, wx + ww, wy + wh);
-            }
-            x0 = Math.Max(x0, 0);
-            y0 = Math.Max(y0, 0);
-            x1 = Math.Min(x1, width);
-            y1 = Math.Min(y1, height);
-            if (x1 <= x0 || y1 <= y0)
+            int x0 = 0, y0 = 0, x1 = width, y1 = height;
+            if (!w.Shown || w.Length == 0 || !w.ClipIn(scaler, ref x0, ref y0, ref x1, ref y1))
                 continue;
             for (var k = w.Start; k < w.End; k++)
             {
