@@ -3,16 +3,16 @@ using System.Runtime.InteropServices;
 namespace Brunmarch.Desktop.Hosting;
 
 /// <summary>
-/// Mesa's software GL splits every frame over one thread per core. For our small frames at 30 a
-/// second four threads finish each in good time and cost far less in all than one per core on a
-/// big machine, whose hand-offs cost more than they share out. Set before the GL context is made;
+/// Mesa's software GL splits every frame over one thread per core. Up to eight, a busy frame
+/// comes out about a third shorter than on four for a few hundredths more CPU in all; one per
+/// core on a big machine hands off more than it shares out. Set before the GL context is made;
 /// a player's own LP_NUM_THREADS is kept, and hardware drivers never read it.
 /// </summary>
 public static partial class SoftwareGl
 {
     public const string ThreadsVariable = "LP_NUM_THREADS";
 
-    public const int MaxThreads = 4;
+    public const int MaxThreads = 8;
 
     /// <summary>The threads asked for: one per core up to <see cref="MaxThreads"/>.</summary>
     public static int Threads => Math.Clamp(Environment.ProcessorCount, 1, MaxThreads);
