@@ -35,7 +35,7 @@ public static class Program
         StartupTimeline.Mark("options");
         if (options.Completion != null)
             return options.Completion.Invoke();
-        Rendering.HudCache.Enabled = !options.NoHudCache;
+        Rendering.HudCache.Enabled = options.HudCache;
         // Before anything sizeable is allocated; left off only to measure what it is worth.
         if (!options.NoMallopt)
             MemoryTuning.Apply();

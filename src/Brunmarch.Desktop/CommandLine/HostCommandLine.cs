@@ -53,7 +53,7 @@ public sealed class HostCommandLine
     public Option<bool> BenchFrame { get; }
     public Option<bool> BenchWindow { get; }
     public Option<bool> NoMallopt { get; }
-    public Option<bool> NoHudCache { get; }
+    public Option<bool> HudCache { get; }
     public Option<bool> FailVideos { get; }
     public Option<int?> TutorialPage { get; }
     public Option<bool> ReadPages { get; }
@@ -94,7 +94,6 @@ public sealed class HostCommandLine
         Screenshot = Valued<string?>("--screenshot", "FILE", OptionGroup.Tools, "save the window as a PNG after --frames frames, then quit", static (_, v) => v);
         Frames = Valued<int?>("--frames", "N", OptionGroup.Tools, "frames before the screenshot (default 60)", static (o, v) => OptionValues.Frames(o, v));
         BenchStore = Flag("--bench-store", OptionGroup.Tools, "time 10,000 writes through the save store and print the figures");
-        NoHudCache = Flag("--no-hud-cache", OptionGroup.Tools, "draw all of the HUD every frame (its still parts are kept as pictures)");
         // Alone, the option lists the backups.
         RestoreBackup = Valued<int?>("--restore-backup", "[N]", OptionGroup.Tools, "list the save's backups, or restore backup N (1: the newest)", static (o, v) => OptionValues.Count(o, v, 1, 1000), valueMayBeLeftOut: true);
         Export = Valued<string?>("--export", "FILE", OptionGroup.Tools, "write the save as a JSON document into FILE", static (_, v) => v);
@@ -112,6 +111,7 @@ public sealed class HostCommandLine
         BenchFrame = Flag("--bench-frame", null, null);
         BenchWindow = Flag("--bench-window", null, null);
         NoMallopt = Flag("--no-mallopt", null, null);
+        HudCache = Flag("--hud-cache", null, null);
         FailVideos = Flag("--fail-videos", null, null);
         TutorialPage = Valued<int?>("--tutorial-page", "P", null, null, static (o, v) => OptionValues.Count(o, v, 0, 13));
         ReadPages = Flag("--read-pages", null, null);

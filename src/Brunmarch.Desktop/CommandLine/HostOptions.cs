@@ -107,8 +107,8 @@ public sealed class HostOptions
     /// <summary>Time a busy battle frame with no frame cap and print the figures.</summary>
     public bool BenchFrame { get; init; }
 
-    /// <summary>Draw every widget every frame instead of putting the HUD's still stretches down from pictures (to measure them).</summary>
-    public bool NoHudCache { get; init; }
+    /// <summary>Put the HUD's still stretches down from pictures instead of drawing every widget every frame (to measure them; off by default).</summary>
+    public bool HudCache { get; init; }
 
     /// <summary>Leave glibc's memory settings alone (to measure what changing them is worth).</summary>
     public bool NoMallopt { get; init; }

@@ -121,7 +121,7 @@ public static class HostOptionsParser
             BenchWindow = result.GetValue(c.BenchWindow),
             BenchFrame = result.GetValue(c.BenchFrame),
             NoMallopt = result.GetValue(c.NoMallopt),
-            NoHudCache = result.GetValue(c.NoHudCache),
+            HudCache = result.GetValue(c.HudCache),
             FailVideos = result.GetValue(c.FailVideos),
             TutorialPage = tutorialPage,
             ReadPages = result.GetValue(c.ReadPages),

@@ -13,8 +13,11 @@ namespace Brunmarch.Desktop.Rendering;
 /// </summary>
 public sealed class HudCache : IDisposable
 {
-    /// <summary>On unless turned off (<c>--no-hud-cache</c>).</summary>
-    public static bool Enabled { get; set; } = true;
+    /// <summary>
+    /// Off unless asked for (<c>--hud-cache</c>): exact, but since the round plates became quads
+    /// it costs our own part more than it saves software GL (see the README's figures).
+    /// </summary>
+    public static bool Enabled { get; set; }
 
     private const int SettleFrames = 45;
     private const double SettleSeconds = 1.5;

@@ -15,7 +15,7 @@ public sealed class HostHelpTests
     [Theory]
     [InlineData("Play:", "--autoplay", "--autocast", "--lang ja|en", "--save-dir DIR", "--seed N", "--no-sound")]
     [InlineData("Headless (no window):", "--headless", "--seconds N", "--report DIR", "--away H:E")]
-    [InlineData("Tools:", "--screenshot FILE", "--frames N", "--bench-store", "--no-hud-cache", "--restore-backup [N]", "--export FILE", "--import FILE",
+    [InlineData("Tools:", "--screenshot FILE", "--frames N", "--bench-store", "--restore-backup [N]", "--export FILE", "--import FILE",
         "--icon FILE", "--install-desktop-entry", "--uninstall-desktop-entry", "--version", "--help")]
     public void EachShownOptionIsListedUnderItsHeading(string heading, params string[] options)
     {
