@@ -46,6 +46,9 @@ public sealed class Painter : IDisposable
     private readonly Shader _plain;
     private readonly RoundCorners _corners = new();
 
+    // Target pixels from which an opaque plate's straight parts go down without blending.
+    private const float OpaqueArea = 40000f;
+
 
     public CanvasScaler Scaler { get; }
 
@@ -334,9 +337,19 @@ public sealed class Painter : IDisposable
                     Raylib.DrawRectangleRec(t, c.Color);
                     break;
                 }
-                // Opaque or not, blended: a colour of full alpha comes out as itself, and switching the
-                // blending off and on around each plate cost software GL more than the reading it saved.
-                Body(t, round, c.Color);
+                // A colour of full alpha blended comes out as itself. Switching the blending off and
+                // on around a plate costs software GL more than the reading it saves, but for a large
+                // one (a window's frame) the reading is the greater.
+                if (c.Color.A == 255 && t.Width * t.Height >= OpaqueArea)
+                {
+                    Flush();
+                    Rlgl.DisableColorBlend();
+                    Body(t, round, c.Color);
+                    Flush();
+                    Rlgl.EnableColorBlend();
+                }
+                else
+                    Body(t, round, c.Color);
                 _corners.DrawCorners(_corners.Corner(round, 0f), t.X, t.Y, t.Width, t.Height, round, c.Color);
                 break;
             }
