@@ -49,7 +49,6 @@ public sealed class Painter : IDisposable
     // Target pixels from which an opaque plate's straight parts go down without blending.
     private const float OpaqueArea = 40000f;
 
-
     public CanvasScaler Scaler { get; }
 
     public ISpriteSource? Sprites { get; set; }
