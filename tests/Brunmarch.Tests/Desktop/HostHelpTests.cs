@@ -6,7 +6,7 @@ public sealed class HostHelpTests
 {
     private static readonly string[] HiddenOptions =
     {
-        "--bench-sound", "--record-sound", "--write-sounds", "--gallery", "--bench-frame", "--bench-window", "--no-mallopt",
+        "--bench-sound", "--record-sound", "--write-sounds", "--gallery", "--bench-frame", "--bench-window", "--no-mallopt", "--hud-cache",
         "--fail-videos", "--tutorial-page", "--read-pages", "--start-area", "--gold", "--items", "--party", "--level",
         "--skip-seconds", "--screenshot-on", "--story", "--ui-click", "--window-size", "--tools-writer", "--store-writer",
         "--prestige-writer", "--hold",
