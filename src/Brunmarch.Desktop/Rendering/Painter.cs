@@ -161,9 +161,13 @@ public sealed class Painter : IDisposable
         if (color.A == 0 || r.Width <= 0f || r.Height <= 0f)
             return;
         var t = ToTarget(r);
-        var round = MathF.Min(MathF.Min(1f, radius * 2f / MathF.Min(r.Width, r.Height)) * MathF.Min(t.Width, t.Height) * 0.5f, MathF.Min(t.Width, t.Height) * 0.5f);
+        var round = CornerRadius(r, radius, t);
         Put(new DrawCommand { Kind = DrawKind.RoundRect, Dest = t, A = round, Color = color });
     }
+
+    // The corners' radius in target pixels: the asked one, at most half the shorter side.
+    private static float CornerRadius(UiRect r, float radius, Rectangle t) =>
+        MathF.Min(1f, radius * 2f / MathF.Min(r.Width, r.Height)) * MathF.Min(t.Width, t.Height) * 0.5f;
 
     // The plate less its corners: a band across the middle and the strips between the corners.
     private static void Body(Rectangle t, float round, Color color)
@@ -184,7 +188,7 @@ public sealed class Painter : IDisposable
         if (color.A == 0 || r.Width <= 0f || r.Height <= 0f)
             return;
         var t = ToTarget(r);
-        var round = MathF.Min(MathF.Min(1f, radius * 2f / MathF.Min(r.Width, r.Height)) * MathF.Min(t.Width, t.Height) * 0.5f, MathF.Min(t.Width, t.Height) * 0.5f);
+        var round = CornerRadius(r, radius, t);
         var line = MathF.Max(1f, thickness * Scaler.Scale);
         Put(new DrawCommand { Kind = DrawKind.RoundRectLines, Dest = t, A = round, B = line, Color = color });
     }

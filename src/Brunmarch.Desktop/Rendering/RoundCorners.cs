@@ -12,8 +12,8 @@ namespace Brunmarch.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class RoundCorners : IDisposable
 {
-    /// <summary>The atlas's side, in texels.</summary>
-    public const int Side = 512;
+    // The atlas's side, in texels.
+    private const int Side = 512;
 
     // Sizes are kept to a quarter pixel: closer makes no difference one can see.
     private const float Step = 4f;
@@ -38,8 +38,6 @@ internal sealed unsafe class RoundCorners : IDisposable
 
     /// <summary>Where flat shapes read their white: well inside the block, so filtering never reaches its rim.</summary>
     public static Rectangle WhiteRect => new(2f, 2f, White - 4f, White - 4f);
-
-    public int Count => _kept.Count;
 
     /// <summary>
     /// Where in the atlas the picture of a quarter disc of <paramref name="radius"/> pixels

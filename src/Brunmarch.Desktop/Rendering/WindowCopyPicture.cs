@@ -10,7 +10,7 @@ namespace Brunmarch.Desktop.Rendering;
 /// conversion. Software GL (Mesa) then copies rows instead of shading every pixel, which for a
 /// picture covering the whole window is about a quarter of a busy frame's GL work. Made only
 /// where the GL library can be asked for those texels directly (Linux); elsewhere
-/// <see cref="TryMake"/> gives null and the caller draws its picture as a quad.
+/// <see cref="TryMake"/> gives null and the caller keeps a picture of its own to draw as a quad.
 /// </summary>
 internal sealed unsafe partial class WindowCopyPicture : IDisposable
 {
@@ -27,9 +27,6 @@ internal sealed unsafe partial class WindowCopyPicture : IDisposable
     public int Width => _target.Texture.Width;
 
     public int Height => _target.Texture.Height;
-
-    /// <summary>The picture's texture, for drawing it as a quad where a copy cannot go (rows from the top: no flip).</summary>
-    public Texture2D Texture => _target.Texture;
 
     public static WindowCopyPicture? TryMake(int width, int height)
     {
